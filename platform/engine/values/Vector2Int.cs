@@ -1,0 +1,15 @@
+namespace Engine;
+
+/// <summary>The engine's 2-component integer vector.</summary>
+public struct Vector2Int : IEquatable<Vector2Int>
+{
+    public int x;
+    public int y;
+
+    public Vector2Int(int x, int y) { this.x = x; this.y = y; }
+
+    public bool Equals(Vector2Int other) => x == other.x && y == other.y;
+    public override bool Equals(object obj) => obj is Vector2Int v && Equals(v);
+    public override int GetHashCode() => HashCode.Combine(x, y);
+    public override string ToString() => $"({x}, {y})";
+}
