@@ -1,0 +1,83 @@
+namespace Engine;
+
+/// <summary>
+/// Runs one frame: input, pending starts, frame hooks, routines, task continuations, contacts,
+/// late frame, then the appended update phases (the framework's main-thread job pass goes there),
+/// then tweens and UI, then deferred destroys. The host draws afterwards.
+/// </summary>
+public static class EngineLoop
+{
+    private static readonly List<Action>[] stepHooks = { new(), new(), new() };
+
+    /// <summary>Set once on the thread that runs the frames.</summary>
+    public static int MainThreadId { get; private set; } = Environment.CurrentManagedThreadId;
+
+    public static bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
+
+    /// <summary>The top-level list of update phases; code may append to its end.</summary>
+    public static List<FramePhase> UpdatePhases { get; } = BuiltInPhases();
+
+    /// <summary>Contact detection after movement; set by the 2D contact world.</summary>
+    internal static Action ContactStep { get; set; }
+
+    /// <summary>Adds a hook at a fixed step; hooks run in the order added.</summary>
+    public static void AddToStep(FrameStep step, Action hook) => stepHooks[(int)step].Add(hook ?? throw new ArgumentNullException(nameof(hook)));
+
+    public static void RemoveFromStep(FrameStep step, Action hook) => stepHooks[(int)step].Remove(hook);
+
+    /// <summary>Claims the calling thread as the main thread.</summary>
+    public static void BindMainThread() => MainThreadId = Environment.CurrentManagedThreadId;
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    public static void Step(float unscaledDelta)
+    {
+        Clock.Advance(unscaledDelta);
+        foreach (var phase in UpdatePhases.ToArray())
+        {
+            try { phase.Run(); }
+            catch (Exception e) { Log.Error($"frame phase {phase.Tag.Name} failed: {e}"); }
+        }
+        RunStep(FrameStep.TweensAndUi);
+        Scene.RunPendingDestroys();
+    }
+
+    private static List<FramePhase> BuiltInPhases() => new()
+    {
+        new(typeof(InputPhase), () => RunStep(FrameStep.Input)),
+        new(typeof(StartPhase), Scene.RunPendingStarts),
+        new(typeof(UpdatePhase), () => Scene.RunFrame(late: false)),
+        new(typeof(RoutinePhase), Scene.StepRoutines),
+        new(typeof(TaskPhase), () => RunStep(FrameStep.Tasks)),
+        new(typeof(ContactPhase), () => ContactStep?.Invoke()),
+        new(typeof(LateUpdatePhase), () => Scene.RunFrame(late: true)),
+    };
+
+    private static void RunStep(FrameStep step)
+    {
+        foreach (var hook in stepHooks[(int)step].ToArray())
+        {
+            try { hook(); }
+            catch (Exception e) { Log.Error($"{step} hook failed: {e}"); }
+        }
+    }
+
+    /// <summary>Back to a fresh engine: no objects, no hooks, clock at zero. For tests and scene hosts.</summary>
+    public static void Reset()
+    {
+        Scene.Reset();
+        Clock.Reset();
+        foreach (var hooks in stepHooks) hooks.Clear();
+        UpdatePhases.Clear();
+        UpdatePhases.AddRange(BuiltInPhases());
+        ContactStep = null;
+        BindMainThread();
+    }
+
+    public sealed class InputPhase;
+    public sealed class StartPhase;
+    public sealed class UpdatePhase;
+    public sealed class RoutinePhase;
+    public sealed class TaskPhase;
+    public sealed class ContactPhase;
+    public sealed class LateUpdatePhase;
+}

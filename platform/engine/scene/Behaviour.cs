@@ -1,0 +1,138 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// Base of every component. The engine calls wake (inside the add, or at first activation), enable,
+/// start (before the first frame), frame, late frame, disable and destroy (at the end of the frame).
+/// </summary>
+public abstract class Behaviour
+{
+    private bool enabled = true;
+    private bool woken;
+    private bool enableNotified;
+    private readonly List<Routine> routines = new();
+
+    public SceneObject Owner { get; internal set; }
+    public Transform Transform => Owner?.Transform;
+
+    /// <summary>False once destroyed, or when the owner is destroyed.</summary>
+    public bool IsAlive { get; internal set; } = true;
+
+    internal bool Started { get; set; }
+    internal bool DestroyPending { get; set; }
+
+    /// <summary>Runs the frame hooks only while enabled and active in the hierarchy.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!IsAlive || Owner == null || !Owner.ActiveInHierarchy) return;
+            if (value) NotifyEnable();
+            else NotifyDisable();
+        }
+    }
+
+    /// <summary>Enabled, alive, woken and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => IsAlive && enabled && woken && Owner != null && Owner.ActiveInHierarchy;
+
+    protected virtual void OnWake() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnLateFrame() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnDestroyed() { }
+
+    internal void OnBecameActive()
+    {
+        if (!woken)
+        {
+            woken = true;
+            Scene.Guard(this, OnWake);
+            if (!IsAlive) return;
+        }
+        if (enabled) NotifyEnable();
+    }
+
+    internal void OnBecameInactive()
+    {
+        if (woken && enabled) NotifyDisable();
+        routines.Clear();
+    }
+
+    private void NotifyEnable()
+    {
+        if (enableNotified) return;
+        enableNotified = true;
+        Scene.Guard(this, OnEnabled);
+        if (!Started) Scene.QueueStart(this);
+    }
+
+    private void NotifyDisable()
+    {
+        if (!enableNotified) return;
+        enableNotified = false;
+        Scene.Guard(this, OnDisabled);
+    }
+
+    internal void RunStart()
+    {
+        if (Started || !IsActiveAndEnabled) return;
+        Started = true;
+        OnStart();
+    }
+
+    internal void RunFrame() => OnFrame();
+    internal void RunLateFrame() => OnLateFrame();
+
+    internal void RunDestroy()
+    {
+        if (enableNotified) NotifyDisable();
+        routines.Clear();
+        IsAlive = false;
+        if (woken) Scene.Guard(this, OnDestroyed);
+    }
+
+    /// <summary>Starts a routine; its first step runs inside this call, later steps once a frame.</summary>
+    public Routine StartRoutine(IEnumerator steps)
+    {
+        ArgumentNullException.ThrowIfNull(steps);
+        var routine = new Routine(steps);
+        if (!IsAlive || Owner == null || !Owner.ActiveInHierarchy)
+            throw new InvalidOperationException($"routine started on inactive object '{Owner?.Name}'");
+        if (routine.Step(this)) routines.Add(routine);
+        return routine;
+    }
+
+    public void StopRoutine(Routine routine)
+    {
+        if (routine == null) return;
+        routine.Stop();
+        routines.Remove(routine);
+    }
+
+    public void StopAllRoutines()
+    {
+        foreach (var r in routines) r.Stop();
+        routines.Clear();
+    }
+
+    internal void StepRoutines()
+    {
+        if (routines.Count == 0) return;
+        foreach (var r in routines.ToArray())
+        {
+            if (!IsAlive || Owner == null || !Owner.ActiveInHierarchy) return;
+            if (r.Finished || !r.Step(this)) routines.Remove(r);
+        }
+    }
+
+    /// <summary>Cloning copies the flag before the copy wakes, without enable or disable hooks.</summary>
+    internal void SetEnabledBeforeWake(bool value) => enabled = value;
+
+    public override string ToString() => $"{GetType().Name} on {Owner}";
+}

@@ -1,0 +1,156 @@
+namespace Engine;
+
+/// <summary>
+/// The loaded objects in creation order, with deferred destruction, objects kept across loads,
+/// find-first-active and template cloning.
+/// </summary>
+public static class Scene
+{
+    private static readonly List<SceneObject> objects = new();
+    private static readonly List<Behaviour> pendingStarts = new();
+    private static readonly List<object> pendingDestroys = new();
+
+    /// <summary>Raised when the application quits.</summary>
+    public static event Action Quitting;
+
+    public static IReadOnlyList<SceneObject> Objects => objects;
+
+    internal static void Register(SceneObject obj) => objects.Add(obj);
+
+    internal static void QueueStart(Behaviour c) => pendingStarts.Add(c);
+
+    /// <summary>Destroys an object (with its children) or a component at the end of the frame.</summary>
+    public static void Destroy(SceneObject obj)
+    {
+        if (obj == null || !obj.IsAlive || obj.DestroyPending) return;
+        obj.DestroyPending = true;
+        pendingDestroys.Add(obj);
+    }
+
+    public static void Destroy(Behaviour component)
+    {
+        if (component == null || !component.IsAlive || component.DestroyPending) return;
+        component.DestroyPending = true;
+        pendingDestroys.Add(component);
+    }
+
+    /// <summary>Destroys at once, with every child.</summary>
+    public static void DestroyNow(SceneObject obj)
+    {
+        if (obj == null || !obj.IsAlive) return;
+        foreach (var child in obj.Transform.ChildrenSnapshot()) DestroyNow(child.Owner);
+        foreach (var c in obj.components.ToArray()) c.RunDestroy();
+        obj.components.Clear();
+        obj.IsAlive = false;
+        obj.Transform.DetachFromParent();
+        objects.Remove(obj);
+    }
+
+    public static void DestroyNow(Behaviour component)
+    {
+        if (component == null || !component.IsAlive) return;
+        component.RunDestroy();
+        component.Owner?.components.Remove(component);
+    }
+
+    /// <summary>Marks a root object to survive <see cref="Load"/>.</summary>
+    public static void KeepAcrossLoads(SceneObject obj)
+    {
+        if (obj == null) return;
+        obj.Transform.Root.Owner.KeptAcrossLoads = true;
+    }
+
+    /// <summary>Starts a new scene: every root object not kept across loads is destroyed.</summary>
+    public static void Load(Action build = null)
+    {
+        foreach (var obj in objects.ToArray())
+            if (obj.IsAlive && obj.Transform.Parent == null && !obj.KeptAcrossLoads) DestroyNow(obj);
+        build?.Invoke();
+    }
+
+    /// <summary>The first enabled component of type T on an active object, in creation order.</summary>
+    public static T FindFirstActive<T>() where T : class
+    {
+        foreach (var obj in objects)
+        {
+            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            foreach (var c in obj.components)
+                if (c is T t && c.IsAlive && c.Enabled) return t;
+        }
+        return null;
+    }
+
+    public static List<SceneObject> FindWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var obj in objects)
+            if (obj.IsAlive && obj.ActiveInHierarchy && obj.Tag == tag) list.Add(obj);
+        return list;
+    }
+
+    /// <summary>Deep copy of a template tree with its component settings, placed under a parent.</summary>
+    public static SceneObject Clone(SceneObject template, Transform parent = null, bool keepWorld = false)
+        => TemplateCloner.Clone(template, parent, keepWorld);
+
+    internal static void RunPendingStarts()
+    {
+        if (pendingStarts.Count == 0) return;
+        var batch = pendingStarts.ToArray();
+        pendingStarts.Clear();
+        foreach (var c in batch) Guard(c, c.RunStart);
+    }
+
+    internal static void RunFrame(bool late)
+    {
+        foreach (var obj in objects.ToArray())
+        {
+            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            foreach (var c in obj.components.ToArray())
+            {
+                if (!c.Started || !c.IsActiveAndEnabled) continue;
+                Guard(c, late ? c.RunLateFrame : c.RunFrame);
+            }
+        }
+    }
+
+    internal static void StepRoutines()
+    {
+        foreach (var obj in objects.ToArray())
+        {
+            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            foreach (var c in obj.components.ToArray()) c.StepRoutines();
+        }
+    }
+
+    internal static void RunPendingDestroys()
+    {
+        while (pendingDestroys.Count > 0)
+        {
+            var batch = pendingDestroys.ToArray();
+            pendingDestroys.Clear();
+            foreach (var item in batch)
+            {
+                if (item is SceneObject o) DestroyNow(o);
+                else if (item is Behaviour b) DestroyNow(b);
+            }
+        }
+    }
+
+    internal static void RaiseQuitting() => Quitting?.Invoke();
+
+    /// <summary>One failing hook is logged and never stops the frame.</summary>
+    internal static void Guard(Behaviour c, Action hook)
+    {
+        try { hook(); }
+        catch (Exception e) { Log.Error($"{c}: {e}"); }
+    }
+
+    internal static void Reset()
+    {
+        foreach (var obj in objects.ToArray()) obj.IsAlive = false;
+        objects.Clear();
+        pendingStarts.Clear();
+        pendingDestroys.Clear();
+        Quitting = null;
+    }
+}

@@ -1,0 +1,141 @@
+namespace Engine;
+
+/// <summary>An object of the scene: a name, a tag, an active flag, a transform and components run in the order added.</summary>
+public sealed class SceneObject
+{
+    private static int nextId;
+    internal readonly List<Behaviour> components = new();
+    private bool activeSelf = true;
+
+    public SceneObject(string name = "Object")
+    {
+        Name = name;
+        Id = Interlocked.Increment(ref nextId);
+        Transform = new Transform(this);
+        Scene.Register(this);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Stable for the object's life, unique in the process.</summary>
+    public int Id { get; }
+
+    public Transform Transform { get; }
+
+    /// <summary>False once destroyed; a destroyed object tests as gone everywhere.</summary>
+    public bool IsAlive { get; internal set; } = true;
+
+    internal bool DestroyPending { get; set; }
+    internal bool KeptAcrossLoads { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every parent active.</summary>
+    public bool ActiveInHierarchy => activeSelf && (Transform.Parent == null || Transform.Parent.Owner.ActiveInHierarchy);
+
+    public IReadOnlyList<Behaviour> Components => components;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || !IsAlive) return;
+        bool before = ActiveInHierarchy;
+        activeSelf = value;
+        if (before != ActiveInHierarchy) PropagateActivity(value);
+    }
+
+    /// <summary>Hierarchy activity of this subtree changed: enable or disable its components.</summary>
+    internal void PropagateActivity(bool nowActive)
+    {
+        foreach (var c in components.ToArray())
+        {
+            if (!c.IsAlive) continue;
+            if (nowActive) c.OnBecameActive();
+            else c.OnBecameInactive();
+        }
+        foreach (var child in Transform.ChildrenSnapshot())
+        {
+            if (child.Owner.activeSelf) child.Owner.PropagateActivity(nowActive);
+        }
+    }
+
+    /// <summary>Adds a component; its wake runs inside this call when the object is active.</summary>
+    public T Add<T>() where T : Behaviour, new() => (T)Attach(new T());
+
+    public Behaviour Add(Type type)
+    {
+        if (!typeof(Behaviour).IsAssignableFrom(type)) throw new ArgumentException($"{type} is not a component", nameof(type));
+        return Attach((Behaviour)Activator.CreateInstance(type, nonPublic: true));
+    }
+
+    internal Behaviour Attach(Behaviour c, bool wake = true)
+    {
+        if (!IsAlive) throw new InvalidOperationException($"object '{Name}' is destroyed");
+        c.Owner = this;
+        components.Add(c);
+        if (wake && ActiveInHierarchy) c.OnBecameActive();
+        return c;
+    }
+
+    /// <summary>The first live component assignable to T, or null.</summary>
+    public T Get<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c.IsAlive && c is T t) return t;
+        return null;
+    }
+
+    public bool TryGet<T>(out T component) where T : class => (component = Get<T>()) != null;
+
+    public List<T> GetAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c.IsAlive && c is T t) list.Add(t);
+        return list;
+    }
+
+    /// <summary>Depth first: this object, then its children in order.</summary>
+    public T GetInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = Get<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.ChildrenSnapshot())
+        {
+            var found = child.Owner.GetInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        list.AddRange(GetAll<T>());
+        foreach (var child in Transform.ChildrenSnapshot()) child.Owner.CollectInChildren(list, includeInactive);
+    }
+
+    /// <summary>This object, then each parent up to the root.</summary>
+    public T GetInParents<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.Owner.Get<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Removes a component at the end of the frame, like a destroyed object.</summary>
+    public void Remove(Behaviour component) => Scene.Destroy(component);
+
+    public override string ToString() => $"{Name}#{Id}";
+}
