@@ -36,7 +36,7 @@ public class UnZipHelperTests
     }
 
     [Fact]
-    public void Directory_tree_round_trips_with_progress_in_entry_order()
+    public async Task Directory_tree_round_trips_with_progress_in_entry_order()
     {
         using var temp = new TempFolder();
         FillTree(temp);
@@ -53,7 +53,9 @@ public class UnZipHelperTests
         }
 
         var reports = new List<(string, float)>();
-        UnZipHelper.DecompressFile(zip, temp["dst"], null, (name, p) => reports.Add((name, p)), false).GetAwaiter().GetResult();
+        var unpacking = UnZipHelper.DecompressFile(zip, temp["dst"], null, (name, p) => reports.Add((name, p)), false);
+        Assert.True(unpacking.IsCompleted);
+        await unpacking;
 
         Assert.Equal("A", File.ReadAllText(temp["dst/a.txt"]));
         Assert.Equal("BB", File.ReadAllText(temp["dst/sub/b.txt"]));
