@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Net.Helper;
 
 /// <summary>Small text operations; all comparisons are exact, character by character.</summary>
@@ -64,7 +62,7 @@ public static class StringHelper
 
     public static void Remove(List<char> chars, int index, int count) => chars.RemoveRange(index, count);
 
-    public static string ToString(List<char> chars) => new(CollectionsMarshal.AsSpan(chars));
+    public static string ToString(List<char> chars) => new(chars.ToArray());
 
     public static List<char> Substring(List<char> chars, int index, int count) => chars.GetRange(index, count);
 
