@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// Runs one frame: input, pending starts, frame hooks, routines, task continuations, contacts,
 /// late frame, then the appended update phases (the framework's main-thread job pass goes there),
-/// then tweens and UI, then deferred destroys. The host draws afterwards.
+/// then tweens and UI, then deferred destroys and the preference save. The host draws afterwards.
 /// </summary>
 public static class EngineLoop
 {
@@ -17,8 +17,8 @@ public static class EngineLoop
     /// <summary>The top-level list of update phases; code may append to its end.</summary>
     public static List<FramePhase> UpdatePhases { get; } = BuiltInPhases();
 
-    /// <summary>Contact detection after movement; set by the 2D contact world.</summary>
-    internal static Action ContactStep { get; set; }
+    /// <summary>Contact detection after movement: the 2D contact world.</summary>
+    internal static Action ContactStep { get; set; } = ContactWorld.Step;
 
     /// <summary>Adds a hook at a fixed step; hooks run in the order added.</summary>
     public static void AddToStep(FrameStep step, Action hook) => stepHooks[(int)step].Add(hook ?? throw new ArgumentNullException(nameof(hook)));
@@ -39,11 +39,16 @@ public static class EngineLoop
         }
         RunStep(FrameStep.TweensAndUi);
         Scene.RunPendingDestroys();
+        Prefs.Save();
     }
 
     private static List<FramePhase> BuiltInPhases() => new()
     {
-        new(typeof(InputPhase), () => RunStep(FrameStep.Input)),
+        new(typeof(InputPhase), () =>
+        {
+            InputState.Latch();
+            RunStep(FrameStep.Input);
+        }),
         new(typeof(StartPhase), Scene.RunPendingStarts),
         new(typeof(UpdatePhase), () => Scene.RunFrame(late: false)),
         new(typeof(RoutinePhase), Scene.StepRoutines),
@@ -61,15 +66,25 @@ public static class EngineLoop
         }
     }
 
-    /// <summary>Back to a fresh engine: no objects, no hooks, clock at zero. For tests and scene hosts.</summary>
+    /// <summary>
+    /// Back to a fresh engine: no objects, no hooks, clock at zero, no input, no contacts, buses at full volume.
+    /// The folders and stores stay as they are. For tests and scene hosts.
+    /// </summary>
     public static void Reset()
     {
         Scene.Reset();
+        LiveSets.ClearAll();
+        ContactWorld.Reset();
+        OrthoCamera.Reset();
+        MixGroup.Music.Reset();
+        MixGroup.Effects.Reset();
+        InputState.Reset();
         Clock.Reset();
+        App.ResetRuntime();
         foreach (var hooks in stepHooks) hooks.Clear();
         UpdatePhases.Clear();
         UpdatePhases.AddRange(BuiltInPhases());
-        ContactStep = null;
+        ContactStep = ContactWorld.Step;
         BindMainThread();
     }
 

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Base of every component. The engine calls wake (inside the add, or at first activation), enable,
-/// start (before the first frame), frame, late frame, disable and destroy (at the end of the frame).
+/// start (before the first frame), frame, late frame, disable and destroy (at the end of the frame),
+/// and the contact hooks when a collider of its object meets another one.
 /// </summary>
 public abstract class Behaviour
 {
@@ -20,7 +21,12 @@ public abstract class Behaviour
     public bool IsAlive { get; internal set; } = true;
 
     internal bool Started { get; set; }
-    internal bool DestroyPending { get; set; }
+
+    /// <summary>Destruction requested; it takes effect at the end of the frame.</summary>
+    public bool DestroyPending { get; internal set; }
+
+    /// <summary>Place in the engine's list of live components of its kind (colliders, sprites…); -1 when in none.</summary>
+    internal int LiveSlot { get; set; } = -1;
 
     /// <summary>Runs the frame hooks only while enabled and active in the hierarchy.</summary>
     public bool Enabled
@@ -46,6 +52,17 @@ public abstract class Behaviour
     protected virtual void OnLateFrame() { }
     protected virtual void OnDisabled() { }
     protected virtual void OnDestroyed() { }
+
+    // Contacts reach every live component of both objects, enabled or not, after the movement of the frame.
+    /// <summary>A trigger pair began to overlap; <paramref name="other"/> is the collider of the other object.</summary>
+    protected virtual void OnTriggerEntered(Collider other) { }
+    protected virtual void OnTriggerStaying(Collider other) { }
+    /// <summary>The pair stopped overlapping, or the other collider was disabled, removed or destroyed.</summary>
+    protected virtual void OnTriggerExited(Collider other) { }
+    /// <summary>Two solid colliders began to touch.</summary>
+    protected virtual void OnContactEntered(Collider other) { }
+    protected virtual void OnContactStaying(Collider other) { }
+    protected virtual void OnContactExited(Collider other) { }
 
     internal void OnBecameActive()
     {
@@ -88,6 +105,16 @@ public abstract class Behaviour
 
     internal void RunFrame() => OnFrame();
     internal void RunLateFrame() => OnLateFrame();
+
+    internal void RunContact(ContactKind kind, bool trigger, Collider other)
+    {
+        switch (kind)
+        {
+            case ContactKind.Enter: if (trigger) OnTriggerEntered(other); else OnContactEntered(other); break;
+            case ContactKind.Stay: if (trigger) OnTriggerStaying(other); else OnContactStaying(other); break;
+            default: if (trigger) OnTriggerExited(other); else OnContactExited(other); break;
+        }
+    }
 
     internal void RunDestroy()
     {

@@ -18,6 +18,9 @@ public sealed class SceneObject
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
 
+    /// <summary>A free number the renderer and game code may group objects by.</summary>
+    public int Layer { get; set; }
+
     /// <summary>Stable for the object's life, unique in the process.</summary>
     public int Id { get; }
 
@@ -26,7 +29,8 @@ public sealed class SceneObject
     /// <summary>False once destroyed; a destroyed object tests as gone everywhere.</summary>
     public bool IsAlive { get; internal set; } = true;
 
-    internal bool DestroyPending { get; set; }
+    /// <summary>Destruction requested; it takes effect at the end of the frame.</summary>
+    public bool DestroyPending { get; internal set; }
     internal bool KeptAcrossLoads { get; set; }
 
     public bool ActiveSelf => activeSelf;
