@@ -19,6 +19,7 @@ public abstract class EngineTestBase : IDisposable
         Log.ToConsole = false;
         Log.MessageLogged += Capture;
         EngineLoop.Reset();
+        Directory.CreateDirectory(DataFolder);
         App.DataFolder = DataFolder;
         Rng.Seed(1234);
     }
