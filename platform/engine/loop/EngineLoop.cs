@@ -9,6 +9,10 @@ public static class EngineLoop
 {
     private static readonly List<Action>[] stepHooks = { new(), new(), new() };
 
+    // Each pass walks a copy, so that hooks may add or remove hooks; the copies are reused, not reallocated.
+    private static FramePhase[] phaseScratch = new FramePhase[16];
+    private static readonly Action[][] hookScratch = { new Action[8], new Action[8], new Action[8] };
+
     /// <summary>Set once on the thread that runs the frames.</summary>
     public static int MainThreadId { get; private set; } = Environment.CurrentManagedThreadId;
 
@@ -32,8 +36,12 @@ public static class EngineLoop
     public static void Step(float unscaledDelta)
     {
         Clock.Advance(unscaledDelta);
-        foreach (var phase in UpdatePhases.ToArray())
+        int count = UpdatePhases.Count;
+        if (phaseScratch.Length < count) phaseScratch = new FramePhase[count * 2];
+        UpdatePhases.CopyTo(phaseScratch);
+        for (int i = 0; i < count; i++)
         {
+            var phase = phaseScratch[i];
             try { phase.Run(); }
             catch (Exception e) { Log.Error($"frame phase {phase.Tag.Name} failed: {e}"); }
         }
@@ -59,9 +67,15 @@ public static class EngineLoop
 
     private static void RunStep(FrameStep step)
     {
-        foreach (var hook in stepHooks[(int)step].ToArray())
+        var hooks = stepHooks[(int)step];
+        int count = hooks.Count;
+        if (count == 0) return;
+        ref var scratch = ref hookScratch[(int)step];
+        if (scratch.Length < count) scratch = new Action[count * 2];
+        hooks.CopyTo(scratch);
+        for (int i = 0; i < count; i++)
         {
-            try { hook(); }
+            try { scratch[i](); }
             catch (Exception e) { Log.Error($"{step} hook failed: {e}"); }
         }
     }

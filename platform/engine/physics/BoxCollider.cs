@@ -7,17 +7,18 @@ public sealed class BoxCollider : Collider
 
     public Vector2 Size { get => size; set => size = value; }
 
-    private protected override void RefreshSize(float scaleX, float scaleY)
+    private protected override void Measure(ref ColliderShape shape, float scaleX, float scaleY)
     {
-        HalfX = MathF.Abs(size.x) * 0.5f * scaleX;
-        HalfY = MathF.Abs(size.y) * 0.5f * scaleY;
-        WorldRadius = 0f;
-        float c = MathF.Abs(Cos), s = MathF.Abs(Sin);
-        float ex = c * HalfX + s * HalfY;
-        float ey = s * HalfX + c * HalfY;
-        MinX = CenterX - ex;
-        MaxX = CenterX + ex;
-        MinY = CenterY - ey;
-        MaxY = CenterY + ey;
+        shape.IsCircle = false;
+        shape.Radius = 0f;
+        shape.HalfX = MathF.Abs(size.x) * 0.5f * scaleX;
+        shape.HalfY = MathF.Abs(size.y) * 0.5f * scaleY;
+        float c = MathF.Abs(shape.Cos), s = MathF.Abs(shape.Sin);
+        float ex = c * shape.HalfX + s * shape.HalfY;
+        float ey = s * shape.HalfX + c * shape.HalfY;
+        shape.MinX = shape.CenterX - ex;
+        shape.MaxX = shape.CenterX + ex;
+        shape.MinY = shape.CenterY - ey;
+        shape.MaxY = shape.CenterY + ey;
     }
 }

@@ -7,13 +7,15 @@ public sealed class CircleCollider : Collider
 
     public float Radius { get => radius; set => radius = value; }
 
-    private protected override void RefreshSize(float scaleX, float scaleY)
+    private protected override void Measure(ref ColliderShape shape, float scaleX, float scaleY)
     {
-        WorldRadius = radius * MathF.Max(scaleX, scaleY);
-        HalfX = HalfY = WorldRadius;
-        MinX = CenterX - WorldRadius;
-        MaxX = CenterX + WorldRadius;
-        MinY = CenterY - WorldRadius;
-        MaxY = CenterY + WorldRadius;
+        float r = MathF.Abs(radius) * MathF.Max(scaleX, scaleY);
+        shape.IsCircle = true;
+        shape.Radius = r;
+        shape.HalfX = shape.HalfY = r;
+        shape.MinX = shape.CenterX - r;
+        shape.MaxX = shape.CenterX + r;
+        shape.MinY = shape.CenterY - r;
+        shape.MaxY = shape.CenterY + r;
     }
 }

@@ -18,10 +18,8 @@ public abstract class Collider : Behaviour
     /// <summary>The pairs this collider is in; each pair knows its slot on both sides.</summary>
     [NonSerialized] internal readonly List<ContactPair> Pairs = new();
 
-    // World shape, refreshed at each contact step: centre, rotation, half extents (boxes) or radius (circles), bounds.
-    [NonSerialized] internal float CenterX, CenterY, Cos, Sin, HalfX, HalfY, WorldRadius;
-    [NonSerialized] internal float MinX, MinY, MaxX, MaxY;
-    [NonSerialized] internal int Attachment;
+    [NonSerialized] private int attachment;
+    [NonSerialized] private int attachmentVersion = -1;
 
     private bool isTrigger;
     private Vector2 offset;
@@ -51,24 +49,33 @@ public abstract class Collider : Behaviour
     protected sealed override void OnDisabled() => ContactWorld.Remove(this);
 
     /// <summary>Reads the transform into the world shape and its bounds.</summary>
-    internal void Refresh()
+    internal void Refresh(ref ColliderShape shape)
     {
         var t = Transform;
         N.Vector3 center = t.TransformPoint(new Vector3(offset.x, offset.y, 0f));
-        N.Vector3 right = N.Vector3.Transform(N.Vector3.UnitX, (N.Quaternion)t.Rotation);
-        float len = MathF.Sqrt(right.X * right.X + right.Y * right.Y);
-        if (len > 1e-6f) { Cos = right.X / len; Sin = right.Y / len; }
-        else { Cos = 1f; Sin = 0f; }
-        CenterX = center.X;
-        CenterY = center.Y;
+        N.Quaternion q = t.Rotation;
+        // The world x axis of the object, flattened onto the plane.
+        float rx = 1f - 2f * (q.Y * q.Y + q.Z * q.Z), ry = 2f * (q.X * q.Y + q.W * q.Z);
+        float len = MathF.Sqrt(rx * rx + ry * ry);
+        if (len > 1e-6f) { shape.Cos = rx / len; shape.Sin = ry / len; }
+        else { shape.Cos = 1f; shape.Sin = 0f; }
+        shape.CenterX = center.X;
+        shape.CenterY = center.Y;
         N.Vector3 scale = t.LossyScale;
-        RefreshSize(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        var body = AttachedBody;
-        Attachment = body != null ? body.Owner.Id : Owner.Id;
+        Measure(ref shape, MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        shape.Trigger = isTrigger;
+        shape.StayListener = Owner.StayHooks > 0;
+        if (attachmentVersion != ContactWorld.AttachmentVersion)
+        {
+            var body = AttachedBody;
+            attachment = body != null ? body.Owner.Id : Owner.Id;
+            attachmentVersion = ContactWorld.AttachmentVersion;
+        }
+        shape.Attachment = attachment;
     }
 
-    /// <summary>Sets the scaled size and the bounds from the centre and rotation already read.</summary>
-    private protected abstract void RefreshSize(float scaleX, float scaleY);
+    /// <summary>Sets the scaled size and the bounds from the centre and rotation already in the shape.</summary>
+    private protected abstract void Measure(ref ColliderShape shape, float scaleX, float scaleY);
 
     internal void AddPair(ContactPair pair)
     {

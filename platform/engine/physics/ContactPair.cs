@@ -7,6 +7,9 @@ internal sealed class ContactPair
     public Collider B;
     public long Key;
     public bool Trigger;
+    /// <summary>The trigger flag and stay interest as the last step found them.</summary>
+    public bool SeenTrigger;
+    public bool WantsStay;
     /// <summary>The enter hook ran; only then does the pair owe an exit.</summary>
     public bool Entered;
     /// <summary>The contact step that last found the pair touching.</summary>
@@ -16,9 +19,6 @@ internal sealed class ContactPair
     public int Slot;
     private int slotInA;
     private int slotInB;
-
-    public static long KeyOf(Collider a, Collider b)
-        => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
     public void SetSlot(Collider side, int slot)
     {

@@ -24,10 +24,11 @@ public static class ContactWorld
     private static readonly LiveSet<Collider> Colliders = new();
     private static readonly LiveSet<Body2D> Bodies = new();
     private static readonly SpatialGrid Grid = new();
-    private static readonly Dictionary<long, ContactPair> PairsByKey = new();
+    private static readonly PairTable PairsByKey = new();
     private static readonly List<ContactPair> ActivePairs = new();
     private static readonly Stack<ContactPair> FreePairs = new();
     private static readonly List<Behaviour> DeliveryScratch = new();
+    private static ColliderShape[] shapes = new ColliderShape[256];
     private static PendingEvent[] events = new PendingEvent[256];
     private static int eventCount;
     private static bool dispatching;
@@ -36,7 +37,7 @@ public static class ContactWorld
 
     public static Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
-    /// <summary>Side of a grid cell in world units; about the size of the common collider works best.</summary>
+    /// <summary>Side of a grid cell in world units; about twice the common collider's size works best.</summary>
     public static float CellSize
     {
         get => cellSize;
@@ -49,6 +50,11 @@ public static class ContactWorld
     /// <summary>Number of touching pairs after the last step.</summary>
     public static int PairCount => ActivePairs.Count;
 
+    /// <summary>Raised whenever a body comes or goes or an object changes parent, so colliders look up their body again.</summary>
+    internal static int AttachmentVersion { get; private set; }
+
+    internal static void HierarchyChanged() => AttachmentVersion++;
+
     internal static void Add(Collider c) => Colliders.Add(c);
 
     internal static void Remove(Collider c)
@@ -58,8 +64,17 @@ public static class ContactWorld
         Flush();
     }
 
-    internal static void Add(Body2D b) => Bodies.Add(b);
-    internal static void Remove(Body2D b) => Bodies.Remove(b);
+    internal static void Add(Body2D b)
+    {
+        Bodies.Add(b);
+        AttachmentVersion++;
+    }
+
+    internal static void Remove(Body2D b)
+    {
+        Bodies.Remove(b);
+        AttachmentVersion++;
+    }
 
     /// <summary>The frame's contact step. Frozen time (scale 0) moves nothing and finds nothing.</summary>
     internal static void Step()
@@ -69,9 +84,10 @@ public static class ContactWorld
         MoveBodies(dt);
         step++;
         var colliders = Colliders.AsSpan();
-        foreach (var c in colliders) c.Refresh();
-        Grid.Build(colliders, cellSize);
-        foreach (var (a, b) in Grid.Pairs) Touch(colliders[a], colliders[b]);
+        if (shapes.Length < colliders.Length) shapes = new ColliderShape[Math.Max(colliders.Length, shapes.Length * 2)];
+        for (int i = 0; i < colliders.Length; i++) colliders[i].Refresh(ref shapes[i]);
+        Grid.Build(shapes.AsSpan(0, colliders.Length), cellSize);
+        foreach (var (a, b) in Grid.Pairs) Touch(colliders, a, b);
         QueuePairEvents();
         Flush();
     }
@@ -99,28 +115,32 @@ public static class ContactWorld
         }
     }
 
-    private static void Touch(Collider a, Collider b)
+    private static void Touch(ReadOnlySpan<Collider> colliders, int i, int j)
     {
-        if (a.Attachment == b.Attachment || !ShapeOverlap.Test(a, b)) return;
-        long key = ContactPair.KeyOf(a, b);
-        if (PairsByKey.TryGetValue(key, out var pair))
+        ref readonly var sa = ref shapes[i];
+        ref readonly var sb = ref shapes[j];
+        if (sa.Attachment == sb.Attachment || !ShapeOverlap.Test(in sa, in sb)) return;
+        Collider a = colliders[i], b = colliders[j];
+        long key = PairTable.KeyOf(a.Id, b.Id);
+        var pair = PairsByKey.Find(key);
+        if (pair == null)
         {
-            pair.SeenStep = step;
-            return;
+            pair = FreePairs.Count > 0 ? FreePairs.Pop() : new ContactPair();
+            if (a.Id > b.Id) (a, b) = (b, a);
+            pair.A = a;
+            pair.B = b;
+            pair.Key = key;
+            pair.Trigger = sa.Trigger || sb.Trigger;
+            pair.Entered = false;
+            pair.Slot = ActivePairs.Count;
+            ActivePairs.Add(pair);
+            PairsByKey.Add(key, pair);
+            a.AddPair(pair);
+            b.AddPair(pair);
         }
-        pair = FreePairs.Count > 0 ? FreePairs.Pop() : new ContactPair();
-        if (a.Id > b.Id) (a, b) = (b, a);
-        pair.A = a;
-        pair.B = b;
-        pair.Key = key;
-        pair.Trigger = a.IsTrigger || b.IsTrigger;
-        pair.Entered = false;
         pair.SeenStep = step;
-        pair.Slot = ActivePairs.Count;
-        ActivePairs.Add(pair);
-        PairsByKey.Add(key, pair);
-        a.AddPair(pair);
-        b.AddPair(pair);
+        pair.SeenTrigger = sa.Trigger || sb.Trigger;
+        pair.WantsStay = sa.StayListener || sb.StayListener;
     }
 
     private static void QueuePairEvents()
@@ -130,12 +150,14 @@ public static class ContactWorld
         {
             var pair = ActivePairs[i];
             // A pair whose trigger flag changed ends here and begins anew at the next step.
-            if (pair.SeenStep != step || pair.Trigger != (pair.A.IsTrigger || pair.B.IsTrigger))
+            if (pair.SeenStep != step || pair.Trigger != pair.SeenTrigger)
             {
                 Release(pair);
                 continue;
             }
-            Queue(pair, pair.Entered ? ContactKind.Stay : ContactKind.Enter);
+            if (!pair.Entered) Queue(pair, ContactKind.Enter);
+            // Most pairs have nobody listening for stays; those are not queued at all.
+            else if (pair.WantsStay) Queue(pair, ContactKind.Stay);
             i++;
         }
     }
@@ -198,12 +220,13 @@ public static class ContactWorld
     private static void Deliver(Collider self, ContactKind kind, bool trigger, Collider other)
     {
         var owner = self.Owner;
-        if (owner == null || !owner.IsAlive) return;
+        if (owner == null || owner.ContactHooks(kind) == 0 || !owner.IsAlive) return;
+        var hook = kind switch { ContactKind.Enter => HookSet.ContactEnter, ContactKind.Stay => HookSet.ContactStay, _ => HookSet.ContactExit };
         DeliveryScratch.Clear();
         DeliveryScratch.AddRange(owner.components);
         foreach (var c in DeliveryScratch)
         {
-            if (!c.IsAlive) continue;
+            if ((c.Hooks & hook) == 0 || !c.IsAlive) continue;
             try { c.RunContact(kind, trigger, other); }
             catch (Exception ex) { Scene.LogFailure(c, ex); }
         }

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Engine;
 
@@ -9,10 +11,17 @@ namespace Engine;
 /// </summary>
 public abstract class Behaviour
 {
+    private static readonly ConcurrentDictionary<Type, HookSet> HookCache = new();
+
     private bool enabled = true;
     private bool woken;
     private bool enableNotified;
     private readonly List<Routine> routines = new();
+
+    protected Behaviour() => Hooks = HookCache.GetOrAdd(GetType(), FindHooks);
+
+    /// <summary>Which per-frame and contact hooks this kind overrides; the frame passes skip the others.</summary>
+    internal HookSet Hooks { get; }
 
     public SceneObject Owner { get; internal set; }
     public Transform Transform => Owner?.Transform;
@@ -78,7 +87,7 @@ public abstract class Behaviour
     internal void OnBecameInactive()
     {
         if (woken && enabled) NotifyDisable();
-        routines.Clear();
+        ClearRoutines();
     }
 
     private void NotifyEnable()
@@ -119,7 +128,7 @@ public abstract class Behaviour
     internal void RunDestroy()
     {
         if (enableNotified) NotifyDisable();
-        routines.Clear();
+        ClearRoutines();
         IsAlive = false;
         if (woken) Scene.Guard(this, OnDestroyed);
     }
@@ -131,7 +140,12 @@ public abstract class Behaviour
         var routine = new Routine(steps);
         if (!IsAlive || Owner == null || !Owner.ActiveInHierarchy)
             throw new InvalidOperationException($"routine started on inactive object '{Owner?.Name}'");
-        if (routine.Step(this)) routines.Add(routine);
+        if (routine.Step(this))
+        {
+            // The object counts its components with routines so that the routine pass can skip the rest.
+            if (routines.Count == 0) Owner.RoutineRunners++;
+            routines.Add(routine);
+        }
         return routine;
     }
 
@@ -139,13 +153,13 @@ public abstract class Behaviour
     {
         if (routine == null) return;
         routine.Stop();
-        routines.Remove(routine);
+        RemoveRoutine(routine);
     }
 
     public void StopAllRoutines()
     {
         foreach (var r in routines) r.Stop();
-        routines.Clear();
+        ClearRoutines();
     }
 
     internal void StepRoutines()
@@ -154,8 +168,33 @@ public abstract class Behaviour
         foreach (var r in routines.ToArray())
         {
             if (!IsAlive || Owner == null || !Owner.ActiveInHierarchy) return;
-            if (r.Finished || !r.Step(this)) routines.Remove(r);
+            if (r.Finished || !r.Step(this)) RemoveRoutine(r);
         }
+    }
+
+    private void RemoveRoutine(Routine routine)
+    {
+        if (routines.Remove(routine) && routines.Count == 0) Owner.RoutineRunners--;
+    }
+
+    private void ClearRoutines()
+    {
+        if (routines.Count == 0) return;
+        routines.Clear();
+        Owner.RoutineRunners--;
+    }
+
+    private static HookSet FindHooks(Type type)
+    {
+        static bool Overrides(Type t, string name)
+            => t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic)?.DeclaringType != typeof(Behaviour);
+        var hooks = HookSet.None;
+        if (Overrides(type, nameof(OnFrame))) hooks |= HookSet.Frame;
+        if (Overrides(type, nameof(OnLateFrame))) hooks |= HookSet.LateFrame;
+        if (Overrides(type, nameof(OnTriggerEntered)) || Overrides(type, nameof(OnContactEntered))) hooks |= HookSet.ContactEnter;
+        if (Overrides(type, nameof(OnTriggerStaying)) || Overrides(type, nameof(OnContactStaying))) hooks |= HookSet.ContactStay;
+        if (Overrides(type, nameof(OnTriggerExited)) || Overrides(type, nameof(OnContactExited))) hooks |= HookSet.ContactExit;
+        return hooks;
     }
 
     /// <summary>Cloning copies the flag before the copy wakes, without enable or disable hooks.</summary>

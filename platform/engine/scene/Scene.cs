@@ -56,7 +56,7 @@ public static class Scene
         if (!obj.IsAlive) return;
         foreach (var child in obj.Transform.ChildrenSnapshot()) DestroyTree(child.Owner);
         foreach (var c in obj.components.ToArray()) c.RunDestroy();
-        obj.components.Clear();
+        obj.DetachAll();
         obj.IsAlive = false;
         obj.Transform.DetachFromParent();
         objects.Remove(obj);
@@ -66,7 +66,7 @@ public static class Scene
     {
         if (component == null || !component.IsAlive) return;
         component.RunDestroy();
-        component.Owner?.components.Remove(component);
+        component.Owner?.Detach(component);
     }
 
     /// <summary>Marks a root object to survive <see cref="Load"/>.</summary>
@@ -120,14 +120,15 @@ public static class Scene
     {
         objectScratch.Clear();
         objectScratch.AddRange(objects);
+        var hook = late ? HookSet.LateFrame : HookSet.Frame;
         foreach (var obj in objectScratch)
         {
-            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            if ((late ? obj.LateFrameHooks : obj.FrameHooks) == 0 || !obj.IsAlive || !obj.ActiveInHierarchy) continue;
             componentScratch.Clear();
             componentScratch.AddRange(obj.components);
             foreach (var c in componentScratch)
             {
-                if (!c.Started || !c.IsActiveAndEnabled) continue;
+                if ((c.Hooks & hook) == 0 || !c.Started || !c.IsActiveAndEnabled) continue;
                 try
                 {
                     if (late) c.RunLateFrame();
@@ -146,7 +147,7 @@ public static class Scene
         objectScratch.AddRange(objects);
         foreach (var obj in objectScratch)
         {
-            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            if (obj.RoutineRunners == 0 || !obj.IsAlive || !obj.ActiveInHierarchy) continue;
             componentScratch.Clear();
             componentScratch.AddRange(obj.components);
             foreach (var c in componentScratch) c.StepRoutines();

@@ -267,14 +267,11 @@ public class ContactTests : EngineTestBase
         Frames(1);
 
         int expected = 0;
-        foreach (var c in colliders) c.Refresh();
-        for (int i = 0; i < colliders.Count; i++)
-            for (int j = i + 1; j < colliders.Count; j++)
-            {
-                Collider a = colliders[i], b = colliders[j];
-                bool bounds = a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY;
-                if (bounds && ShapeOverlap.Test(a, b)) expected++;
-            }
+        var shapes = new ColliderShape[colliders.Count];
+        for (int i = 0; i < colliders.Count; i++) colliders[i].Refresh(ref shapes[i]);
+        for (int i = 0; i < shapes.Length; i++)
+            for (int j = i + 1; j < shapes.Length; j++)
+                if (SpatialGrid.BoundsOverlap(in shapes[i], in shapes[j]) && ShapeOverlap.Test(in shapes[i], in shapes[j])) expected++;
         Assert.True(expected > 100);
         Assert.Equal(expected, ContactWorld.PairCount);
     }
