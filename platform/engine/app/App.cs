@@ -8,6 +8,7 @@ public static class App
     public const string ProductFolderName = "Tumblewhisk";
 
     private static string dataFolder;
+    private static bool dataFolderMade;
     private static string appFolder;
 
     /// <summary>
@@ -19,7 +20,11 @@ public static class App
         get
         {
             var folder = dataFolder ??= DefaultDataFolder();
-            Directory.CreateDirectory(folder);
+            if (!dataFolderMade)
+            {
+                Directory.CreateDirectory(folder);
+                dataFolderMade = true;
+            }
             return folder;
         }
         set
@@ -27,6 +32,7 @@ public static class App
             // Pending preferences belong to the folder they were made in.
             Prefs.Save();
             dataFolder = string.IsNullOrEmpty(value) ? null : Path.GetFullPath(value);
+            dataFolderMade = false;
             Prefs.Forget();
             CredentialStore.Forget();
         }

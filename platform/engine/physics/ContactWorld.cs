@@ -4,7 +4,8 @@ namespace Engine;
 /// The 2D contact step of the frame: moves the rigid bodies by their velocities, finds the overlapping
 /// collider pairs through a uniform grid and raises enter, stay and exit on every live component of both
 /// objects. A collider that leaves (disabled, removed, its object deactivated or destroyed) ends its
-/// contacts at once, and their exits are raised right away.
+/// contacts at once, and their exits are raised right away. Any two colliders can meet; a rigid body is
+/// only needed to move by velocity or to group the colliders of one object tree.
 /// </summary>
 public static class ContactWorld
 {

@@ -186,14 +186,15 @@ public abstract class Behaviour
 
     private static HookSet FindHooks(Type type)
     {
-        static bool Overrides(Type t, string name)
-            => t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic)?.DeclaringType != typeof(Behaviour);
+        Type[] none = Type.EmptyTypes, contact = { typeof(Collider) };
+        bool Overrides(string name, Type[] parameters)
+            => type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, parameters)?.DeclaringType != typeof(Behaviour);
         var hooks = HookSet.None;
-        if (Overrides(type, nameof(OnFrame))) hooks |= HookSet.Frame;
-        if (Overrides(type, nameof(OnLateFrame))) hooks |= HookSet.LateFrame;
-        if (Overrides(type, nameof(OnTriggerEntered)) || Overrides(type, nameof(OnContactEntered))) hooks |= HookSet.ContactEnter;
-        if (Overrides(type, nameof(OnTriggerStaying)) || Overrides(type, nameof(OnContactStaying))) hooks |= HookSet.ContactStay;
-        if (Overrides(type, nameof(OnTriggerExited)) || Overrides(type, nameof(OnContactExited))) hooks |= HookSet.ContactExit;
+        if (Overrides(nameof(OnFrame), none)) hooks |= HookSet.Frame;
+        if (Overrides(nameof(OnLateFrame), none)) hooks |= HookSet.LateFrame;
+        if (Overrides(nameof(OnTriggerEntered), contact) || Overrides(nameof(OnContactEntered), contact)) hooks |= HookSet.ContactEnter;
+        if (Overrides(nameof(OnTriggerStaying), contact) || Overrides(nameof(OnContactStaying), contact)) hooks |= HookSet.ContactStay;
+        if (Overrides(nameof(OnTriggerExited), contact) || Overrides(nameof(OnContactExited), contact)) hooks |= HookSet.ContactExit;
         return hooks;
     }
 
