@@ -27,6 +27,9 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
     internal int count;
     internal int freeList;
     internal int freeCount;
+
+    /// <summary>Turns the modulo by the table size into two multiplications; the result is the same remainder.</summary>
+    private ulong fastModMultiplier;
     private KeyCollection keys;
     private ValueCollection values;
     private object _syncRoot;
@@ -146,7 +149,7 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
         if (buckets != null)
         {
             int hashCode = key.GetHashCode() & 0x7FFFFFFF;
-            int bucket = hashCode % buckets.Length;
+            int bucket = BucketOf(hashCode);
             int prev = -1;
             for (int i = buckets[bucket]; i >= 0; prev = i, i = entries[i].next)
             {
@@ -179,7 +182,7 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
         if (buckets == null)
             Initialize(0);
         int hashCode = key.GetHashCode() & 0x7FFFFFFF;
-        int bucket = hashCode % buckets.Length;
+        int bucket = BucketOf(hashCode);
         for (int i = buckets[bucket]; i >= 0; i = entries[i].next)
         {
             if (!Matches(ref entries[i], hashCode, key))
@@ -202,7 +205,7 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
             if (count == entries.Length)
             {
                 Resize();
-                bucket = hashCode % buckets.Length;
+                bucket = BucketOf(hashCode);
             }
             index = count;
             count++;
@@ -223,15 +226,20 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
         buckets = new int[size];
         Array.Fill(buckets, -1);
         entries = new Entry[size];
+        fastModMultiplier = ulong.MaxValue / (uint)size + 1;
         freeList = -1;
     }
+
+    /// <summary>The masked hash code modulo the table size.</summary>
+    private int BucketOf(int hashCode)
+        => (int)(((((fastModMultiplier * (uint)hashCode) >> 32) + 1) * (uint)buckets.Length) >> 32);
 
     internal int FindEntry(TKey key)
     {
         if (buckets == null)
             return -1;
         int hashCode = key.GetHashCode() & 0x7FFFFFFF;
-        for (int i = buckets[hashCode % buckets.Length]; i >= 0; i = entries[i].next)
+        for (int i = buckets[BucketOf(hashCode)]; i >= 0; i = entries[i].next)
         {
             if (Matches(ref entries[i], hashCode, key))
                 return i;
@@ -260,6 +268,7 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
         }
         buckets = newBuckets;
         entries = newEntries;
+        fastModMultiplier = ulong.MaxValue / (uint)newSize + 1;
     }
 
     private object SyncRoot

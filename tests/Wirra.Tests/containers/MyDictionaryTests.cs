@@ -36,6 +36,22 @@ public class MyDictionaryTests
     }
 
     [Fact]
+    public void Keys_spread_over_the_whole_range_are_found_after_many_growths()
+    {
+        var random = new Random(3);
+        var keys = Enumerable.Range(0, 5000).Select(_ => random.Next(int.MinValue, int.MaxValue)).Distinct()
+            .GroupBy(k => k & 0x7FFFFFFF).Select(g => g.First()).ToArray();
+        var map = new MyDictionary<int, int>();
+        foreach (int key in keys)
+            map.Add(key, ~key);
+        Assert.All(keys, key => Assert.Equal(~key, map[key]));
+        Assert.Equal(keys.Length, map.Count);
+        foreach (int key in keys.Where((_, i) => i % 2 == 0))
+            Assert.True(map.Remove(key));
+        Assert.All(keys.Where((_, i) => i % 2 == 1), key => Assert.True(map.ContainsKey(key)));
+    }
+
+    [Fact]
     public void Keys_differing_only_in_the_sign_bit_are_one_key()
     {
         var map = new MyDictionary<int, string> { { 1, "a" } };
