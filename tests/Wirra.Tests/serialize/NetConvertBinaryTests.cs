@@ -53,6 +53,21 @@ public class NetConvertBinaryTests
         Assert.Equal([5], data.pars);
     }
 
+    [Theory]
+    [InlineData("00 4D 80 08 FF 00", true)]     // eight operations announced, room for one
+    [InlineData("00 4D 80 08 00", true)]        // operations are never null, so an empty bitmap cannot cover them
+    [InlineData("00 {rows} 80 10 00 00", false)] // a list of sixteen absent rows is two bitmap bytes
+    public void Item_counts_are_held_against_the_bytes_left(string hex, bool refused)
+    {
+        hex = hex.Replace("{rows}", Hex.Of([(byte)NetConvertBinary.TypeToIndex(typeof(List<Row>))]));
+        using var log = new LogCapture();
+        var body = Hex.Parse(hex);
+        var data = NetConvertBinary.DeserializeModel(body, 0, body.Length);
+        Assert.Equal(refused, data.error);
+        if (refused) Assert.Contains(log.Lines, l => l.Contains("集合长度错误"));
+        else Assert.Equal(new List<Row>(new Row[16]), data.pars[0]);
+    }
+
     [Fact]
     public void A_model_with_an_unregistered_nested_type_is_refused_whole()
     {
