@@ -17,6 +17,9 @@ public static class EngineLoop
     /// <summary>The top-level list of update phases; code may append to its end.</summary>
     public static List<FramePhase> UpdatePhases { get; } = BuiltInPhases();
 
+    /// <summary>Counts resets, so modules that hook in lazily can tell their hooks are gone.</summary>
+    public static int Generation { get; private set; }
+
     /// <summary>Contact detection after movement; set by the 2D contact world.</summary>
     internal static Action ContactStep { get; set; }
 
@@ -70,6 +73,7 @@ public static class EngineLoop
         UpdatePhases.Clear();
         UpdatePhases.AddRange(BuiltInPhases());
         ContactStep = null;
+        Generation++;
         BindMainThread();
     }
 
