@@ -1,12 +1,10 @@
-using System.Numerics;
-
 namespace Tumblewhisk.App.Window;
 
 /// <summary>
 /// Fits the portrait design area into a window of any shape: scaled uniformly, centred,
 /// with black bars on the two sides that are left over.
 /// </summary>
-internal readonly record struct Letterbox(int WindowWidth, int WindowHeight, float Scale, float X, float Y)
+internal readonly record struct Letterbox(float Scale, float X, float Y)
 {
     public const int DesignWidth = 1080;
     public const int DesignHeight = 1920;
@@ -18,10 +16,10 @@ internal readonly record struct Letterbox(int WindowWidth, int WindowHeight, flo
     {
         int w = Math.Max(windowWidth, 1), h = Math.Max(windowHeight, 1);
         float scale = MathF.Min((float)w / DesignWidth, (float)h / DesignHeight);
-        return new Letterbox(w, h, scale, (w - DesignWidth * scale) / 2f, (h - DesignHeight * scale) / 2f);
+        return new Letterbox(scale, (w - DesignWidth * scale) / 2f, (h - DesignHeight * scale) / 2f);
     }
 
-    /// <summary>The design area in whole window pixels, for clipping.</summary>
+    /// <summary>The design area in whole window pixels: the game's screen, and the clip of everything drawn.</summary>
     public (int X, int Y, int Width, int Height) PixelArea
     {
         get
@@ -31,12 +29,4 @@ internal readonly record struct Letterbox(int WindowWidth, int WindowHeight, flo
             return (left, top, right - left, bottom - top);
         }
     }
-
-    public Vector2 DesignToWindow(Vector2 design) => new(X + design.X * Scale, Y + design.Y * Scale);
-
-    public Vector2 WindowToDesign(Vector2 window) => new((window.X - X) / Scale, (window.Y - Y) / Scale);
-
-    /// <summary>True when a window point falls on the design area rather than on a bar.</summary>
-    public bool Contains(Vector2 window)
-        => window.X >= X && window.X < X + Width && window.Y >= Y && window.Y < Y + Height;
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tumblewhisk.App.Window;
 
 namespace App.Tests.Window;
@@ -28,27 +27,11 @@ public class LetterboxTests
         Assert.InRange(w - area.Width - 2 * area.X, -1, 1);
     }
 
-    [Theory]
-    [InlineData(720, 960)]
-    [InlineData(540, 1200)]
-    public void Maps_between_window_and_design_coordinates(int w, int h)
-    {
-        var box = Letterbox.Fit(w, h);
-
-        Assert.Equal(new Vector2(box.X, box.Y), box.DesignToWindow(Vector2.Zero));
-        Assert.Equal(new Vector2(box.X + box.Width, box.Y + box.Height), box.DesignToWindow(new Vector2(1080, 1920)));
-        var centre = box.WindowToDesign(new Vector2(w / 2f, h / 2f));
-        Assert.Equal(540f, centre.X, 3);
-        Assert.Equal(960f, centre.Y, 3);
-        Assert.True(box.Contains(new Vector2(w / 2f, h / 2f)));
-        Assert.False(box.Contains(new Vector2(box.X - 1, box.Y - 1)));
-    }
-
     [Fact]
     public void A_collapsed_window_still_gives_a_usable_scale()
     {
         var box = Letterbox.Fit(0, 0);
         Assert.True(box.Scale > 0f);
-        Assert.True(float.IsFinite(box.WindowToDesign(Vector2.Zero).X));
+        Assert.True(box.PixelArea.Width >= 0 && box.PixelArea.Height >= 1);
     }
 }
