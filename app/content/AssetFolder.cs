@@ -21,8 +21,6 @@ internal sealed class AssetFolder
         foreach (var files in byName.Values) files.Sort(StringComparer.Ordinal);
     }
 
-    public static AssetFolder NextToApp() => new(Path.Combine(AppContext.BaseDirectory, "assets"));
-
     public string Root { get; }
 
     /// <summary>The file of an asset among the given extensions (".png"), or null.</summary>

@@ -1,11 +1,14 @@
 using Engine;
+using Tumblewhisk.App.Audio;
 using Tumblewhisk.App.CommandLine;
+using Tumblewhisk.App.Content;
+using Tumblewhisk.App.Input;
 using Tumblewhisk.App.Render;
 using Tumblewhisk.App.Window;
 
 namespace Tumblewhisk.App.Loop;
 
-/// <summary>Opens the window, builds the chosen scene on this thread and drives it to the end.</summary>
+/// <summary>Opens the window and the sound, builds the chosen scene on this thread and drives it to the end.</summary>
 internal static class AppHost
 {
     public static int Run(AppOptions options, Action buildScene)
@@ -19,11 +22,17 @@ internal static class AppHost
         }
         using (window)
         {
+            var assets = new AssetFolder(Path.Combine(Engine.App.AppFolder, "assets"));
+            using var textures = new TextureCache(assets);
+            using var audio = AudioPlayer.Open(assets);
             EngineLoop.BindMainThread();
+            Boot.Run();
             Scene.Load(buildScene);
-            var driver = new FrameDriver(window, new FrameRenderer());
+            var driver = new FrameDriver(window, new FrameRenderer(textures), new InputReader(), audio);
             driver.Run(options.Frames);
-            if (options.Screenshot != null && !driver.SaveScreenshot(options.Screenshot))
+            bool saved = options.Screenshot == null || driver.SaveScreenshot(options.Screenshot);
+            Engine.App.Quit();
+            if (!saved)
             {
                 Console.Error.WriteLine($"Tumblewhisk: could not write the screenshot '{options.Screenshot}'.");
                 return Program.Failure;
