@@ -21,10 +21,11 @@ internal sealed class EffectVoice : Voice
     protected override void Resume() => Raylib.ResumeSound(sound);
     protected override void Stop() => Raylib.StopSound(sound);
 
-    protected override void Apply(float volume, float pitch, bool loop)
+    protected override void Apply(float volume, float pitch, float stereoPan, bool loop)
     {
         Raylib.SetSoundVolume(sound, volume);
         Raylib.SetSoundPitch(sound, MathF.Max(MathF.Abs(pitch), 0.01f));
+        Raylib.SetSoundPan(sound, LibraryPan(stereoPan));
     }
 
     protected override void Tick(bool loop)

@@ -29,11 +29,12 @@ internal sealed class MusicVoice : Voice
     protected override void Resume() => Raylib.ResumeMusicStream(music);
     protected override void Stop() => Raylib.StopMusicStream(music);
 
-    protected override void Apply(float volume, float pitch, bool loop)
+    protected override void Apply(float volume, float pitch, float stereoPan, bool loop)
     {
         music.Looping = loop;
         Raylib.SetMusicVolume(music, volume);
         Raylib.SetMusicPitch(music, MathF.Max(MathF.Abs(pitch), 0.01f));
+        Raylib.SetMusicPan(music, LibraryPan(stereoPan));
     }
 
     protected override void Tick(bool loop) => Raylib.UpdateMusicStream(music);

@@ -33,37 +33,48 @@ internal abstract class Voice : IDisposable
 
     public void Follow(SoundSource source)
     {
-        if (source.IsPlaying && (!started || source.PlaySerial != serial))
+        if (source.IsPlaying)
         {
-            serial = source.PlaySerial;
-            started = true;
-            paused = false;
-            Start(source.Time);
+            if (!started || source.PlaySerial != serial)
+            {
+                serial = source.PlaySerial;
+                started = true;
+                paused = false;
+                Start(source.Time);
+            }
+            else if (paused)
+            {
+                paused = false;
+                Resume();
+            }
         }
-        else if (source.IsPaused && started && !paused)
+        else if (source.IsPaused)
         {
-            paused = true;
-            Pause();
+            if (started && !paused)
+            {
+                paused = true;
+                Pause();
+            }
         }
-        else if (!source.IsPaused && paused)
+        else if (started)
         {
-            paused = false;
-            Resume();
-        }
-        else if (!source.IsPlaying && !source.IsPaused && started)
-        {
+            // Stopped, paused or not: a stop while paused must not sound again first.
             started = false;
+            paused = false;
             Stop();
         }
-        Apply(source.EffectiveVolume, source.Pitch, source.Loop);
+        Apply(source.EffectiveVolume, source.Pitch, source.StereoPan, source.Loop);
         if (started && !paused) Tick(source.Loop);
     }
+
+    /// <summary>The engine's pan (-1 left, 1 right) as the audio library's: measured on its output, 1 is left, 0 right.</summary>
+    protected static float LibraryPan(float stereoPan) => 0.5f - Math.Clamp(stereoPan, -1f, 1f) / 2f;
 
     protected abstract void Start(float seconds);
     protected abstract void Pause();
     protected abstract void Resume();
     protected abstract void Stop();
-    protected abstract void Apply(float volume, float pitch, bool loop);
+    protected abstract void Apply(float volume, float pitch, float stereoPan, bool loop);
 
     /// <summary>Once a frame while sounding: feed a stream, or restart a looping effect that ran out.</summary>
     protected abstract void Tick(bool loop);

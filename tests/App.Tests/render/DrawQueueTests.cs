@@ -3,6 +3,7 @@ using Tumblewhisk.App.Render;
 
 namespace App.Tests.Render;
 
+[Collection(EngineStateCollection.Name)]
 public class DrawQueueTests
 {
     public DrawQueueTests() => EngineLoop.Reset();
