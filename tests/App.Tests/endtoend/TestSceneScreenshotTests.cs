@@ -42,8 +42,22 @@ public class TestSceneScreenshotTests
             Assert.True(checkedPoints >= 5 * Painted.Length, $"only {checkedPoints} points checked");
             // Magenta (sort order 5) is made before Blue (sort order 0) yet covers it: sort order, not creation order, decides.
             AssertColour(image, view.ToWindow(new Vector2(-0.1f, -0.6f)), Block("Magenta").Colour, "Magenta over Blue");
+            // The orbiter's angle depends on the real frame times, but it is somewhere on its circle round the hero.
+            Assert.True(OnTheOrbit(image, view), "the orbiter is nowhere on its circle round the hero");
         }
         finally { File.Delete(shot); }
+    }
+
+    private static bool OnTheOrbit(PngImage image, ExpectedView view)
+    {
+        for (int degree = 0; degree < 360; degree++)
+        {
+            float radians = degree * MathF.PI / 180f;
+            var world = (Vector2)TestScene.Hero.Position + TestScene.OrbitRadius * new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+            var at = view.ToWindow(world);
+            if (IsColour(image[(int)at.X, (int)at.Y], TestScene.Orbiter.Colour)) return true;
+        }
+        return false;
     }
 
     private static int CountOf(string text, string output)
@@ -117,10 +131,11 @@ public class TestSceneScreenshotTests
         Assert.InRange(x, 0, image.Width - 1);
         Assert.InRange(y, 0, image.Height - 1);
         var (r, g, b, _) = image[x, y];
-        bool close = Math.Abs(r - expected.r) <= 3 && Math.Abs(g - expected.g) <= 3 && Math.Abs(b - expected.b) <= 3;
-        Assert.True(close, $"{what} at ({x}, {y}): expected {expected}, found RGB({r}, {g}, {b})");
+        Assert.True(IsColour(image[x, y], expected), $"{what} at ({x}, {y}): expected {expected}, found RGB({r}, {g}, {b})");
     }
 
+    private static bool IsColour((byte R, byte G, byte B, byte A) pixel, Color32 expected)
+        => Math.Abs(pixel.R - expected.r) <= 3 && Math.Abs(pixel.G - expected.g) <= 3 && Math.Abs(pixel.B - expected.b) <= 3;
 
     /// <summary>
     /// The picture the camera must make, worked out here on its own: the design area fits the window
