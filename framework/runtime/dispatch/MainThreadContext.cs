@@ -46,6 +46,11 @@ public static class MainThreadContext
         else runner.Call(action, arg1, arg2);
     }
 
+    /// <summary>Runs <paramref name="action"/> in the next frame-end pass, also when called on the main thread.</summary>
+    internal static void Post<T>(Action<T> action, T arg) => runner.Call(action, arg);
+
+    internal static void Post<T, T1>(Action<T, T1> action, T arg1, T1 arg2) => runner.Call(action, arg1, arg2);
+
     /// <summary>
     /// Computes a value on the main thread. From another thread it waits for the next frame-end pass; the main
     /// thread must not be waiting for the caller meanwhile. A failing function gives the empty value here and

@@ -77,7 +77,10 @@ public static class Config
         MainThreadContext.Call(() => LoadConfigFile(SettingsFile()));
     }
 
-    /// <summary>Starts reading the file in the background; its lines are applied on the main thread.</summary>
+    /// <summary>
+    /// Starts reading the file in the background; its lines are applied on the main thread in a later frame-end
+    /// pass, never inside this call, so the reads that started the load still see the values in force.
+    /// </summary>
     public static void LoadConfigFile(string configPath) => _ = ReadInBackground(configPath);
 
     private static async Task ReadInBackground(string configPath)
@@ -89,10 +92,10 @@ public static class Config
         }
         catch (Exception ex)
         {
-            MainThreadContext.Call(ReadFailed, ex, configPath);
+            MainThreadContext.Post(ReadFailed, ex, configPath);
             return;
         }
-        MainThreadContext.Call(rows => Init(rows), text.Split("\r\n"));
+        MainThreadContext.Post(rows => Init(rows), text.Split("\r\n"));
     }
 
     private static void ReadFailed(Exception error, string configPath)
