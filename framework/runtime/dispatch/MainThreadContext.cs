@@ -21,6 +21,7 @@ public static class MainThreadContext
     private static bool OnMainThread => Environment.CurrentManagedThreadId == mainThreadId;
 
     /// <summary>Start-up hook, first of the framework's: records the main thread and installs the frame-end pass.</summary>
+    [RunAtLoad(LoadStage.ModulesLoaded)]
     public static void Initialize()
     {
         mainThreadId = Environment.CurrentManagedThreadId;

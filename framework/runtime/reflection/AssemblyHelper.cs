@@ -20,15 +20,30 @@ public static partial class AssemblyHelper
     private static readonly HashSet<string> NotTypes = new();
     private static readonly Dictionary<string, Type> KnownTypes = new();
 
+    internal static int NotTypesCount
+    {
+        get
+        {
+            lock (cacheLock)
+                return NotTypes.Count;
+        }
+    }
+
+    /// <summary>
+    /// The type of that name, or null. A plain name that was not found is remembered and not searched again,
+    /// but each request for it logs again.
+    /// </summary>
     public static Type GetType(string typeName)
     {
         lock (cacheLock)
         {
             if (TypeDict.TryGetValue(typeName, out var cached))
                 return cached;
-            // Logged once, when the miss was recorded: a repeated unknown name must not flood the log.
             if (NotTypes.Contains(typeName))
+            {
+                LogNotFound(typeName);
                 return null;
+            }
         }
         var type = Type.GetType(typeName) ?? GetTypeNotOptimized(typeName);
         if (type == null && !typeName.Contains('['))

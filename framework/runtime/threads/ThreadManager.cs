@@ -27,6 +27,7 @@ public static class ThreadManager
     public static bool IsRuning { get; set; }
 
     /// <summary>Start-up hook, after <see cref="MainThreadContext.Initialize"/> and before the first scene.</summary>
+    [RunAtLoad(LoadStage.BeforeFirstScene)]
     public static void Initialize()
     {
         // Read before the settings file has loaded, so only a value set in code chooses the frame loop.

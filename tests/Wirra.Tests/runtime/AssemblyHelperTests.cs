@@ -18,9 +18,11 @@ public class AssemblyHelperTests
     [Fact]
     public void A_generic_name_across_libraries_is_built_from_its_parts_and_then_cached()
     {
-        string name = $"System.Collections.Generic.Dictionary`2[{LeafName},{LeafName}]";
-        Assert.Equal(typeof(Dictionary<Leaf, Leaf>), AssemblyHelper.GetType(name));
-        Assert.Same(AssemblyHelper.GetType(name), AssemblyHelper.GetType(name));
+        string list = $"Net.System.FastList`1[{LeafName}]";
+        Assert.Equal(typeof(FastList<Leaf>), AssemblyHelper.GetType(list));
+        Assert.Same(AssemblyHelper.GetType(list), AssemblyHelper.GetType(list));
+        string map = $"Net.System.MyDictionary`2[{LeafName},{LeafName}]";
+        Assert.Equal(typeof(MyDictionary<Leaf, Leaf>), AssemblyHelper.GetType(map));
         Assert.Equal(typeof(List<Leaf>), AssemblyHelper.GetType(typeof(List<Leaf>).ToString()));
     }
 
@@ -28,7 +30,7 @@ public class AssemblyHelperTests
     public void A_nested_multi_argument_generic_is_not_built_until_entered_with_AddFindType()
     {
         using var log = new LogCapture();
-        var nested = typeof(Dictionary<Leaf, Dictionary<Leaf, Leaf>>);
+        var nested = typeof(MyDictionary<Leaf, MyDictionary<Leaf, Leaf>>);
         string name = nested.ToString();
         Assert.Null(AssemblyHelper.GetType(name));
         Assert.Contains(log.With("找不到类型:"), line => line.Contains(name) && line.Contains("AssemblyHelper.AddFindType(type)"));
@@ -37,17 +39,16 @@ public class AssemblyHelperTests
     }
 
     [Fact]
-    public void A_plain_unknown_name_is_logged_once_and_the_bounded_miss_cache_forgets_when_full()
+    public void A_plain_unknown_name_is_logged_at_every_request_and_the_miss_cache_stays_bounded()
     {
         using var log = new LogCapture();
         string name = "No.Such.Type" + Guid.NewGuid().ToString("N");
         Assert.Null(AssemblyHelper.GetType(name));
         Assert.Null(AssemblyHelper.GetType(name));
-        Assert.Single(log.With(name));
-        for (int i = 0; i < AssemblyHelper.NotTypesMax; i++)
-            AssemblyHelper.GetType(name + "-" + i);
-        Assert.Null(AssemblyHelper.GetType(name));
         Assert.Equal(2, log.With(name + ",").Length);
+        for (int i = 0; i <= AssemblyHelper.NotTypesMax; i++)
+            AssemblyHelper.GetType(name + "-" + i);
+        Assert.InRange(AssemblyHelper.NotTypesCount, 1, AssemblyHelper.NotTypesMax);
     }
 
     [Fact]

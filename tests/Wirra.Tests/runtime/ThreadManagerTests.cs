@@ -1,3 +1,5 @@
+using System.Reflection;
+using Engine;
 using Net.System;
 
 namespace Wirra.Tests.Runtime;
@@ -42,6 +44,15 @@ public class ThreadManagerTests
             ThreadManager.Stop();
         }
         Assert.Null(ThreadManager.MainThread);
+    }
+
+    [Theory]
+    [InlineData(typeof(MainThreadContext), LoadStage.ModulesLoaded)]
+    [InlineData(typeof(ThreadManager), LoadStage.BeforeFirstScene)]
+    public void The_start_up_hooks_run_at_load_the_dispatcher_before_the_timer(Type owner, LoadStage stage)
+    {
+        var mark = owner.GetMethod(nameof(ThreadManager.Initialize))!.GetCustomAttribute<RunAtLoadAttribute>();
+        Assert.Equal(stage, mark?.Stage);
     }
 
     [Fact]
