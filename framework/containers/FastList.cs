@@ -382,6 +382,7 @@ public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
     public bool Exists(Predicate<T> match) => FindIndex(match) != -1;
 
     public bool TrueForAll(Predicate<T> match) => ArraySearch.TrueForAll(_items, _size, match);
+
     /// <summary>Calls <paramref name="action"/> on each position while it is below the live count, appended elements included.</summary>
     public virtual void ForEach(Action<T> action)
     {

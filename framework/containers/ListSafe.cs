@@ -376,6 +376,7 @@ public partial class ListSafe<T> : IList<T>, IList, IReadOnlyList<T>
     public bool Exists(Predicate<T> match) => FindIndex(match) != -1;
 
     public bool TrueForAll(Predicate<T> match) => ArraySearch.TrueForAll(_items, _size, match);
+
     /// <summary>Calls <paramref name="action"/> on each element; a change made meanwhile stops the walk with a failure.</summary>
     public void ForEach(Action<T> action)
     {
