@@ -1,0 +1,22 @@
+namespace Net.Share;
+
+/// <summary>
+/// A request waiting for its reply: the dispatcher copies the reply into <see cref="model"/> and then sets
+/// <see cref="IsCompleted"/>; the caller polls the flag and reads the model only after seeing it set.
+/// </summary>
+public class RPCModelTask
+{
+    private volatile bool isCompleted;
+
+    public bool IsCompleted { get => isCompleted; set => isCompleted = value; }
+
+    public RPCModel model;
+
+    /// <summary>When set, the reply completes this task only and is not also handed to the registered handlers.</summary>
+    public bool intercept;
+
+    /// <summary>Deadline on the millisecond tick count, compared unsigned.</summary>
+    public uint timeout;
+
+    public override string ToString() => $"IsCompleted:{IsCompleted} intercept:{intercept} model:{model}";
+}
