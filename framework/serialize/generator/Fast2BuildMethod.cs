@@ -12,7 +12,11 @@ public static partial class Fast2BuildMethod
 {
     private const string Extension = ".cs";
 
-    /// <summary>Generates the binds of every type and writes one file per type, per helper bind, the registry and the extensions.</summary>
+    /// <summary>
+    /// Generates the binds of every type and writes one file per type, per helper bind, the registry and the
+    /// extensions. The sorting order sets the base of the numbers (order x 1000 + 1 for the first type); the
+    /// registry written here always takes sorting order 1, the place of a game module after the framework.
+    /// </summary>
     public static void BuildAll(string savePath, bool isCompress, int sortingOrder, List<Type> types)
     {
         var typeSet = new List<Type>(types);
