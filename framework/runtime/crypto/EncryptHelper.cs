@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Net.System;
 
 namespace Net.Helper;
 
@@ -37,7 +38,7 @@ public static class EncryptHelper
     /// Checks the password and the range before any byte changes, then seeds the key stream afresh:
     /// a range always starts at the stream's first value, wherever it lies in the array.
     /// </summary>
-    private static global::System.Random KeyStream(int password, byte[] buffer, int index, int count)
+    private static RandomSafe KeyStream(int password, byte[] buffer, int index, int count)
     {
         if (password < MinPassword)
             throw new Exception("密码值不能小于10000000");
@@ -46,8 +47,8 @@ public static class EncryptHelper
         return NewGenerator(password);
     }
 
-    // The peers' key stream is the seeded subtractive generator, which the platform's seeded Random reproduces exactly.
-    private static global::System.Random NewGenerator(int seed) => new global::System.Random(seed);
+    // The peers' key stream: the framework's seeded subtractive generator.
+    private static RandomSafe NewGenerator(int seed) => new(seed);
 
     /// <summary>AES in ECB mode with the key text's UTF-8 bytes as key, Base64 out. Weak; kept for existing data only.</summary>
     public static string DESEncrypt(string encryptKey, string text)

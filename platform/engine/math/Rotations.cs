@@ -8,7 +8,9 @@ public static class Rotations
     /// <summary>Forward along <paramref name="forward"/>, up as close to <paramref name="up"/> as it can be.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
-        N.Vector3 f = N.Vector3.Normalize(forward);
+        N.Vector3 fwd = forward;
+        if (fwd.LengthSquared() < 1e-12f) return N.Quaternion.Identity;
+        N.Vector3 f = N.Vector3.Normalize(fwd);
         N.Vector3 u = up;
         N.Vector3 r = N.Vector3.Cross(u, f);
         if (r.LengthSquared() < 1e-12f)
@@ -29,7 +31,9 @@ public static class Rotations
     /// <summary>The shortest turn taking direction <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static Quaternion FromTo(Vector3 from, Vector3 to)
     {
-        N.Vector3 a = N.Vector3.Normalize(from), b = N.Vector3.Normalize(to);
+        N.Vector3 nf = from, nt = to;
+        if (nf.LengthSquared() < 1e-12f || nt.LengthSquared() < 1e-12f) return N.Quaternion.Identity;
+        N.Vector3 a = N.Vector3.Normalize(nf), b = N.Vector3.Normalize(nt);
         float dot = N.Vector3.Dot(a, b);
         if (dot > 0.999999f) return N.Quaternion.Identity;
         if (dot < -0.999999f)
@@ -42,6 +46,11 @@ public static class Rotations
         return N.Quaternion.Normalize(new N.Quaternion(c, 1f + dot));
     }
 
+    /// <summary>A turn of <paramref name="degrees"/> about <paramref name="axis"/>; no turn for a zero axis.</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis)
-        => N.Quaternion.CreateFromAxisAngle(N.Vector3.Normalize(axis), degrees * MathF.PI / 180f);
+    {
+        N.Vector3 a = axis;
+        if (a.LengthSquared() < 1e-12f) return N.Quaternion.Identity;
+        return N.Quaternion.CreateFromAxisAngle(N.Vector3.Normalize(a), degrees * EngineMath.Deg2Rad);
+    }
 }

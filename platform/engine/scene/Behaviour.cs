@@ -1,17 +1,27 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Engine;
 
 /// <summary>
 /// Base of every component. The engine calls wake (inside the add, or at first activation), enable,
-/// start (before the first frame), frame, late frame, disable and destroy (at the end of the frame).
+/// start (before the first frame), frame, late frame, disable and destroy (at the end of the frame),
+/// and the contact hooks when a collider of its object meets another one.
 /// </summary>
 public abstract class Behaviour
 {
+    private static readonly ConcurrentDictionary<Type, HookSet> HookCache = new();
+
     private bool enabled = true;
     private bool woken;
     private bool enableNotified;
     private readonly List<Routine> routines = new();
+
+    protected Behaviour() => Hooks = HookCache.GetOrAdd(GetType(), FindHooks);
+
+    /// <summary>Which per-frame and contact hooks this kind overrides; the frame passes skip the others.</summary>
+    internal HookSet Hooks { get; }
 
     public SceneObject Owner { get; internal set; }
     public Transform Transform => Owner?.Transform;
@@ -20,7 +30,12 @@ public abstract class Behaviour
     public bool IsAlive { get; internal set; } = true;
 
     internal bool Started { get; set; }
-    internal bool DestroyPending { get; set; }
+
+    /// <summary>Destruction requested; it takes effect at the end of the frame.</summary>
+    public bool DestroyPending { get; internal set; }
+
+    /// <summary>Place in the engine's list of live components of its kind (colliders, sprites…); -1 when in none.</summary>
+    internal int LiveSlot { get; set; } = -1;
 
     /// <summary>Runs the frame hooks only while enabled and active in the hierarchy.</summary>
     public bool Enabled
@@ -47,6 +62,17 @@ public abstract class Behaviour
     protected virtual void OnDisabled() { }
     protected virtual void OnDestroyed() { }
 
+    // Contacts reach every live component of both objects, enabled or not, after the movement of the frame.
+    /// <summary>A trigger pair began to overlap; <paramref name="other"/> is the collider of the other object.</summary>
+    protected virtual void OnTriggerEntered(Collider other) { }
+    protected virtual void OnTriggerStaying(Collider other) { }
+    /// <summary>The pair stopped overlapping, or the other collider was disabled, removed or destroyed.</summary>
+    protected virtual void OnTriggerExited(Collider other) { }
+    /// <summary>Two solid colliders began to touch.</summary>
+    protected virtual void OnContactEntered(Collider other) { }
+    protected virtual void OnContactStaying(Collider other) { }
+    protected virtual void OnContactExited(Collider other) { }
+
     internal void OnBecameActive()
     {
         if (!woken)
@@ -61,7 +87,7 @@ public abstract class Behaviour
     internal void OnBecameInactive()
     {
         if (woken && enabled) NotifyDisable();
-        routines.Clear();
+        ClearRoutines();
     }
 
     private void NotifyEnable()
@@ -89,10 +115,20 @@ public abstract class Behaviour
     internal void RunFrame() => OnFrame();
     internal void RunLateFrame() => OnLateFrame();
 
+    internal void RunContact(ContactKind kind, bool trigger, Collider other)
+    {
+        switch (kind)
+        {
+            case ContactKind.Enter: if (trigger) OnTriggerEntered(other); else OnContactEntered(other); break;
+            case ContactKind.Stay: if (trigger) OnTriggerStaying(other); else OnContactStaying(other); break;
+            default: if (trigger) OnTriggerExited(other); else OnContactExited(other); break;
+        }
+    }
+
     internal void RunDestroy()
     {
         if (enableNotified) NotifyDisable();
-        routines.Clear();
+        ClearRoutines();
         IsAlive = false;
         if (woken) Scene.Guard(this, OnDestroyed);
     }
@@ -104,7 +140,12 @@ public abstract class Behaviour
         var routine = new Routine(steps);
         if (!IsAlive || Owner == null || !Owner.ActiveInHierarchy)
             throw new InvalidOperationException($"routine started on inactive object '{Owner?.Name}'");
-        if (routine.Step(this)) routines.Add(routine);
+        if (routine.Step(this))
+        {
+            // The object counts its components with routines so that the routine pass can skip the rest.
+            if (routines.Count == 0) Owner.RoutineRunners++;
+            routines.Add(routine);
+        }
         return routine;
     }
 
@@ -112,13 +153,13 @@ public abstract class Behaviour
     {
         if (routine == null) return;
         routine.Stop();
-        routines.Remove(routine);
+        RemoveRoutine(routine);
     }
 
     public void StopAllRoutines()
     {
         foreach (var r in routines) r.Stop();
-        routines.Clear();
+        ClearRoutines();
     }
 
     internal void StepRoutines()
@@ -127,8 +168,34 @@ public abstract class Behaviour
         foreach (var r in routines.ToArray())
         {
             if (!IsAlive || Owner == null || !Owner.ActiveInHierarchy) return;
-            if (r.Finished || !r.Step(this)) routines.Remove(r);
+            if (r.Finished || !r.Step(this)) RemoveRoutine(r);
         }
+    }
+
+    private void RemoveRoutine(Routine routine)
+    {
+        if (routines.Remove(routine) && routines.Count == 0) Owner.RoutineRunners--;
+    }
+
+    private void ClearRoutines()
+    {
+        if (routines.Count == 0) return;
+        routines.Clear();
+        Owner.RoutineRunners--;
+    }
+
+    private static HookSet FindHooks(Type type)
+    {
+        Type[] none = Type.EmptyTypes, contact = { typeof(Collider) };
+        bool Overrides(string name, Type[] parameters)
+            => type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, parameters)?.DeclaringType != typeof(Behaviour);
+        var hooks = HookSet.None;
+        if (Overrides(nameof(OnFrame), none)) hooks |= HookSet.Frame;
+        if (Overrides(nameof(OnLateFrame), none)) hooks |= HookSet.LateFrame;
+        if (Overrides(nameof(OnTriggerEntered), contact) || Overrides(nameof(OnContactEntered), contact)) hooks |= HookSet.ContactEnter;
+        if (Overrides(nameof(OnTriggerStaying), contact) || Overrides(nameof(OnContactStaying), contact)) hooks |= HookSet.ContactStay;
+        if (Overrides(nameof(OnTriggerExited), contact) || Overrides(nameof(OnContactExited), contact)) hooks |= HookSet.ContactExit;
+        return hooks;
     }
 
     /// <summary>Cloning copies the flag before the copy wakes, without enable or disable hooks.</summary>

@@ -10,6 +10,10 @@ public static class Scene
     private static readonly List<Behaviour> pendingStarts = new();
     private static readonly List<object> pendingDestroys = new();
 
+    // Per-frame passes walk copies so that hooks may add or destroy objects; the copies are reused, not reallocated.
+    private static readonly List<SceneObject> objectScratch = new();
+    private static readonly List<Behaviour> componentScratch = new();
+
     /// <summary>Raised when the application quits.</summary>
     public static event Action Quitting;
 
@@ -35,12 +39,24 @@ public static class Scene
     }
 
     /// <summary>Destroys at once, with every child.</summary>
+    /// <remarks>
+    /// The whole tree is disabled before anything is destroyed, so that disable hooks, and the contact
+    /// exits they raise, still find every component of the tree alive.
+    /// </remarks>
     public static void DestroyNow(SceneObject obj)
     {
         if (obj == null || !obj.IsAlive) return;
-        foreach (var child in obj.Transform.ChildrenSnapshot()) DestroyNow(child.Owner);
+        obj.DestroyPending = true;
+        if (obj.ActiveInHierarchy) obj.PropagateActivity(false);
+        DestroyTree(obj);
+    }
+
+    private static void DestroyTree(SceneObject obj)
+    {
+        if (!obj.IsAlive) return;
+        foreach (var child in obj.Transform.ChildrenSnapshot()) DestroyTree(child.Owner);
         foreach (var c in obj.components.ToArray()) c.RunDestroy();
-        obj.components.Clear();
+        obj.DetachAll();
         obj.IsAlive = false;
         obj.Transform.DetachFromParent();
         objects.Remove(obj);
@@ -50,7 +66,7 @@ public static class Scene
     {
         if (component == null || !component.IsAlive) return;
         component.RunDestroy();
-        component.Owner?.components.Remove(component);
+        component.Owner?.Detach(component);
     }
 
     /// <summary>Marks a root object to survive <see cref="Load"/>.</summary>
@@ -102,24 +118,42 @@ public static class Scene
 
     internal static void RunFrame(bool late)
     {
-        foreach (var obj in objects.ToArray())
+        objectScratch.Clear();
+        objectScratch.AddRange(objects);
+        var hook = late ? HookSet.LateFrame : HookSet.Frame;
+        foreach (var obj in objectScratch)
         {
-            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            foreach (var c in obj.components.ToArray())
+            if ((late ? obj.LateFrameHooks : obj.FrameHooks) == 0 || !obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            componentScratch.Clear();
+            componentScratch.AddRange(obj.components);
+            foreach (var c in componentScratch)
             {
-                if (!c.Started || !c.IsActiveAndEnabled) continue;
-                Guard(c, late ? c.RunLateFrame : c.RunFrame);
+                if ((c.Hooks & hook) == 0 || !c.Started || !c.IsActiveAndEnabled) continue;
+                try
+                {
+                    if (late) c.RunLateFrame();
+                    else c.RunFrame();
+                }
+                catch (Exception e) { LogFailure(c, e); }
             }
         }
+        objectScratch.Clear();
+        componentScratch.Clear();
     }
 
     internal static void StepRoutines()
     {
-        foreach (var obj in objects.ToArray())
+        objectScratch.Clear();
+        objectScratch.AddRange(objects);
+        foreach (var obj in objectScratch)
         {
-            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            foreach (var c in obj.components.ToArray()) c.StepRoutines();
+            if (obj.RoutineRunners == 0 || !obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            componentScratch.Clear();
+            componentScratch.AddRange(obj.components);
+            foreach (var c in componentScratch) c.StepRoutines();
         }
+        objectScratch.Clear();
+        componentScratch.Clear();
     }
 
     internal static void RunPendingDestroys()
@@ -142,8 +176,10 @@ public static class Scene
     internal static void Guard(Behaviour c, Action hook)
     {
         try { hook(); }
-        catch (Exception e) { Log.Error($"{c}: {e}"); }
+        catch (Exception e) { LogFailure(c, e); }
     }
+
+    internal static void LogFailure(Behaviour c, Exception e) => Log.Error($"{c}: {e}");
 
     internal static void Reset()
     {
@@ -151,6 +187,8 @@ public static class Scene
         objects.Clear();
         pendingStarts.Clear();
         pendingDestroys.Clear();
+        objectScratch.Clear();
+        componentScratch.Clear();
         Quitting = null;
     }
 }

@@ -18,6 +18,9 @@ public sealed class SceneObject
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
 
+    /// <summary>A free number the renderer and game code may group objects by.</summary>
+    public int Layer { get; set; }
+
     /// <summary>Stable for the object's life, unique in the process.</summary>
     public int Id { get; }
 
@@ -26,8 +29,17 @@ public sealed class SceneObject
     /// <summary>False once destroyed; a destroyed object tests as gone everywhere.</summary>
     public bool IsAlive { get; internal set; } = true;
 
-    internal bool DestroyPending { get; set; }
+    /// <summary>Destruction requested; it takes effect at the end of the frame.</summary>
+    public bool DestroyPending { get; internal set; }
     internal bool KeptAcrossLoads { get; set; }
+
+    // How many components override each pass's hook, so that passes skip objects with none.
+    internal int FrameHooks;
+    internal int LateFrameHooks;
+    internal int EnterHooks;
+    internal int StayHooks;
+    internal int ExitHooks;
+    internal int RoutineRunners;
 
     public bool ActiveSelf => activeSelf;
 
@@ -73,9 +85,37 @@ public sealed class SceneObject
         if (!IsAlive) throw new InvalidOperationException($"object '{Name}' is destroyed");
         c.Owner = this;
         components.Add(c);
+        Count(c, +1);
         if (wake && ActiveInHierarchy) c.OnBecameActive();
         return c;
     }
+
+    internal void Detach(Behaviour c)
+    {
+        if (components.Remove(c)) Count(c, -1);
+    }
+
+    internal void DetachAll()
+    {
+        components.Clear();
+        FrameHooks = LateFrameHooks = EnterHooks = StayHooks = ExitHooks = 0;
+    }
+
+    private void Count(Behaviour c, int delta)
+    {
+        if ((c.Hooks & HookSet.Frame) != 0) FrameHooks += delta;
+        if ((c.Hooks & HookSet.LateFrame) != 0) LateFrameHooks += delta;
+        if ((c.Hooks & HookSet.ContactEnter) != 0) EnterHooks += delta;
+        if ((c.Hooks & HookSet.ContactStay) != 0) StayHooks += delta;
+        if ((c.Hooks & HookSet.ContactExit) != 0) ExitHooks += delta;
+    }
+
+    internal int ContactHooks(ContactKind kind) => kind switch
+    {
+        ContactKind.Enter => EnterHooks,
+        ContactKind.Stay => StayHooks,
+        _ => ExitHooks,
+    };
 
     /// <summary>The first live component assignable to T, or null.</summary>
     public T Get<T>() where T : class

@@ -28,7 +28,7 @@ internal static class TemplateCloner
 
     private static SceneObject CopyTree(SceneObject source, Dictionary<object, object> map)
     {
-        var copy = new SceneObject(source.Name) { Tag = source.Tag };
+        var copy = new SceneObject(source.Name) { Tag = source.Tag, Layer = source.Layer };
         if (!source.ActiveSelf) copy.SetActive(false);
         copy.Transform.CopyLocalFrom(source.Transform);
         map[source] = copy;
@@ -57,31 +57,71 @@ internal static class TemplateCloner
 
     private static void CopyFields(Behaviour from, Behaviour to, Dictionary<object, object> map)
     {
-        for (var type = from.GetType(); type != null && type != typeof(Behaviour); type = type.BaseType)
+        CopyFieldsOf(from, to, typeof(Behaviour), map);
+        to.SetEnabledBeforeWake(from.Enabled);
+    }
+
+    /// <summary>
+    /// Runtime state marked [NonSerialized] and delegates (callbacks wired at run time, which would
+    /// call into the template's targets) keep the values the copy's constructor gave them.
+    /// </summary>
+    private static void CopyFieldsOf(object from, object to, Type stopAt, Dictionary<object, object> map)
+    {
+        for (var type = from.GetType(); type != null && type != stopAt && type != typeof(object); type = type.BaseType)
         {
             foreach (var field in type.GetFields(InstanceFields))
+            {
+                if (field.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(field.FieldType)) continue;
                 field.SetValue(to, CopyValue(field.GetValue(from), map));
+            }
         }
-        to.SetEnabledBeforeWake(from.Enabled);
     }
 
     private static object CopyValue(object value, Dictionary<object, object> map)
     {
         if (value == null) return null;
         if (map.TryGetValue(value, out var mapped)) return mapped;
-        switch (value)
+        var type = value.GetType();
+        if (type.IsValueType || value is string) return value;
+        if (value is Array array)
         {
-            case Array array:
-                var copy = (Array)array.Clone();
-                if (!array.GetType().GetElementType()!.IsValueType)
-                    for (int i = 0; i < copy.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
-                return copy;
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var newList = (IList)Activator.CreateInstance(value.GetType());
-                foreach (var item in list) newList.Add(CopyValue(item, map));
-                return newList;
-            default:
-                return value;
+            var copy = (Array)array.Clone();
+            map[value] = copy;
+            if (!type.GetElementType()!.IsValueType)
+                for (int i = 0; i < copy.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
+            return copy;
         }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var copy = (IList)Activator.CreateInstance(type);
+            map[value] = copy;
+            foreach (var item in (IList)value) copy.Add(CopyValue(item, map));
+            return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        {
+            var comparer = type.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value);
+            var copy = (IDictionary)Activator.CreateInstance(type, comparer);
+            map[value] = copy;
+            foreach (DictionaryEntry e in (IDictionary)value) copy.Add(CopyValue(e.Key, map), CopyValue(e.Value, map));
+            return copy;
+        }
+        if (IsPlainSettings(type))
+        {
+            var copy = MemberwiseCloneMethod.Invoke(value, null);
+            map[value] = copy;
+            CopyFieldsOf(value, copy, null, map);
+            return copy;
+        }
+        // Assets, objects outside the tree and everything else stay shared.
+        return value;
     }
+
+    /// <summary>A settings record of our own (marked [Serializable]) is copied by value, so copies never share it.</summary>
+    private static bool IsPlainSettings(Type type)
+        => type.IsDefined(typeof(SerializableAttribute), false) && type.Assembly != typeof(object).Assembly && !typeof(Behaviour).IsAssignableFrom(type)
+           && type != typeof(SceneObject) && type != typeof(Transform);
+
+    private static readonly MethodInfo MemberwiseCloneMethod =
+        typeof(object).GetMethod(nameof(MemberwiseClone), BindingFlags.Instance | BindingFlags.NonPublic)!;
 }

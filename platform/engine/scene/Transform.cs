@@ -110,6 +110,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        ContactWorld.HierarchyChanged();
         if (worldPositionStays)
         {
             Position = pos;
@@ -130,6 +131,7 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        ContactWorld.HierarchyChanged();
     }
 
     internal void CopyLocalFrom(Transform other)

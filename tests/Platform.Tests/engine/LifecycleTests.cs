@@ -4,17 +4,44 @@ namespace Platform.Tests.engine;
 
 public class LifecycleTests : EngineTestBase
 {
-    private sealed class Recorder : Behaviour
+    private static readonly List<string> Calls = new();
+
+    private class Recorder : Behaviour
     {
-        public static readonly List<string> Calls = new();
-        protected override void OnWake() => Calls.Add("wake");
-        protected override void OnEnabled() => Calls.Add("enable");
-        protected override void OnStart() => Calls.Add("start");
-        protected override void OnFrame() => Calls.Add("frame");
-        protected override void OnLateFrame() => Calls.Add("late");
-        protected override void OnDisabled() => Calls.Add("disable");
-        protected override void OnDestroyed() => Calls.Add("destroy");
+        public string Label = "";
+        protected override void OnWake() => Calls.Add(Label + "wake");
+        protected override void OnEnabled() => Calls.Add(Label + "enable");
+        protected override void OnStart() => Calls.Add(Label + "start");
+        protected override void OnFrame() => Calls.Add(Label + "frame");
+        protected override void OnLateFrame() => Calls.Add(Label + "late");
+        protected override void OnDisabled() => Calls.Add(Label + "disable");
+        protected override void OnDestroyed() => Calls.Add(Label + "destroy");
     }
+
+    /// <summary>Adds a labelled recorder to its own object from inside its first frame.</summary>
+    private sealed class Spawner : Behaviour
+    {
+        private bool done;
+        protected override void OnFrame()
+        {
+            if (done) return;
+            done = true;
+            Owner.Add<Added>();
+            Calls.Add("|");
+        }
+    }
+
+    private sealed class Added : Recorder
+    {
+        public Added() => Label = "added:";
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected override void OnFrame() => throw new InvalidOperationException("boom");
+    }
+
+    public LifecycleTests() => Calls.Clear();
 
     public static TheoryData<string, Action<SceneObject>, string[]> Cases => new()
     {
@@ -22,18 +49,96 @@ public class LifecycleTests : EngineTestBase
         { "one frame", _ => Frames(1), new[] { "wake", "enable", "start", "frame", "late" } },
         { "two frames", _ => Frames(2), new[] { "wake", "enable", "start", "frame", "late", "frame", "late" } },
         { "deactivate", o => { Frames(1); o.SetActive(false); Frames(1); }, new[] { "wake", "enable", "start", "frame", "late", "disable" } },
-        { "destroy waits for frame end", o => { Frames(1); Scene.Destroy(o); Recorder.Calls.Add("|"); Frames(1); },
+        { "toggle enabled: no second start", o => { Frames(1); Rec(o).Enabled = false; Frames(1); Rec(o).Enabled = true; Frames(1); },
+            new[] { "wake", "enable", "start", "frame", "late", "disable", "enable", "frame", "late" } },
+        { "disabled before its first frame starts later", o => { Rec(o).Enabled = false; Frames(1); Rec(o).Enabled = true; Frames(1); },
+            new[] { "wake", "enable", "disable", "enable", "start", "frame", "late" } },
+        { "destroy waits for frame end", o => { Frames(1); Scene.Destroy(o); Calls.Add("|"); Frames(1); },
             new[] { "wake", "enable", "start", "frame", "late", "|", "frame", "late", "disable", "destroy" } },
+        { "destroy of the component", o => { Frames(1); o.Remove(Rec(o)); Calls.Add("|"); Frames(2); },
+            new[] { "wake", "enable", "start", "frame", "late", "|", "frame", "late", "disable", "destroy" } },
+        { "destroy now", o => { Frames(1); Scene.DestroyNow(o); Frames(1); }, new[] { "wake", "enable", "start", "frame", "late", "disable", "destroy" } },
+        { "destroyed while inactive", o => { o.SetActive(false); Scene.DestroyNow(o); }, new[] { "wake", "enable", "disable", "destroy" } },
     };
+
+    private static Recorder Rec(SceneObject o) => o.Get<Recorder>();
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void HooksRunInOrder(string name, Action<SceneObject> act, string[] expected)
     {
-        Recorder.Calls.Clear();
         var obj = new SceneObject(name);
         obj.Add<Recorder>();
         act(obj);
-        Assert.Equal(expected, Recorder.Calls);
+        Assert.Equal(expected, Calls);
+    }
+
+    [Fact]
+    public void ComponentAddedDuringAFrameWakesAtOnceAndStartsNextFrame()
+    {
+        new SceneObject("spawner").Add<Spawner>();
+        Frames(2);
+        Assert.Equal(new[] { "added:wake", "added:enable", "|", "added:start", "added:frame", "added:late" }, Calls);
+    }
+
+    [Fact]
+    public void ChildrenFollowTheirParentsActivityAndKeepTheirOwnFlag()
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child");
+        var sleeper = new SceneObject("sleeper");
+        child.Transform.SetParent(parent.Transform);
+        sleeper.Transform.SetParent(parent.Transform);
+        sleeper.SetActive(false);
+        child.Add<Recorder>().Label = "child:";
+        sleeper.Add<Recorder>().Label = "sleeper:";
+        Frames(1);
+        Calls.Clear();
+
+        parent.SetActive(false);
+        Frames(1);
+        Assert.Equal(new[] { "child:disable" }, Calls);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+
+        Calls.Clear();
+        parent.SetActive(true);
+        Frames(1);
+        Assert.Equal(new[] { "child:enable", "child:frame", "child:late" }, Calls);
+        Assert.False(sleeper.ActiveInHierarchy);
+
+        Calls.Clear();
+        sleeper.SetActive(true);
+        Assert.Equal(new[] { "sleeper:wake", "sleeper:enable" }, Calls);
+    }
+
+    [Fact]
+    public void DestroyingAParentDisablesTheWholeTreeBeforeDestroyingAny()
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform);
+        parent.Add<Recorder>().Label = "p:";
+        child.Add<Recorder>().Label = "c:";
+        Calls.Clear();
+        Scene.DestroyNow(parent);
+        Assert.Equal(new[] { "p:disable", "c:disable", "c:destroy", "p:destroy" }, Calls);
+        Assert.False(child.IsAlive);
+        Assert.DoesNotContain(child, Scene.Objects);
+    }
+
+    [Fact]
+    public void AFailingHookIsLoggedAndTheFrameGoesOn()
+    {
+        var bad = new SceneObject("bad");
+        bad.Add<Thrower>();
+        bad.Add<Recorder>().Label = "same:";
+        new SceneObject("next").Add<Recorder>().Label = "next:";
+        Calls.Clear();
+        Frames(2);
+        Assert.Equal(new[] { "same:start", "next:start", "same:frame", "next:frame", "same:late", "next:late", "same:frame", "next:frame", "same:late", "next:late" }, Calls);
+        Assert.Equal(2, Errors.Count);
+        Assert.All(Errors, e => Assert.Contains("Thrower on bad", e));
+        Assert.All(Errors, e => Assert.Contains("boom", e));
     }
 }

@@ -1,0 +1,563 @@
+using System.Collections;
+using System.Collections.ObjectModel;
+using System.Diagnostics;
+
+namespace Net.System;
+
+/// <summary>
+/// The framework's growable array list. Removal by position fills the hole with the last element
+/// (swap removal), reading at or past <see cref="Count"/> gives the default value, bad positions are
+/// ignored by inserts and <see cref="RemoveAt"/>, and nothing checks for changes while enumerating.
+/// The changing operations are overridable so that <see cref="FastListSafe{T}"/> can lock them.
+/// </summary>
+[DebuggerTypeProxy(typeof(CollectionDebugView<>))]
+[DebuggerDisplay("Count = {Count}")]
+public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
+{
+    private const int _defaultCapacity = 4;
+    private const int MaxArrayLength = 0x7FEFFFFF;
+
+    private static readonly T[] _emptyArray = new T[0];
+
+    private T[] _items;
+    private int _size;
+    private object _syncRoot;
+
+    public FastList() => _items = _emptyArray;
+
+    public FastList(int capacity)
+    {
+        if (capacity < 0)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.capacity, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
+        _items = capacity == 0 ? _emptyArray : new T[capacity];
+    }
+
+    public FastList(IEnumerable<T> collection)
+    {
+        if (collection == null)
+            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.collection);
+        if (collection is ICollection<T> c)
+        {
+            int n = c.Count;
+            if (n == 0)
+            {
+                _items = _emptyArray;
+                return;
+            }
+            _items = new T[n];
+            c.CopyTo(_items, 0);
+            _size = n;
+            return;
+        }
+        _items = _emptyArray;
+        foreach (T item in collection)
+            Add(item);
+    }
+
+    public int Count => _size;
+
+    public int Capacity
+    {
+        get => _items.Length;
+        set
+        {
+            if (value < _size)
+                ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.value, ExceptionResource.ArgumentOutOfRange_SmallCapacity);
+            if (value == _items.Length)
+                return;
+            if (value > 0)
+            {
+                T[] newItems = new T[value];
+                if (_size > 0)
+                    Array.Copy(_items, 0, newItems, 0, _size);
+                _items = newItems;
+            }
+            else
+            {
+                _items = _emptyArray;
+            }
+        }
+    }
+
+    /// <summary>The backing array itself; a replacement must be at least <see cref="Count"/> long.</summary>
+    public T[] Items
+    {
+        get => _items;
+        set => _items = value;
+    }
+
+    public object SyncRoot
+    {
+        get
+        {
+            if (_syncRoot == null)
+                Interlocked.CompareExchange(ref _syncRoot, new object(), null);
+            return _syncRoot;
+        }
+    }
+
+    public void EnsureCapacity(int min)
+    {
+        if (_items.Length >= min)
+            return;
+        int newCapacity = _items.Length == 0 ? _defaultCapacity : unchecked(_items.Length * 2);
+        if (newCapacity > MaxArrayLength)
+            newCapacity = MaxArrayLength;
+        if (newCapacity < min)
+            newCapacity = min;
+        Capacity = newCapacity;
+    }
+
+    public void TrimExcess()
+    {
+        if (_size < (int)(_items.Length * 0.9))
+            Capacity = _size;
+    }
+
+    /// <summary>Reading at or past <see cref="Count"/> gives the default value.</summary>
+    public T this[int index]
+    {
+        get => index < _size ? _items[index] : default;
+        set
+        {
+            if (index >= _size)
+                ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index);
+            _items[index] = value;
+        }
+    }
+
+    public virtual void Add(T item) => Add(item, out _);
+
+    /// <summary>Appends and reports the slot of the new element.</summary>
+    public virtual void Add(T item, out int index)
+    {
+        index = _size;
+        if (_size == _items.Length)
+            EnsureCapacity(_size + 1);
+        _items[_size++] = item;
+    }
+
+    public virtual void AddRange(IEnumerable<T> collection) => InsertRange(_size, collection);
+
+    /// <summary>Inserts at <paramref name="index"/>; a position past <see cref="Count"/> is ignored.</summary>
+    public virtual void Insert(int index, T item)
+    {
+        if (index > _size)
+            return;
+        if (_size == _items.Length)
+            EnsureCapacity(_size + 1);
+        if (index < _size)
+            Array.Copy(_items, index, _items, index + 1, _size - index);
+        _items[index] = item;
+        _size++;
+    }
+
+    public virtual void InsertRange(int index, IEnumerable<T> collection)
+    {
+        if (collection == null || index > _size)
+            return;
+        if (collection is ICollection<T> c)
+        {
+            int n = c.Count;
+            if (n <= 0)
+                return;
+            EnsureCapacity(_size + n);
+            if (index < _size)
+                Array.Copy(_items, index, _items, index + n, _size - index);
+            if (ReferenceEquals(this, c))
+            {
+                Array.Copy(_items, 0, _items, index, index);
+                Array.Copy(_items, index + n, _items, index * 2, _size - index);
+            }
+            else
+            {
+                T[] itemsToInsert = new T[n];
+                c.CopyTo(itemsToInsert, 0);
+                itemsToInsert.CopyTo(_items, index);
+            }
+            _size += n;
+            return;
+        }
+        foreach (T item in collection)
+            Insert(index++, item);
+    }
+
+    /// <summary>Swap removal: the last element moves into the hole. False for a position outside the list.</summary>
+    public virtual bool RemoveAtInternal(int index)
+    {
+        if (index < 0 || index >= _size)
+            return false;
+        _size--;
+        if (index < _size)
+            _items[index] = _items[_size];
+        _items[_size] = default;
+        return true;
+    }
+
+    public virtual void RemoveAt(int index) => RemoveAtInternal(index);
+
+    public virtual bool Remove(T item) => RemoveAtInternal(IndexOf(item));
+
+    /// <summary>Removes a range keeping the order of the rest.</summary>
+    public virtual void RemoveRange(int index, int count)
+    {
+        if (index < 0)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
+        if (_size - index < count)
+            ThrowHelper.ThrowArgumentException(ExceptionResource.Argument_InvalidOffLen);
+        if (count <= 0)
+            return;
+        _size -= count;
+        if (index < _size)
+            Array.Copy(_items, index + count, _items, index, _size - index);
+        Array.Clear(_items, _size, count);
+    }
+
+    public virtual int RemoveAll(Predicate<T> match)
+    {
+        if (match == null)
+            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
+        int freeIndex = 0;
+        while (freeIndex < _size && !match(_items[freeIndex]))
+            freeIndex++;
+        if (freeIndex >= _size)
+            return 0;
+        int current = freeIndex + 1;
+        while (current < _size)
+        {
+            while (current < _size && match(_items[current]))
+                current++;
+            if (current < _size)
+                _items[freeIndex++] = _items[current++];
+        }
+        Array.Clear(_items, freeIndex, _size - freeIndex);
+        int removed = _size - freeIndex;
+        _size = freeIndex;
+        return removed;
+    }
+
+    public virtual void Clear()
+    {
+        if (_size > 0)
+        {
+            Array.Clear(_items, 0, _size);
+            _size = 0;
+        }
+    }
+
+    /// <summary>
+    /// Takes up to <paramref name="count"/> elements from <paramref name="index"/> out of the list, clamped to
+    /// what is there, keeping the order of the rest; nothing (no array) when the clamped count is not positive.
+    /// </summary>
+    public virtual T[] GetRemoveRange(int index, int count)
+    {
+        if (index < 0)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
+        int n = Math.Min(count, _size - index);
+        if (n <= 0)
+            return null;
+        T[] range = new T[n];
+        Array.Copy(_items, index, range, 0, n);
+        _size -= n;
+        if (index < _size)
+            Array.Copy(_items, index + n, _items, index, _size - index);
+        Array.Clear(_items, _size, n);
+        return range;
+    }
+
+    /// <summary>A copy of up to <paramref name="count"/> elements from <paramref name="index"/>; nothing for negative arguments.</summary>
+    public virtual T[] GetRange(int index, int count)
+    {
+        if (index < 0 || count < 0)
+            return null;
+        int n = Math.Min(count, _size - index);
+        T[] range = new T[n];
+        Array.Copy(_items, index, range, 0, n);
+        return range;
+    }
+
+    public virtual T[] ToArray()
+    {
+        T[] array = new T[_size];
+        Array.Copy(_items, 0, array, 0, _size);
+        return array;
+    }
+
+    public virtual void CopyTo(T[] array) => CopyTo(array, 0);
+
+    public virtual void CopyTo(T[] array, int arrayIndex) => Array.Copy(_items, 0, array, arrayIndex, _size);
+
+    public virtual void CopyTo(int index, T[] array, int arrayIndex, int count)
+    {
+        if (_size - index < count)
+            ThrowHelper.ThrowArgumentException(ExceptionResource.Argument_InvalidOffLen);
+        Array.Copy(_items, index, array, arrayIndex, count);
+    }
+
+    public FastList<TOutput> ConvertAll<TOutput>(Converter<T, TOutput> converter)
+    {
+        if (converter == null)
+            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.converter);
+        var list = new FastList<TOutput>(_size);
+        for (int i = 0; i < _size; i++)
+            list._items[i] = converter(_items[i]);
+        list._size = _size;
+        return list;
+    }
+
+    public ReadOnlyCollection<T> AsReadOnly() => new(this);
+
+    public bool Contains(T item) => _size != 0 && IndexOf(item) >= 0;
+
+    public int IndexOf(T item) => Array.IndexOf(_items, item, 0, _size);
+
+    public int IndexOf(T item, int index)
+    {
+        if (index > _size)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_Index);
+        return Array.IndexOf(_items, item, index, _size - index);
+    }
+
+    public int IndexOf(T item, int index, int count)
+    {
+        if (index > _size)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_Index);
+        if (count < 0 || index > _size - count)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.count, ExceptionResource.ArgumentOutOfRange_Count);
+        return Array.IndexOf(_items, item, index, count);
+    }
+
+    public int LastIndexOf(T item) => _size == 0 ? -1 : LastIndexOf(item, _size - 1, _size);
+
+    public int LastIndexOf(T item, int index)
+    {
+        if (index >= _size)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_Index);
+        return LastIndexOf(item, index, index + 1);
+    }
+
+    public int LastIndexOf(T item, int index, int count)
+    {
+        if (_size != 0 && index < 0)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
+        if (_size != 0 && count < 0)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.count, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
+        if (_size == 0)
+            return -1;
+        if (index >= _size)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_BiggerThanCollection);
+        if (count > index + 1)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.count, ExceptionResource.ArgumentOutOfRange_BiggerThanCollection);
+        return Array.LastIndexOf(_items, item, index, count);
+    }
+
+    public int BinarySearch(T item) => BinarySearch(0, _size, item, null);
+
+    public int BinarySearch(T item, IComparer<T> comparer) => BinarySearch(0, _size, item, comparer);
+
+    public virtual int BinarySearch(int index, int count, T item, IComparer<T> comparer)
+    {
+        CheckRange(index, count);
+        return Array.BinarySearch(_items, index, count, item, comparer);
+    }
+
+    public T Find(Predicate<T> match)
+    {
+        if (match == null)
+            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
+        for (int i = 0; i < _size; i++)
+        {
+            if (match(_items[i]))
+                return _items[i];
+        }
+        return default;
+    }
+
+    public T FindLast(Predicate<T> match)
+    {
+        if (match == null)
+            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
+        for (int i = _size - 1; i >= 0; i--)
+        {
+            if (match(_items[i]))
+                return _items[i];
+        }
+        return default;
+    }
+
+    public List<T> FindAll(Predicate<T> match)
+    {
+        if (match == null)
+            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
+        var found = new List<T>();
+        for (int i = 0; i < _size; i++)
+        {
+            if (match(_items[i]))
+                found.Add(_items[i]);
+        }
+        return found;
+    }
+
+    public int FindIndex(Predicate<T> match) => FindIndex(0, _size, match);
+
+    public int FindIndex(int startIndex, Predicate<T> match) => FindIndex(startIndex, _size - startIndex, match);
+
+    public int FindIndex(int startIndex, int count, Predicate<T> match)
+    {
+        if (startIndex > _size)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.startIndex, ExceptionResource.ArgumentOutOfRange_Index);
+        if (count < 0 || startIndex > _size - count)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.count, ExceptionResource.ArgumentOutOfRange_Count);
+        if (match == null)
+            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
+        int end = startIndex + count;
+        for (int i = startIndex; i < end; i++)
+        {
+            if (match(_items[i]))
+                return i;
+        }
+        return -1;
+    }
+
+    public int FindLastIndex(Predicate<T> match) => FindLastIndex(_size - 1, _size, match);
+
+    public int FindLastIndex(int startIndex, Predicate<T> match) => FindLastIndex(startIndex, startIndex + 1, match);
+
+    public int FindLastIndex(int startIndex, int count, Predicate<T> match)
+    {
+        if (match == null)
+            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
+        if (_size == 0 ? startIndex != -1 : startIndex >= _size)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.startIndex, ExceptionResource.ArgumentOutOfRange_Index);
+        if (count < 0 || startIndex - count + 1 < 0)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.count, ExceptionResource.ArgumentOutOfRange_Count);
+        int end = startIndex - count;
+        for (int i = startIndex; i > end; i--)
+        {
+            if (match(_items[i]))
+                return i;
+        }
+        return -1;
+    }
+
+    public bool Exists(Predicate<T> match) => FindIndex(match) != -1;
+
+    public bool TrueForAll(Predicate<T> match)
+    {
+        if (match == null)
+            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
+        for (int i = 0; i < _size; i++)
+        {
+            if (!match(_items[i]))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Calls <paramref name="action"/> on each position while it is below the live count, appended elements included.</summary>
+    public virtual void ForEach(Action<T> action)
+    {
+        if (action == null)
+            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
+        for (int i = 0; i < _size; i++)
+            action(_items[i]);
+    }
+
+    public virtual void Reverse() => Reverse(0, _size);
+
+    public virtual void Reverse(int index, int count)
+    {
+        CheckRange(index, count);
+        Array.Reverse(_items, index, count);
+    }
+
+    public virtual void Sort() => Sort(0, _size, null);
+
+    public virtual void Sort(IComparer<T> comparer) => Sort(0, _size, comparer);
+
+    public virtual void Sort(int index, int count, IComparer<T> comparer)
+    {
+        CheckRange(index, count);
+        Array.Sort(_items, index, count, comparer);
+    }
+
+    public virtual void Sort(Comparison<T> comparison)
+    {
+        if (comparison == null)
+            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
+        if (_size > 0)
+            Array.Sort(_items, 0, _size, new FunctorComparer<T>(comparison));
+    }
+
+    private void CheckRange(int index, int count)
+    {
+        if (index < 0)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
+        if (count < 0)
+            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.count, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
+        if (_size - index < count)
+            ThrowHelper.ThrowArgumentException(ExceptionResource.Argument_InvalidOffLen);
+    }
+
+    public Enumerator GetEnumerator() => new(this);
+
+    internal static bool IsCompatibleObject(object value) => value is T || (value == null && default(T) == null);
+
+    /// <summary>The untyped element checks: a missing value where the element type cannot hold one, then the type.</summary>
+    private static T ToElement(object value, ExceptionArgument argument)
+    {
+        ThrowHelper.IfNullAndNullsAreIllegalThenThrow<T>(value, argument);
+        if (value is T element)
+            return element;
+        if (value != null)
+            ThrowHelper.ThrowWrongValueTypeArgumentException(value, typeof(T));
+        return default;
+    }
+
+    bool ICollection<T>.IsReadOnly => false;
+    bool IList.IsReadOnly => false;
+    bool IList.IsFixedSize => false;
+    bool ICollection.IsSynchronized => false;
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => new Enumerator(this);
+
+    IEnumerator IEnumerable.GetEnumerator() => new Enumerator(this);
+
+    object IList.this[int index]
+    {
+        get => this[index];
+        set => this[index] = ToElement(value, ExceptionArgument.value);
+    }
+
+    int IList.Add(object item)
+    {
+        Add(ToElement(item, ExceptionArgument.item));
+        return Count - 1;
+    }
+
+    void IList.Insert(int index, object item) => Insert(index, ToElement(item, ExceptionArgument.item));
+
+    bool IList.Contains(object item) => IsCompatibleObject(item) && Contains((T)item);
+
+    int IList.IndexOf(object item) => IsCompatibleObject(item) ? IndexOf((T)item) : -1;
+
+    void IList.Remove(object item)
+    {
+        if (IsCompatibleObject(item))
+            Remove((T)item);
+    }
+
+    void ICollection.CopyTo(Array array, int arrayIndex)
+    {
+        if (array != null && array.Rank != 1)
+            ThrowHelper.ThrowArgumentException(ExceptionResource.Arg_RankMultiDimNotSupported);
+        try
+        {
+            Array.Copy(_items, 0, array, arrayIndex, _size);
+        }
+        catch (ArrayTypeMismatchException)
+        {
+            ThrowHelper.ThrowArgumentException(ExceptionResource.Argument_InvalidArrayType);
+        }
+    }
+}

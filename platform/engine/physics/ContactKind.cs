@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>Which contact hook a pair raises.</summary>
+internal enum ContactKind { Enter, Stay, Exit }

@@ -1,0 +1,137 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// Secrets (the re-login password) kept out of the clear: the key-to-secret map is sealed with AES-GCM under a
+/// random per-install key. Both files live in the data folder with mode 0600: "credentials.key" (the key) and
+/// "credentials.bin" (version byte, nonce, tag, ciphertext). This keeps secrets from casual reading and from
+/// backups of the preferences, not from someone who can read the user's files. A file that fails to open is
+/// logged and kept aside, and the store starts empty.
+/// </summary>
+public static class CredentialStore
+{
+    public const string KeyFileName = "credentials.key";
+    public const string DataFileName = "credentials.bin";
+
+    private const byte FormatVersion = 1;
+    private const int KeySize = 32;
+    private const int NonceSize = 12;
+    private const int TagSize = 16;
+    private static readonly byte[] AssociatedData = Encoding.UTF8.GetBytes("Tumblewhisk credentials v1");
+
+    private static readonly object Gate = new();
+    private static Dictionary<string, string> secrets;
+    private static byte[] key;
+
+    public static void Set(string name, string secret)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(secret);
+        lock (Gate)
+        {
+            Load();
+            secrets[name] = secret;
+            Write();
+        }
+    }
+
+    public static bool TryGet(string name, out string secret)
+    {
+        lock (Gate)
+        {
+            Load();
+            return secrets.TryGetValue(name, out secret);
+        }
+    }
+
+    public static void Delete(string name)
+    {
+        lock (Gate)
+        {
+            Load();
+            if (secrets.Remove(name)) Write();
+        }
+    }
+
+    private static string Folder => App.DataFolder;
+
+    private static void Load()
+    {
+        if (secrets != null) return;
+        secrets = new Dictionary<string, string>(StringComparer.Ordinal);
+        string dataPath = Path.Combine(Folder, DataFileName);
+        key = LoadKey(out bool keyIsNew);
+        if (!File.Exists(dataPath)) return;
+        if (keyIsNew)
+        {
+            Log.Error($"credential key missing; {DataFileName} cannot be opened and is kept as {FileWrites.SetAside(dataPath)}");
+            return;
+        }
+        try
+        {
+            var plain = Open(File.ReadAllBytes(dataPath));
+            secrets = JsonSerializer.Deserialize<Dictionary<string, string>>(plain) ?? throw new JsonException("empty map");
+        }
+        catch (Exception e) when (e is CryptographicException or JsonException or InvalidDataException)
+        {
+            secrets = new Dictionary<string, string>(StringComparer.Ordinal);
+            Log.Error($"credential file unreadable ({e.GetType().Name}); kept as {FileWrites.SetAside(dataPath)}, starting empty");
+        }
+    }
+
+    private static byte[] LoadKey(out bool isNew)
+    {
+        string keyPath = Path.Combine(Folder, KeyFileName);
+        isNew = false;
+        if (File.Exists(keyPath))
+        {
+            var existing = File.ReadAllBytes(keyPath);
+            if (existing.Length == KeySize)
+            {
+                FileWrites.RestrictToOwner(keyPath);
+                return existing;
+            }
+            Log.Error($"credential key has a wrong size; kept as {FileWrites.SetAside(keyPath)}");
+        }
+        var fresh = RandomNumberGenerator.GetBytes(KeySize);
+        FileWrites.WriteAtomically(keyPath, fresh, ownerOnly: true);
+        isNew = true;
+        return fresh;
+    }
+
+    private static void Write()
+    {
+        var plain = JsonSerializer.SerializeToUtf8Bytes(secrets);
+        var sealedBytes = new byte[1 + NonceSize + TagSize + plain.Length];
+        sealedBytes[0] = FormatVersion;
+        var nonce = sealedBytes.AsSpan(1, NonceSize);
+        RandomNumberGenerator.Fill(nonce);
+        using (var aes = new AesGcm(key, TagSize))
+            aes.Encrypt(nonce, plain, sealedBytes.AsSpan(1 + NonceSize + TagSize), sealedBytes.AsSpan(1 + NonceSize, TagSize), AssociatedData);
+        CryptographicOperations.ZeroMemory(plain);
+        FileWrites.WriteAtomically(Path.Combine(Folder, DataFileName), sealedBytes, ownerOnly: true);
+    }
+
+    private static byte[] Open(byte[] sealedBytes)
+    {
+        if (sealedBytes.Length < 1 + NonceSize + TagSize || sealedBytes[0] != FormatVersion)
+            throw new InvalidDataException("not a credential file of this version");
+        var plain = new byte[sealedBytes.Length - 1 - NonceSize - TagSize];
+        using var aes = new AesGcm(key, TagSize);
+        aes.Decrypt(sealedBytes.AsSpan(1, NonceSize), sealedBytes.AsSpan(1 + NonceSize + TagSize), sealedBytes.AsSpan(1 + NonceSize, TagSize), plain, AssociatedData);
+        return plain;
+    }
+
+    /// <summary>Drops what is loaded; the next call opens the files of the current data folder.</summary>
+    internal static void Forget()
+    {
+        lock (Gate)
+        {
+            secrets = null;
+            key = null;
+        }
+    }
+}

@@ -1,0 +1,160 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Engine;
+
+/// <summary>
+/// The device's preference store: whole numbers and texts by key, kept in "prefs.json" in the data folder.
+/// Changes are written by <see cref="Save"/>, at the end of the frame that made them, and when the app quits.
+/// A file that cannot be read is logged and kept aside; the store then starts empty.
+/// </summary>
+public static class Prefs
+{
+    public const string FileName = "prefs.json";
+
+    private static readonly object Gate = new();
+    private static Dictionary<string, int> ints;
+    private static Dictionary<string, string> strings;
+    private static bool dirty;
+    // An unreadable file that could not be moved aside must not be overwritten.
+    private static bool saveBlocked;
+
+    public static bool Has(string key)
+    {
+        lock (Gate)
+        {
+            Load();
+            return ints.ContainsKey(key) || strings.ContainsKey(key);
+        }
+    }
+
+    /// <summary>The number under <paramref name="key"/>, or <paramref name="fallback"/> when absent or a text.</summary>
+    public static int GetInt(string key, int fallback = 0)
+    {
+        lock (Gate)
+        {
+            Load();
+            return ints.TryGetValue(key, out int v) ? v : fallback;
+        }
+    }
+
+    /// <summary>The text under <paramref name="key"/>, or <paramref name="fallback"/> when absent or a number.</summary>
+    public static string GetString(string key, string fallback = "")
+    {
+        lock (Gate)
+        {
+            Load();
+            return strings.TryGetValue(key, out var v) ? v : fallback;
+        }
+    }
+
+    public static void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            Load();
+            strings.Remove(key);
+            ints[key] = value;
+            dirty = true;
+        }
+    }
+
+    public static void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+        {
+            Load();
+            ints.Remove(key);
+            strings[key] = value ?? string.Empty;
+            dirty = true;
+        }
+    }
+
+    public static void Delete(string key)
+    {
+        lock (Gate)
+        {
+            Load();
+            dirty |= ints.Remove(key) | strings.Remove(key);
+        }
+    }
+
+    /// <summary>Writes pending changes; nothing to write, nothing done.</summary>
+    public static void Save()
+    {
+        lock (Gate)
+        {
+            if (!dirty || ints == null || saveBlocked) return;
+            var root = new JsonObject
+            {
+                ["int"] = new JsonObject(ints.Select(p => KeyValuePair.Create(p.Key, (JsonNode)p.Value))),
+                ["string"] = new JsonObject(strings.Select(p => KeyValuePair.Create(p.Key, (JsonNode)p.Value))),
+            };
+            try
+            {
+                FileWrites.WriteAtomically(PathOf(App.DataFolder), JsonSerializer.SerializeToUtf8Bytes(root), ownerOnly: false);
+                dirty = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Kept dirty: the next save tries again.
+                Log.Error($"preferences not saved: {e.Message}");
+            }
+        }
+    }
+
+    private static string PathOf(string folder) => Path.Combine(folder, FileName);
+
+    private static void Load()
+    {
+        if (ints != null) return;
+        ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        dirty = false;
+        string path = PathOf(App.DataFolder);
+        if (!File.Exists(path)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllBytes(path)) as JsonObject ?? throw new JsonException("not a JSON object");
+            foreach (var (key, node) in Section(root, "int")) ints[key] = Value<int>(node);
+            foreach (var (key, node) in Section(root, "string")) strings[key] = Value<string>(node);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        {
+            ints.Clear();
+            strings.Clear();
+            try
+            {
+                Log.Error($"preferences file unreadable ({e.Message}); kept as {FileWrites.SetAside(path)}, starting empty");
+            }
+            catch (IOException moveError)
+            {
+                saveBlocked = true;
+                Log.Error($"preferences file unreadable ({e.Message}) and not movable ({moveError.Message}); changes will not be saved");
+            }
+        }
+    }
+
+    private static JsonObject Section(JsonObject root, string name) => root[name] switch
+    {
+        null => new JsonObject(),
+        JsonObject section => section,
+        _ => throw new JsonException($"\"{name}\" is not an object"),
+    };
+
+    private static T Value<T>(JsonNode node) => node is JsonValue v ? v.GetValue<T>() : throw new JsonException("not a plain value");
+
+    /// <summary>Drops what is loaded; the next read loads from the current data folder.</summary>
+    internal static void Forget()
+    {
+        lock (Gate)
+        {
+            ints = null;
+            strings = null;
+            dirty = false;
+            saveBlocked = false;
+        }
+    }
+}

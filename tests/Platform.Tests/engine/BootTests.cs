@@ -1,0 +1,31 @@
+using Engine;
+
+namespace Platform.Tests.engine;
+
+public class BootTests : EngineTestBase
+{
+    private static readonly List<string> Ran = new();
+
+    private static class Hooks
+    {
+        [RunAtLoad(LoadStage.BeforeFirstScene)] private static void TimerThread() => Ran.Add("timer");
+        [RunAtLoad(LoadStage.ModulesLoaded)] public static void MainThreadQueue() => Ran.Add("queue");
+        [RunAtLoad(LoadStage.ModulesLoaded)] private static void Broken() => throw new InvalidOperationException("no");
+        [RunAtLoad(LoadStage.ModulesLoaded)] private static void WithArgument(int x) => Ran.Add("never " + x);
+    }
+
+    [Fact]
+    public void HooksRunOnceStageByStageAndFailuresAreLogged()
+    {
+        Boot.Reset();
+        Ran.Clear();
+        Boot.Run(LoadStage.ModulesLoaded);
+        Assert.Equal(new[] { "queue" }, Ran);
+        Boot.Run();
+        Boot.Run();
+        Assert.Equal(new[] { "queue", "timer" }, Ran);
+        Assert.Equal(2, Errors.Count);
+        Assert.Contains(Errors, e => e.Contains("Broken") && e.Contains("no"));
+        Assert.Contains(Errors, e => e.Contains("WithArgument"));
+    }
+}

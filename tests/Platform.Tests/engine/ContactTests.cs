@@ -1,0 +1,287 @@
+using Engine;
+
+namespace Platform.Tests.engine;
+
+public class ContactTests : EngineTestBase
+{
+    private static readonly List<string> Events = new();
+
+    /// <summary>Writes "{own name} {hook} {other name}" for every contact hook.</summary>
+    private sealed class ContactLog : Behaviour
+    {
+        private void Write(string hook, Collider other) => Events.Add($"{Owner.Name} {hook} {other.Owner.Name}");
+        protected override void OnTriggerEntered(Collider other) => Write("enter", other);
+        protected override void OnTriggerStaying(Collider other) => Write("stay", other);
+        protected override void OnTriggerExited(Collider other) => Write("exit", other);
+        protected override void OnContactEntered(Collider other) => Write("touch", other);
+        protected override void OnContactStaying(Collider other) => Write("touching", other);
+        protected override void OnContactExited(Collider other) => Write("untouch", other);
+    }
+
+    /// <summary>Deactivates whatever enters it, as a pick-up collector returns drops to their pool.</summary>
+    private sealed class Collector : Behaviour
+    {
+        protected override void OnTriggerEntered(Collider other) => other.Owner.SetActive(false);
+    }
+
+    public ContactTests() => Events.Clear();
+
+    private static SceneObject Circle(string name, float x, float y, float radius = 0.5f, bool trigger = true)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = new Vector3(x, y, 0f);
+        var c = obj.Add<CircleCollider>();
+        c.Radius = radius;
+        c.IsTrigger = trigger;
+        obj.Add<ContactLog>();
+        return obj;
+    }
+
+    private static SceneObject Box(string name, float x, float y, float w, float h, bool trigger = true)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = new Vector3(x, y, 0f);
+        var c = obj.Add<BoxCollider>();
+        c.Size = new Vector2(w, h);
+        c.IsTrigger = trigger;
+        obj.Add<ContactLog>();
+        return obj;
+    }
+
+    private static string[] Take()
+    {
+        var copy = Events.ToArray();
+        Events.Clear();
+        return copy;
+    }
+
+    [Fact]
+    public void TriggerPairsEnterStayAndExitAcrossFrames()
+    {
+        var zone = Circle("zone", 0f, 0f, 1f);
+        var mover = Circle("mover", 5f, 0f);
+        Frames(1);
+        Assert.Empty(Take());
+
+        mover.Transform.Position = new Vector3(1.2f, 0f, 0f);
+        Frames(1);
+        Assert.Equal(new[] { "zone enter mover", "mover enter zone" }, Take());
+        Frames(1);
+        Assert.Equal(new[] { "zone stay mover", "mover stay zone" }, Take());
+
+        mover.Transform.Position = new Vector3(1.6f, 0f, 0f);
+        Frames(1);
+        Assert.Equal(new[] { "zone exit mover", "mover exit zone" }, Take());
+        Frames(1);
+        Assert.Empty(Take());
+        Assert.Equal(0, ContactWorld.PairCount);
+    }
+
+    [Fact]
+    public void SolidPairsRaiseTheContactHooksAndTriggerWithSolidRaisesTriggerHooks()
+    {
+        var wall = Box("wall", 0f, 0f, 2f, 2f, trigger: false);
+        var boss = Circle("boss", 1.2f, 0f, trigger: false);
+        Frames(2);
+        Assert.Equal(new[] { "wall touch boss", "boss touch wall", "wall touching boss", "boss touching wall" }, Take());
+
+        boss.Get<CircleCollider>().IsTrigger = true;
+        Frames(2);
+        Assert.Equal(new[] { "wall untouch boss", "boss untouch wall", "wall enter boss", "boss enter wall" }, Take());
+        _ = wall;
+    }
+
+    public static TheoryData<string, Action<SceneObject>, bool> Leaving => new()
+    {
+        { "object deactivated", o => o.SetActive(false), true },
+        { "collider disabled", o => o.Get<CircleCollider>().Enabled = false, true },
+        { "object destroyed now", Scene.DestroyNow, true },
+        { "object destroyed at frame end", o => Scene.Destroy(o), false },
+        { "collider removed at frame end", o => o.Remove(o.Get<CircleCollider>()), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Leaving))]
+    public void LeavingATriggerRaisesExitOnBothSides(string name, Action<SceneObject> leave, bool atOnce)
+    {
+        Circle("zone", 0f, 0f, 2f);
+        var drop = Circle("drop", 0.5f, 0f);
+        Frames(1);
+        Take();
+
+        leave(drop);
+        if (atOnce) Assert.Equal(new[] { "zone exit drop", "drop exit zone" }, Take());
+        Frames(1);
+        var rest = Take();
+        if (!atOnce) Assert.Equal(new[] { "zone stay drop", "drop stay zone", "zone exit drop", "drop exit zone" }, rest);
+        else Assert.Empty(rest);
+        Frames(1);
+        Assert.Empty(Take());
+        Assert.Equal(0, ContactWorld.PairCount);
+        _ = name;
+    }
+
+    [Fact]
+    public void APooledObjectTakenBackInsideTheZoneEntersAgain()
+    {
+        Circle("zone", 0f, 0f, 2f);
+        var drop = Circle("drop", 0.5f, 0f);
+        Frames(1);
+        drop.SetActive(false);
+        drop.SetActive(true);
+        Frames(1);
+        Assert.Equal(new[] { "zone enter drop", "drop enter zone", "zone exit drop", "drop exit zone", "zone enter drop", "drop enter zone" }, Take());
+    }
+
+    [Fact]
+    public void AHookThatDeactivatesTheOtherGetsExitAndNoStaleStay()
+    {
+        var collector = Circle("collector", 0f, 0f, 1f);
+        collector.Add<Collector>();
+        Circle("gem", 0.5f, 0f);
+        Circle("coin", -0.5f, 0f);
+        Frames(2);
+        var events = Take();
+        foreach (var drop in new[] { "gem", "coin" })
+            Assert.Equal(new[] { $"collector enter {drop}", $"{drop} enter collector", $"collector exit {drop}", $"{drop} exit collector" },
+                events.Where(e => e.Contains(drop)));
+        Assert.DoesNotContain(events, e => e.Contains("stay"));
+    }
+
+    public static TheoryData<string, Func<SceneObject>, bool> Scaled => new()
+    {
+        // A probe of radius 0.5 at the origin; the shapes sit 1.9 away and touch it only when scaled up.
+        { "circle at scale 1", () => Circle("a", 1.9f, 0f), false },
+        { "circle at scale 3", () => WithScale(Circle("a", 1.9f, 0f), 3f, 3f), true },
+        { "circle takes the larger axis", () => WithScale(Circle("a", 1.9f, 0f), 0.1f, 5f), true },
+        { "box at scale 1", () => Box("a", 1.9f, 0f, 1f, 1f), false },
+        { "box scaled (x, y, 0)", () => WithScale(Box("a", 1.9f, 0f, 1f, 1f), 4f, 1f, 0f), true },
+        { "box scaled in y only", () => WithScale(Box("a", 1.9f, 0f, 1f, 1f), 1f, 4f), false },
+        { "box offset unscaled", () => OffsetBox(1f), false },
+        { "box offset is scaled", () => OffsetBox(2f), true },
+        { "long box turned away", () => Turned(0f), false },
+        { "long box turned towards", () => Turned(90f), true },
+        { "scaled parent", () => UnderScaledParent(), true },
+    };
+
+    private static SceneObject WithScale(SceneObject o, float x, float y, float z = 1f)
+    {
+        o.Transform.LocalScale = new Vector3(x, y, z);
+        return o;
+    }
+
+    private static SceneObject OffsetBox(float scale)
+    {
+        var o = Box("a", 4f, 0f, 0.5f, 0.5f);
+        o.Get<BoxCollider>().Offset = new Vector2(-1.6f, 0f);
+        return WithScale(o, scale, scale);
+    }
+
+    private static SceneObject Turned(float degrees)
+    {
+        var o = Box("a", 1.9f, 0f, 0.2f, 6f);
+        o.Transform.Rotation = Quaternion.Euler(0f, 0f, degrees);
+        return o;
+    }
+
+    private static SceneObject UnderScaledParent()
+    {
+        var parent = new SceneObject("parent");
+        parent.Transform.LocalScale = new Vector3(3f, 3f, 1f);
+        var o = Circle("a", 0f, 0f);
+        o.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        o.Transform.LocalPosition = new Vector3(1.9f / 3f, 0f, 0f);
+        return o;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scaled))]
+    public void CollidersFollowTheObjectsScaleRotationAndOffset(string name, Func<SceneObject> make, bool touches)
+    {
+        Circle("probe", 0f, 0f);
+        make();
+        Frames(1);
+        Assert.True(touches == Take().Contains("probe enter a"), name);
+    }
+
+    [Fact]
+    public void CollidersOnOneBodyNeverMeet()
+    {
+        var hero = Circle("hero", 0f, 0f);
+        hero.Add<Body2D>().Kinematic = true;
+        var collect = Circle("collect", 0f, 0f, 2f);
+        collect.Transform.SetParent(hero.Transform);
+        var gem = Circle("gem", 1.5f, 0f);
+        Frames(1);
+        Assert.Equal(new[] { "collect enter gem", "gem enter collect" }, Take());
+        _ = gem;
+    }
+
+    [Fact]
+    public void BodiesMoveBeforeContactsAreFound()
+    {
+        var target = Circle("target", 1f, 0f);
+        var thrown = Circle("thrown", 0f, 0f, 0.1f);
+        var body = thrown.Add<Body2D>();
+        body.GravityScale = 0.5f;
+        body.AddForce(new Vector2(0f, 220f));
+        var walker = new SceneObject("walker");
+        var kinematic = walker.Add<Body2D>();
+        kinematic.Kinematic = true;
+        kinematic.Velocity = new Vector2(120f, 0f);
+        walker.Add<CircleCollider>().Radius = 0.1f;
+
+        Frames(1);
+        // The force acts over one 0.02 s step: 220 × 0.02 = 4.4 up, less half gravity for the frame.
+        float vy = 4.4f - 9.81f * 0.5f * Dt;
+        Assert.Equal(vy, body.Velocity.y, 4);
+        Assert.Equal(vy * Dt, thrown.Transform.Position.y, 4);
+        Assert.Equal(1f, walker.Transform.Position.x, 4);
+        Assert.Contains("target enter walker", Take());
+
+        Clock.TimeScale = 0f;
+        Frames(3);
+        Assert.Equal(vy * Dt, thrown.Transform.Position.y, 4);
+        Assert.Empty(Take());
+        _ = target;
+    }
+
+    [Fact]
+    public void TheGridFindsExactlyThePairsABruteForceFinds()
+    {
+        var random = new Random(5);
+        var colliders = new List<Collider>();
+        for (int i = 0; i < 400; i++)
+        {
+            var obj = new SceneObject("c" + i);
+            obj.Transform.Position = new Vector3((float)random.NextDouble() * 40f - 20f, (float)random.NextDouble() * 40f - 20f, 0f);
+            obj.Transform.Rotation = Quaternion.Euler(0f, 0f, (float)random.NextDouble() * 360f);
+            Collider c;
+            if (i % 3 == 0) c = obj.Add<BoxCollider>().Tap(b => b.Size = new Vector2((float)random.NextDouble() * 3f + 0.1f, (float)random.NextDouble() * 0.5f + 0.1f));
+            else c = obj.Add<CircleCollider>().Tap(b => b.Radius = (float)random.NextDouble() * 1.5f + 0.05f);
+            // A few zones far larger than a cell go through the wide path.
+            if (i % 97 == 0) obj.Transform.LocalScale = new Vector3(12f, 12f, 1f);
+            c.IsTrigger = true;
+            colliders.Add(c);
+        }
+        Frames(1);
+
+        int expected = 0;
+        var shapes = new ColliderShape[colliders.Count];
+        for (int i = 0; i < colliders.Count; i++) colliders[i].Refresh(ref shapes[i]);
+        for (int i = 0; i < shapes.Length; i++)
+            for (int j = i + 1; j < shapes.Length; j++)
+                if (SpatialGrid.BoundsOverlap(in shapes[i], in shapes[j]) && ShapeOverlap.Test(in shapes[i], in shapes[j])) expected++;
+        Assert.True(expected > 100);
+        Assert.Equal(expected, ContactWorld.PairCount);
+    }
+}
+
+internal static class TapExtension
+{
+    public static T Tap<T>(this T value, Action<T> set)
+    {
+        set(value);
+        return value;
+    }
+}
