@@ -1,0 +1,131 @@
+namespace Net.System;
+
+/// <summary>
+/// The process-wide pool of buffers in 37 size classes (256 bytes to 1 GiB), one stack per class under one lock.
+/// Every <see cref="Take(int)"/> counts a buffer up and every sweep (each 5 seconds on the framework timer) counts the
+/// free ones down, closing those not taken since the previous sweep.
+/// </summary>
+public static class BufferPool
+{
+    /// <summary>The size <see cref="Take()"/> asks for.</summary>
+    public static int Size { get; set; }
+
+    /// <summary>Report pool-owned buffers that are finalized without having been returned.</summary>
+    public static bool Log { get; set; }
+
+    /// <summary>Which implementation new buffers get.</summary>
+    public static SegmentType SegmentType;
+
+    internal static readonly GStack<ISegment>[] STACKS;
+    internal static readonly int[] TABLE;
+    internal static readonly object SyncRoot;
+
+    static BufferPool()
+    {
+        Size = 65536;
+        Log = false;
+        SegmentType = SegmentType.Segment;
+        STACKS = new GStack<ISegment>[37];
+        for (int i = 0; i < STACKS.Length; i++) STACKS[i] = new GStack<ISegment>();
+        TABLE = BuildTable();
+        SyncRoot = new object();
+        ThreadManager.Invoke("BufferPool", 5f, ReferenceCountCheck, true);
+    }
+
+    /// <summary>256 doubling to 64 KiB, then each further power of two preceded by one and a half times the previous one.</summary>
+    private static int[] BuildTable()
+    {
+        var table = new List<int>(37);
+        for (int size = 256; size <= 65536; size *= 2) table.Add(size);
+        for (int power = 65536; power < 1 << 30; power *= 2)
+        {
+            table.Add(power + power / 2);
+            table.Add(power * 2);
+        }
+        return table.ToArray();
+    }
+
+    public static ISegment Take() => Take(Size);
+
+    /// <summary>A buffer in use of at least <paramref name="size"/> bytes: the smallest class that holds it, or exactly that size above 1 GiB.</summary>
+    public static ISegment Take(int size)
+    {
+        lock (SyncRoot)
+        {
+            ISegment segment = null;
+            int index = ClassOf(size);
+            if (index >= 0)
+            {
+                var stack = STACKS[index];
+                while (stack.Count > 0)
+                {
+                    var candidate = stack.Pop();
+                    if (candidate.IsRecovery && candidate.IsDespose)
+                    {
+                        segment = candidate;
+                        break;
+                    }
+                }
+                segment ??= NewSegment(new byte[TABLE[index]], 0, TABLE[index], true);
+            }
+            else
+            {
+                segment = NewSegment(new byte[size], 0, size, true);
+            }
+            segment.IsDespose = false;
+            segment.ReferenceCount++;
+            segment.Init();
+            return segment;
+        }
+    }
+
+    /// <summary>Takes back a pool-owned buffer that is in use; anything else (already returned, closed, not the pool's) is ignored.</summary>
+    public static void Push(ISegment segment)
+    {
+        lock (SyncRoot)
+        {
+            if (!segment.IsRecovery || segment.IsDespose) return;
+            segment.IsDespose = true;
+            int index = Array.IndexOf(TABLE, segment.Length);
+            if (index >= 0) STACKS[index].Push(segment);
+        }
+    }
+
+    /// <summary>Wraps an array as a buffer of the configured kind without touching the stacks.</summary>
+    public static ISegment NewSegment(byte[] buffer, int index, int count, bool isRecovery) =>
+        SegmentType == SegmentType.ArraySegment
+            ? new ArraySegment(buffer, index, count, isRecovery)
+            : new Segment(buffer, index, count, isRecovery);
+
+    /// <summary>The sweep: closes every free buffer not taken since the previous sweep. Never fails, always runs again.</summary>
+    public static bool ReferenceCountCheck()
+    {
+        lock (SyncRoot)
+        {
+            try
+            {
+                foreach (var stack in STACKS)
+                {
+                    foreach (var segment in stack)
+                    {
+                        if (segment == null) continue;
+                        if (segment.ReferenceCount == 0) segment.Close();
+                        segment.ReferenceCount = 0;
+                    }
+                }
+            }
+            catch
+            {
+                // The sweep must keep running whatever one buffer does.
+            }
+        }
+        return true;
+    }
+
+    private static int ClassOf(int size)
+    {
+        for (int i = 0; i < TABLE.Length; i++)
+            if (TABLE[i] >= size) return i;
+        return -1;
+    }
+}

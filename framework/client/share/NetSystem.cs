@@ -1,0 +1,6 @@
+namespace Net.Share;
+
+public class NetSystem
+{
+    public static bool CreateScene = true;
+}

@@ -1,0 +1,86 @@
+using Net.Share;
+using Net.System;
+
+namespace Net.Serialize;
+
+/// <summary>
+/// The default codec of RPC bodies: the header, then each parameter as the full name of its type followed by its
+/// reflective body ("System.DBNull" alone for null), up to the end of the body.
+/// </summary>
+public class NetConvert : NetConvertBase
+{
+    public static byte[] Serialize(RPCModel model, byte[] flag = null, bool recordType = false) =>
+        Serialize(BufferPool.Take(), model, flag, recordType);
+
+    /// <summary>
+    /// Writes the body into <paramref name="segment"/> and returns its bytes, handing the buffer back to the pool.
+    /// A parameter that cannot be written makes the result empty rather than a body the receiver would misread.
+    /// </summary>
+    public static byte[] Serialize(ISegment segment, RPCModel model, byte[] flag = null, bool recordType = false)
+    {
+        try
+        {
+            if (flag != null) segment.Write(flag, false);
+            WriteHeader(segment, model.func, model.methodHash);
+            if (model.pars != null)
+            {
+                foreach (var par in model.pars)
+                {
+                    if (par == null)
+                    {
+                        segment.Write(WireTypeNames.NullMarker);
+                        continue;
+                    }
+                    segment.Write(WireTypeNames.NameOf(par.GetType()));
+                    NetConvertBinary.WriteRoot(segment, par, recordType, true);
+                }
+            }
+            return segment.ToArray(true);
+        }
+        catch (Exception ex)
+        {
+            BufferPool.Push(segment);
+            NDebug.LogError("序列化:" + DescribeCall(model.func, model.pars) + "出错 详细信息:" + ex);
+            return [];
+        }
+    }
+
+    public static FuncData Deserialize(byte[] buffer, bool recordType = false) => Deserialize(buffer, 0, buffer.Length, recordType);
+
+    /// <summary>
+    /// An unknown type name sets <see cref="FuncData.error"/> and keeps the parameters before it; a malformed body
+    /// sets it, keeps no parameters and is logged.
+    /// </summary>
+    public static FuncData Deserialize(byte[] buffer, int index, int count, bool recordType = false)
+    {
+        var segment = BufferPool.NewSegment(buffer, index, count, false);
+        var data = new FuncData();
+        try
+        {
+            ReadHeader(segment, ref data);
+            int end = segment.Offset + segment.Count;
+            var pars = new List<object>();
+            while (segment.Position < end)
+            {
+                var type = WireTypeNames.Resolve(segment.ReadString());
+                if (type == null)
+                {
+                    data.error = true;
+                    break;
+                }
+                if (type == typeof(DBNull)) pars.Add(null);
+                else if (recordType) pars.Add(NetConvertBinary.DeserializeObject(segment, type, false, true, true));
+                else pars.Add(NetConvertBinary.ReadObject(segment, type, false, true));
+                CheckBodyEnd(segment, end);
+            }
+            data.pars = [.. pars];
+        }
+        catch (Exception ex)
+        {
+            data.error = true;
+            data.pars = null;
+            NDebug.LogError("反序列化:" + ex.Message);
+        }
+        return data;
+    }
+}

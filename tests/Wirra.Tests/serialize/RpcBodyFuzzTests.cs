@@ -1,0 +1,93 @@
+using Net.Serialize;
+using Net.Share;
+using Net.System;
+
+namespace Wirra.Tests.Serialize;
+
+/// <summary>
+/// Random and mutated RPC bodies, from a fixed seed and a bounded count. The reader must never throw, and what it
+/// allocates must stay within a small multiple of the input's size class whatever counts the bytes announce.
+/// </summary>
+public class RpcBodyFuzzTests
+{
+    private const int Rounds = 20000;
+
+    public RpcBodyFuzzTests() => TestTypes.Ensure();
+
+    private static byte[][] Corpus() =>
+    [
+        .. new object[][]
+        {
+            [7, "text", -1L],
+            [new[] { 1, 2, 300 }, new List<string> { "a", "bb" }],
+            [new Rich { numbers = [1], words = ["w"], rowArray = [null, new Row { id = 1 }], byKey = new() { ["k"] = new Row() }, tags = [3], Level = 2 }],
+            [new List<Row> { null, new() { id = 9, text = "t" } }, new Dog[] { new() { bones = 2 } }],
+            [new OperationList(5, [new Operation(109, 3, new Net.Vector3(1, 2, 3), new Net.Quaternion(0, 0, 0, 1)) { buffer = [1, 2, 3] }])],
+            [null, 1.5m, new DateTime(2001, 1, 1), 'c', (byte)1, true],
+        }.Select(pars => NetConvert.Serialize(new RPCModel(NetCmd.CallRpc, "call", pars, true, true, 456))),
+    ];
+
+    [Fact]
+    public void The_corpus_itself_decodes()
+    {
+        foreach (var body in Corpus()) Assert.False(NetConvert.Deserialize(body).error);
+    }
+
+    [Fact]
+    public void Mutated_and_random_bodies_never_escape_and_never_allocate_by_their_counts()
+    {
+        var random = new Random(20240601);
+        var corpus = Corpus();
+        long worst = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            var input = round % 10 == 0 ? RandomBytes(random) : Mutate(random, corpus[random.Next(corpus.Length)], corpus);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var data = NetConvert.Deserialize(input);
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            worst = Math.Max(worst, used);
+            Assert.True(used <= Bound(input.Length), $"round {round}: {used} bytes for a {input.Length}-byte body");
+            Assert.True(data.error || data.pars != null);
+        }
+        Assert.True(worst > 0);
+    }
+
+    /// <summary>
+    /// Eight bytes per input byte of the size class (an array of references or longs from one-byte items), plus a
+    /// fixed allowance for the caught failure and its log line.
+    /// </summary>
+    private static long Bound(int length) => 8L * BufferPool.TABLE.First(size => size >= length) + 64 * 1024;
+
+    private static byte[] RandomBytes(Random random)
+    {
+        var bytes = new byte[random.Next(0, 64)];
+        random.NextBytes(bytes);
+        return bytes;
+    }
+
+    private static readonly byte[][] Bombs = [[0xFF, 0xFF, 0xFF, 0xFF, 0x07], [0xFF, 0xFF, 0xFF, 0xFF, 0x0F], [0x80, 0x80, 0x80, 0x80, 0x80], [0xFF, 0xFF, 0x03]];
+
+    private static byte[] Mutate(Random random, byte[] body, byte[][] corpus)
+    {
+        var bytes = new List<byte>(body);
+        int edits = random.Next(1, 4);
+        for (int e = 0; e < edits && bytes.Count > 0; e++)
+        {
+            int at = random.Next(bytes.Count);
+            switch (random.Next(6))
+            {
+                case 0: bytes[at] ^= (byte)(1 << random.Next(8)); break;
+                case 1: bytes[at] = (byte)random.Next(256); break;
+                case 2: bytes.RemoveRange(at, bytes.Count - at); break;
+                case 3: bytes.InsertRange(at, Bombs[random.Next(Bombs.Length)]); break;
+                case 4: bytes.RemoveAt(at); break;
+                default:
+                    var other = corpus[random.Next(corpus.Length)];
+                    int from = random.Next(other.Length);
+                    bytes.InsertRange(at, other.Skip(from).Take(random.Next(1, 24)));
+                    break;
+            }
+        }
+        return [.. bytes];
+    }
+}
