@@ -208,12 +208,16 @@ public unsafe partial class NetConvertBinary
             if (HasBit(bitmap, i)) list[i] = ReadNested(segment, itemType, recordType, ignore);
     }
 
-    /// <summary>An item count read from the wire needs at least its bitmap in the bytes left.</summary>
-    private static int ReadItemCount(ISegment segment)
+    /// <summary>
+    /// An item count read from the wire needs at least its bitmap in the bytes left; items of a value type are never
+    /// null, so each of them also needs at least the one byte of its own bitmap.
+    /// </summary>
+    private static int ReadItemCount(ISegment segment, Type itemType)
     {
         int count = segment.ReadInt32();
         long left = (long)segment.Buffer.Length - segment.Position;
-        if (count < 0 || (count > 0 && BitmapSize(count) > left))
+        long needed = count <= 0 ? 0 : BitmapSize(count) + (itemType.IsValueType && Nullable.GetUnderlyingType(itemType) == null ? count : 0);
+        if (count < 0 || needed > left)
             throw new FormatException($"集合长度错误: {count}个元素超出剩余的{Math.Max(0, left)}字节!");
         return count;
     }
@@ -252,7 +256,7 @@ public unsafe partial class NetConvertBinary
         }
         else
         {
-            int count = ReadItemCount(segment);
+            int count = ReadItemCount(segment, member.ItemType);
             var items = Array.CreateInstance(member.ItemType, count);
             list = member.IsArray ? items
                 : member.Intricate ? (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(member.ItemType), items)

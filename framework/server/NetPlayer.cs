@@ -2,15 +2,12 @@ using Net.Share;
 
 namespace Net.Server;
 
-/// <summary>
-/// The server's record of one connection. The client half only passes it through as the caller of a
-/// server-side call; the worker group that serves it is kept in step with <see cref="Group"/>.
-/// </summary>
-public class NetPlayer
+/// <summary>The server's record of one connection; the rest of it belongs to the server.</summary>
+public partial class NetPlayer
 {
     private ThreadGroup group;
 
-    /// <summary>Setting it leaves the old group and joins the new one.</summary>
+    /// <summary>The worker group serving this connection; moving it leaves the old group before joining the new.</summary>
     public ThreadGroup Group
     {
         get => group;

@@ -6,7 +6,6 @@ public class CollectionEncodingTests
 {
     private sealed class Row
     {
-        public int id;
         public override string ToString() => "Row";
     }
 

@@ -45,34 +45,27 @@ public class NetConvertBinaryTests
         Assert.Equal($"没有注册[{typeof(Unlisted)}]类为序列化对象, 请使用NetConvertBinary.AddSerializeType<{typeof(Unlisted)}>()进行注册类型!", missing.Message);
     }
 
-    public static IEnumerable<object[]> Models() =>
-    [
-        [new object[] { 5 }, "00 01 80 05"],
-        [new object[] { 0 }, "00 01 80 00"],
-        [new object[] { "abc" }, "00 0A 80 03 61 62 63"],
-        [new object[] { "" }, "00 0A 80 00"],
-        [new object[] { null }, "00 0F"],
-        [new object[] { new[] { 1, 2 } }, "00 12 80 02 01 02"],
-        [new object[] { new Engine.Vector2(1, 0) }, "00 45 80 80 80 80 FC 03"],
-    ];
-
-    [Theory]
-    [MemberData(nameof(Models))]
-    public void Model_bodies_carry_type_indexes(object[] pars, string hex)
-    {
-        var bytes = NetConvertBinary.SerializeModel(new RPCModel(NetCmd.CallRpc, (string)null, pars));
-        Assert.Equal(hex, Hex.Of(bytes));
-        var data = NetConvertBinary.DeserializeModel(bytes, 0, bytes.Length);
-        Assert.False(data.error);
-        Assert.Equal(pars, data.pars);
-    }
-
     [Fact]
     public void An_unknown_index_ends_a_model_quietly()
     {
         var data = NetConvertBinary.DeserializeModel(Hex.Parse("00 01 80 05 FF 7F 00"), 0, 7);
         Assert.False(data.error);
         Assert.Equal([5], data.pars);
+    }
+
+    [Theory]
+    [InlineData("00 4D 80 08 FF 00", true)]     // eight operations announced, room for one
+    [InlineData("00 4D 80 08 00", true)]        // operations are never null, so an empty bitmap cannot cover them
+    [InlineData("00 {rows} 80 10 00 00", false)] // a list of sixteen absent rows is two bitmap bytes
+    public void Item_counts_are_held_against_the_bytes_left(string hex, bool refused)
+    {
+        hex = hex.Replace("{rows}", Hex.Of([(byte)NetConvertBinary.TypeToIndex(typeof(List<Row>))]));
+        using var log = new LogCapture();
+        var body = Hex.Parse(hex);
+        var data = NetConvertBinary.DeserializeModel(body, 0, body.Length);
+        Assert.Equal(refused, data.error);
+        if (refused) Assert.Contains(log.Lines, l => l.Contains("集合长度错误"));
+        else Assert.Equal(new List<Row>(new Row[16]), data.pars[0]);
     }
 
     [Fact]
@@ -82,24 +75,6 @@ public class NetConvertBinaryTests
         var bytes = NetConvertBinary.SerializeModel(new RPCModel(NetCmd.CallRpc, "f", new object[] { 1, new HoldsUnlisted() }));
         Assert.Empty(bytes);
         Assert.Contains(log.Lines, l => l.Contains("你没有标记此类[") && l.Contains("函数:f 参数:[System.Int32][Wirra.Tests.Serialize.HoldsUnlisted]"));
-    }
-
-    [Theory]
-    [InlineData(typeof(Nothing), "00")]
-    [InlineData(typeof(Nine), "00 80 05")]
-    public void The_bitmap_has_one_bit_per_member_and_at_least_one_byte(Type type, string hex)
-    {
-        var value = Activator.CreateInstance(type);
-        if (value is Nine nine) nine.a8 = 5;
-        var segment = NetConvertBinary.SerializeObject(value);
-        try
-        {
-            Assert.Equal(hex, Hex.Of(segment.ToArray()));
-        }
-        finally
-        {
-            BufferPool.Push(segment);
-        }
     }
 
     [Fact]

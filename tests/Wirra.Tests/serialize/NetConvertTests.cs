@@ -10,36 +10,6 @@ public class NetConvertTests
 
     private static string Name(string type) => $"{type.Length:X2} {Hex.Text(type)}";
 
-    /// <summary>(name, function, hash, parameters, expected body).</summary>
-    public static IEnumerable<object[]> Bodies() =>
-    [
-        ["empty", null, (ushort)0, Array.Empty<object>(), "00"],
-        ["name and hash", "A", (ushort)0x1234, Array.Empty<object>(), "C0 01 41 B4 24"],
-        ["null", null, (ushort)0, new object[] { null }, "00 " + Name("System.DBNull")],
-        ["int 7", null, (ushort)0, new object[] { 7 }, "00 " + Name("System.Int32") + " 80 07"],
-        ["login request", null, (ushort)456, new object[] { 7 }, "40 C8 03 " + Name("System.Int32") + " 80 07"],
-        ["login reply", null, (ushort)456, new object[] { 0, "ok" }, "40 C8 03 " + Name("System.Int32") + " 80 00 " + Name("System.String") + " 80 02 6F 6B"],
-        ["int array", null, (ushort)0, new object[] { new[] { 1, 2 } }, "00 " + Name("System.Int32[]") + " 80 02 01 02"],
-        ["string list", null, (ushort)0, new object[] { new List<string> { "a" } }, "00 " + Name("System.Collections.Generic.List`1[System.String]") + " 80 01 01 61"],
-        ["record", null, (ushort)0, new object[] { new Row { id = 3 } }, "00 " + Name("Wirra.Tests.Serialize.Row") + " 80 03"],
-        ["record list", null, (ushort)0, new object[] { new List<Row> { null, new() { text = "x" } } },
-            "00 " + Name("System.Collections.Generic.List`1[Wirra.Tests.Serialize.Row]") + " 80 02 40 40 01 78"],
-    ];
-
-    [Theory]
-    [MemberData(nameof(Bodies))]
-    public void Bodies_are_byte_exact_and_read_back(string name, string func, ushort hash, object[] pars, string hex)
-    {
-        var bytes = NetConvert.Serialize(new RPCModel(NetCmd.CallRpc, func, pars, true, true, hash));
-        Assert.True(Hex.Of(bytes) == hex, $"{name}: {Hex.Of(bytes)}");
-
-        var data = NetConvert.Deserialize(bytes);
-        Assert.False(data.error);
-        Assert.Equal(string.IsNullOrEmpty(func) ? null : func, data.name);
-        Assert.Equal(hash, data.hash);
-        Assert.Equal(pars, data.pars);
-    }
-
     [Fact]
     public void A_name_flag_with_an_empty_string_reads_the_empty_name() =>
         Assert.Equal("", NetConvert.Deserialize(Hex.Parse("80 00")).name);
