@@ -53,6 +53,46 @@ public class RPCModelTests
         Assert.Throws<NullReferenceException>(() => default(RPCModel).AsInt);
     }
 
+    private delegate object ModelReader(ref RPCModel model);
+    private delegate object DataReader(ref FuncData data);
+
+    /// <summary>(reader, a value of its exact type, a value of a neighbouring type it must refuse).</summary>
+    private static readonly (string, object, object, ModelReader, DataReader)[] TypedReaders =
+    [
+        ("AsByte", (byte)1, (sbyte)1, (ref RPCModel m) => m.AsByte, (ref FuncData d) => d.AsByte),
+        ("AsSbyte", (sbyte)-1, (byte)1, (ref RPCModel m) => m.AsSbyte, (ref FuncData d) => d.AsSbyte),
+        ("AsBoolen", true, 1, (ref RPCModel m) => m.AsBoolen, (ref FuncData d) => d.AsBoolen),
+        ("AsShort", (short)-2, 2, (ref RPCModel m) => m.AsShort, (ref FuncData d) => d.AsShort),
+        ("AsUshort", (ushort)2, (short)2, (ref RPCModel m) => m.AsUshort, (ref FuncData d) => d.AsUshort),
+        ("AsChar", 'c', (ushort)99, (ref RPCModel m) => m.AsChar, (ref FuncData d) => d.AsChar),
+        ("AsInt", 7, 7L, (ref RPCModel m) => m.AsInt, (ref FuncData d) => d.AsInt),
+        ("AsUint", 7u, 7, (ref RPCModel m) => m.AsUint, (ref FuncData d) => d.AsUint),
+        ("AsFloat", 1.5f, 1.5, (ref RPCModel m) => m.AsFloat, (ref FuncData d) => d.AsFloat),
+        ("AsLong", 7L, 7, (ref RPCModel m) => m.AsLong, (ref FuncData d) => d.AsLong),
+        ("AsUlong", 7UL, 7L, (ref RPCModel m) => m.AsUlong, (ref FuncData d) => d.AsUlong),
+        ("AsDouble", 1.5, 1.5f, (ref RPCModel m) => m.AsDouble, (ref FuncData d) => d.AsDouble),
+        ("AsInt on null", 7, null, (ref RPCModel m) => m.AsInt, (ref FuncData d) => d.AsInt),
+        ("To string", "s", 's', (ref RPCModel m) => m.To<string>(), (ref FuncData d) => d.To<string>()),
+    ];
+
+    public static IEnumerable<object[]> TypedReaderCases() => TypedReaders.Select((r, i) => new object[] { r.Item1, i });
+
+    [Theory]
+    [MemberData(nameof(TypedReaderCases))]
+    public void Typed_readers_take_their_exact_type_and_refuse_others_in_place(string name, int index)
+    {
+        var (_, right, wrong, readModel, readData) = TypedReaders[index];
+        var model = new RPCModel(NetCmd.CallRpc, name, new[] { right, wrong });
+        Assert.Equal(right, readModel(ref model));
+        Assert.Throws<InvalidCastException>(() => readModel(ref model));
+        Assert.Equal(1, model.parsIndex);
+
+        var data = new FuncData(name, new[] { right, wrong });
+        Assert.Equal(right, readData(ref data));
+        Assert.Throws<InvalidCastException>(() => readData(ref data));
+        Assert.Equal(1, data.parsIndex);
+    }
+
     [Fact]
     public void Decoded_bodies_read_the_same_way()
     {

@@ -1,0 +1,41 @@
+using Tumblewhisk.App.CommandLine;
+using Tumblewhisk.App.Loop;
+using Tumblewhisk.App.Scenes;
+using Tumblewhisk.App.Window;
+
+namespace Tumblewhisk.App;
+
+internal static class Program
+{
+    public const int Failure = 1;
+    public const int UsageError = 2;
+
+    private static int Main(string[] args)
+    {
+        AppOptions options = OptionParser.Parse(args, out string error);
+        if (options == null) return Refuse(error);
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+        if (!SceneCatalog.TryGet(options.Scene, out Action buildScene))
+            return Refuse($"unknown scene '{options.Scene}' (scenes: {string.Join(", ", SceneCatalog.Names)})");
+
+        // Before any graphics call: without a display the window library would crash the process.
+        string noDisplay = DisplayProbe.Problem();
+        if (noDisplay != null)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return Failure;
+        }
+        return AppHost.Run(options, buildScene);
+    }
+
+    private static int Refuse(string error)
+    {
+        Console.Error.WriteLine($"Tumblewhisk: {error}");
+        Console.Error.WriteLine(AppOptions.Usage);
+        return UsageError;
+    }
+}

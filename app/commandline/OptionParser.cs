@@ -1,0 +1,74 @@
+using System.Globalization;
+
+namespace Tumblewhisk.App.CommandLine;
+
+/// <summary>Reads the options; anything it does not know is an error, never ignored.</summary>
+internal static class OptionParser
+{
+    /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
+    public static AppOptions Parse(IReadOnlyList<string> args, out string error)
+    {
+        error = null;
+        string scene = AppOptions.DefaultScene, screenshot = null;
+        int? frames = null;
+        int width = AppOptions.DefaultWindowWidth, height = AppOptions.DefaultWindowHeight;
+        bool help = false;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string option = args[i];
+            if (option is "--help" or "-h") { help = true; continue; }
+            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size"))
+            {
+                error = $"unknown option '{option}'";
+                return null;
+            }
+            if (i + 1 >= args.Count)
+            {
+                error = $"{option} needs a value";
+                return null;
+            }
+            string value = args[++i];
+            switch (option)
+            {
+                case "--scene":
+                    scene = value;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not '{value}'";
+                        return null;
+                    }
+                    frames = n;
+                    break;
+                case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--screenshot writes a PNG: the file name must end in .png, not '{value}'";
+                        return null;
+                    }
+                    screenshot = value;
+                    break;
+                case "--size":
+                    if (!TryParseSize(value, out width, out height))
+                    {
+                        error = $"--size needs WIDTHxHEIGHT with each from 100 to 8192, not '{value}'";
+                        return null;
+                    }
+                    break;
+            }
+        }
+        return new AppOptions(scene, frames, screenshot, width, height, help);
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        string[] parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 100 and <= 8192 && height is >= 100 and <= 8192;
+    }
+}

@@ -1,0 +1,43 @@
+using Engine;
+using Tumblewhisk.App.Audio;
+using Tumblewhisk.App.CommandLine;
+using Tumblewhisk.App.Content;
+using Tumblewhisk.App.Input;
+using Tumblewhisk.App.Render;
+using Tumblewhisk.App.Window;
+
+namespace Tumblewhisk.App.Loop;
+
+/// <summary>Opens the window and the sound, builds the chosen scene on this thread and drives it to the end.</summary>
+internal static class AppHost
+{
+    public static int Run(AppOptions options, Action buildScene)
+    {
+        GameWindow window;
+        try { window = GameWindow.Open(options.WindowWidth, options.WindowHeight); }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Tumblewhisk: {e.Message}; set DISPLAY to a running X server, or run under xvfb-run.");
+            return Program.Failure;
+        }
+        using (window)
+        {
+            var assets = new AssetFolder(Path.Combine(Engine.App.AppFolder, "assets"));
+            using var textures = new TextureCache(assets);
+            using var audio = AudioPlayer.Open(assets);
+            EngineLoop.BindMainThread();
+            Boot.Run();
+            Scene.Load(buildScene);
+            var driver = new FrameDriver(window, new FrameRenderer(textures), new InputReader(), audio);
+            driver.Run(options.Frames);
+            bool saved = options.Screenshot == null || driver.SaveScreenshot(options.Screenshot);
+            Engine.App.Quit();
+            if (!saved)
+            {
+                Console.Error.WriteLine($"Tumblewhisk: could not write the screenshot '{options.Screenshot}'.");
+                return Program.Failure;
+            }
+        }
+        return 0;
+    }
+}

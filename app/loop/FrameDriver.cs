@@ -1,0 +1,70 @@
+using Engine;
+using Raylib_cs;
+using Tumblewhisk.App.Audio;
+using Tumblewhisk.App.Capture;
+using Tumblewhisk.App.Input;
+using Tumblewhisk.App.Render;
+using Tumblewhisk.App.Window;
+
+namespace Tumblewhisk.App.Loop;
+
+/// <summary>
+/// One engine frame per window frame with the real frame time: input in, the engine's step, sound out,
+/// then the picture.
+/// </summary>
+internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, InputReader input, AudioPlayer audio)
+{
+    /// <summary>Longest frame the engine is told about: a stall (a dragged window, a debugger) must not teleport the fight.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private int appliedFrameRate = -1;
+    private bool vsync;
+
+    /// <summary>Runs until the window closes or the game quits, or for <paramref name="frames"/> frames when given.</summary>
+    public void Run(int? frames)
+    {
+        for (int frame = 0; frames == null || frame < frames; frame++)
+        {
+            if (window.CloseRequested || Engine.App.QuitRequested) break;
+            ApplyPacing();
+            Letterbox box = window.Letterbox;
+            var area = box.PixelArea;
+            Engine.App.SetScreenSize(Math.Max(area.Width, 1), Math.Max(area.Height, 1));
+            input.Read(box);
+            float seconds = FrameSeconds(Raylib.GetFrameTime());
+            // A game that asks not to run in the background freezes while another window has the focus.
+            if (Engine.App.RunInBackground || Raylib.IsWindowFocused()) EngineLoop.Step(seconds);
+            audio?.Update();
+            Raylib.BeginDrawing();
+            renderer.Draw(box);
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>Draws the current state once more and saves it before presenting.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(window.Letterbox);
+        bool saved = Screenshot.Save(path);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    internal static float FrameSeconds(float measured)
+        => float.IsFinite(measured) ? Math.Clamp(measured, 0f, MaxFrameSeconds) : 0f;
+
+    // The game may change its frame rate or ask for vertical sync while running; the window follows.
+    private void ApplyPacing()
+    {
+        if (Clock.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = Clock.TargetFrameRate;
+            Raylib.SetTargetFPS(appliedFrameRate);
+        }
+        if (Engine.App.VSync == vsync) return;
+        vsync = Engine.App.VSync;
+        if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+}

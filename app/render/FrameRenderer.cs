@@ -1,0 +1,35 @@
+using Engine;
+using Raylib_cs;
+using Tumblewhisk.App.Window;
+
+namespace Tumblewhisk.App.Render;
+
+/// <summary>
+/// Draws one frame: black bars, then, clipped to the design area, the main camera's background and
+/// everything it sees in drawing order.
+/// </summary>
+internal sealed class FrameRenderer(TextureCache textures)
+{
+    private readonly DrawQueue queue = new();
+
+    public void Draw(Letterbox box)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        OrthoCamera camera = OrthoCamera.Main;
+        if (camera == null) return;
+        var area = box.PixelArea;
+        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, camera.Background.ToWindow());
+        var map = new WorldToWindow(camera, box);
+        foreach (var entry in queue.Collect())
+        {
+            switch (entry.Component)
+            {
+                case SpriteView view: SpriteRenderer.Draw(view, map, textures); break;
+                case Trail trail: TrailRenderer.Draw(trail, map); break;
+                case ParticleBurst burst: ParticleRenderer.Draw(burst, map, textures); break;
+            }
+        }
+        Raylib.EndScissorMode();
+    }
+}

@@ -1,0 +1,47 @@
+using Engine;
+using Tumblewhisk.App.Render;
+
+namespace App.Tests.Render;
+
+[Collection(EngineStateCollection.Name)]
+public class DrawQueueTests
+{
+    public DrawQueueTests() => EngineLoop.Reset();
+
+    [Fact]
+    public void Draws_by_sort_order_then_creation_order_and_skips_what_cannot_show()
+    {
+        var late = View("late", sortOrder: 5);
+        var first = View("first", sortOrder: 0);
+        var second = View("second", sortOrder: 0);
+        var hidden = View("hidden", sortOrder: 1);
+        hidden.Visible = false;
+        var empty = View("empty", sortOrder: 1);
+        empty.Sprite = null;
+        var below = View("below", sortOrder: -2);
+        var inactive = View("inactive", sortOrder: 3);
+        inactive.Owner.SetActive(false);
+        // Re-enabled: it moves to the end of the live set, but keeps its place by creation.
+        first.Enabled = false;
+        first.Enabled = true;
+
+        var trail = new SceneObject("trail").Add<Trail>();
+        trail.AddPoint(Vector3.zero);
+        var idleBurst = new SceneObject("idle burst").Add<ParticleBurst>();
+        idleBurst.PlayOnEnable = false;
+        idleBurst.Stop();
+
+        var order = new DrawQueue().Collect().Select(e => e.Component.Owner.Name).ToArray();
+
+        // The trail has no sort order of its own: it sorts as 0, after the views made before it.
+        Assert.Equal(new[] { "below", "first", "second", "trail", "late" }, order);
+    }
+
+    private static SpriteView View(string name, int sortOrder)
+    {
+        var view = new SceneObject(name).Add<SpriteView>();
+        view.Sprite = new Sprite(name, 10, 10);
+        view.SortOrder = sortOrder;
+        return view;
+    }
+}
