@@ -43,6 +43,19 @@ public unsafe partial class NetConvertBinary
     /// <summary>The body of one object: its presence bitmap, then every member that is set and not at its default.</summary>
     public static void WriteObject(ISegment segment, Type type, object target, bool recordType, bool ignore)
     {
+        EnterNesting(type, false);
+        try
+        {
+            WriteMembers(segment, type, target, recordType, ignore);
+        }
+        finally
+        {
+            LeaveNesting();
+        }
+    }
+
+    private static void WriteMembers(ISegment segment, Type type, object target, bool recordType, bool ignore)
+    {
         var members = GetMembers(type);
         Span<byte> bitmap = stackalloc byte[BitmapSize(members.Length)];
         int at = BeginBitmap(segment, bitmap.Length);
@@ -223,6 +236,19 @@ public unsafe partial class NetConvertBinary
     }
 
     public static object ReadObject(ISegment segment, Type type, bool recordType, bool ignore)
+    {
+        EnterNesting(type, true);
+        try
+        {
+            return ReadMembers(segment, type, recordType, ignore);
+        }
+        finally
+        {
+            LeaveNesting();
+        }
+    }
+
+    private static object ReadMembers(ISegment segment, Type type, bool recordType, bool ignore)
     {
         object result = type == typeof(string) ? string.Empty : type.IsArray ? null : Activator.CreateInstance(type);
         var members = GetMembers(type);

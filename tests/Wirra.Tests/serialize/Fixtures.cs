@@ -97,6 +97,11 @@ public class HoldsUnlisted
     public Unlisted inner = new() { x = 1 };
 }
 
+public class Chain
+{
+    public Chain next;
+}
+
 public struct Point
 {
     public int x;
@@ -117,7 +122,7 @@ public static class TestTypes
             foreach (var type in new[]
             {
                 typeof(Row), typeof(Rich), typeof(Nine), typeof(Nothing), typeof(Defaults), typeof(Animal), typeof(Dog),
-                typeof(Kennel), typeof(ClassKeyed), typeof(HoldsUnlisted), typeof(Point), typeof(Mood), typeof(Row[]), typeof(List<Row>),
+                typeof(Kennel), typeof(ClassKeyed), typeof(HoldsUnlisted), typeof(Point), typeof(Mood), typeof(Row[]), typeof(List<Row>), typeof(Chain),
             })
                 NetConvertBinary.AddSerializeType(type);
             done = true;

@@ -173,6 +173,47 @@ public class NetConvertBinaryTests
         Assert.Contains("超过255个", Assert.Throws<Exception>(() => NetConvertBinary.AddSerializeType(wide)).Message);
     }
 
+    [Theory]
+    [InlineData(60, false)]
+    [InlineData(65, true)]
+    public void Nesting_is_bounded_on_writing(int depth, bool refused)
+    {
+        var chain = new Chain();
+        for (int i = 1; i < depth; i++) chain = new Chain { next = chain };
+        using var log = new LogCapture();
+        var segment = NetConvertBinary.SerializeObject(chain);
+        try
+        {
+            Assert.Equal(refused, segment.Count == 0);
+        }
+        finally
+        {
+            BufferPool.Push(segment);
+        }
+        if (refused) Assert.Contains(log.Lines, l => l.Contains("对象嵌套超过64层"));
+    }
+
+    [Fact]
+    public void A_cycle_is_refused_instead_of_overflowing_the_stack()
+    {
+        var loop = new Chain();
+        loop.next = loop;
+        using var log = new LogCapture();
+        Assert.Empty(NetConvert.Serialize(new RPCModel(NetCmd.CallRpc, "f", new object[] { loop })));
+        Assert.Contains(log.Lines, l => l.Contains("是否有循环引用"));
+    }
+
+    [Fact]
+    public void A_body_nesting_without_end_is_a_format_error()
+    {
+        var body = Enumerable.Repeat((byte)0x80, 10000).Append((byte)0).ToArray();
+        Assert.Throws<FormatException>(() => NetConvertBinary.DeserializeObject<Chain>(body, 0, body.Length));
+        var chain = NetConvertBinary.DeserializeObject<Chain>(body, body.Length - 11, 11);
+        int depth = 0;
+        for (; chain != null; chain = chain.next) depth++;
+        Assert.Equal(11, depth);
+    }
+
     [Fact]
     public void Member_tables_skip_what_cannot_travel()
     {
