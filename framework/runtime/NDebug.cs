@@ -32,9 +32,6 @@ public static partial class NDebug
     /// <summary>The structured sink bound by <see cref="BindDebug"/>, if any.</summary>
     public static IDebug Debug { get; set; }
 
-    /// <summary>What the daily log file receives; <see cref="WriteLogMode.None"/> until a file is switched on.</summary>
-    public static WriteLogMode WriteFileMode { get; private set; }
-
     public static void Log(object message) => Write(LogType.Log, message);
 
     public static void LogWarning(object message) => Write(LogType.Warning, message);
@@ -137,12 +134,19 @@ public static partial class NDebug
     /// </summary>
     private static void ReportHandlerFailure(Exception ex) => WriteEngineConsole(LogType.Error, "日志回调异常:" + ex);
 
-    /// <summary>The engine's console: informational text on standard output, warnings and errors on standard error.</summary>
     private static void WriteEngineConsole(LogType level, string text)
     {
-        if (level == LogType.Log)
-            Console.Out.WriteLine(text);
-        else
-            Console.Error.WriteLine(text);
+        switch (level)
+        {
+            case LogType.Log:
+                Engine.Log.Info(text);
+                break;
+            case LogType.Warning:
+                Engine.Log.Warning(text);
+                break;
+            default:
+                Engine.Log.Error(text);
+                break;
+        }
     }
 }

@@ -1,7 +1,7 @@
 namespace Net.Helper;
 
 /// <summary>Operations on arrays, lists and hash sets. In range forms the third integer is an end position.</summary>
-public static class ArrayExtend
+public static partial class ArrayExtend
 {
     /// <summary>Replaces <paramref name="self"/> by a new array one longer, with <paramref name="item"/> last.</summary>
     public static void Add<T>(ref T[] self, T item)
@@ -32,6 +32,9 @@ public static class ArrayExtend
         Array.Copy(self, index + 1, array, index, array.Length - index);
         self = array;
     }
+
+    /// <summary>A uniformly drawn element; an empty array has none to give and fails on the index.</summary>
+    public static T Random<T>(this T[] self) => self[RandomHelper.Range(0, self.Length)];
 
     /// <summary>The first element for which <paramref name="func"/> is true, else the empty value.</summary>
     public static T Find<T>(this IList<T> self, Func<T, bool> func)

@@ -47,6 +47,13 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Sets the world rotation as given, without normalising: rotations quantised on purpose keep their components.</summary>
+    public void SetRotationUnnormalized(Quaternion value)
+    {
+        N.Quaternion world = value;
+        localRotation = Parent == null ? world : N.Quaternion.Inverse(Parent.WorldRotation()) * world;
+    }
+
     /// <summary>World scale, ignoring any shear a rotated parent would add.</summary>
     public Vector3 LossyScale => Parent == null ? localScale : (N.Vector3)Parent.LossyScale * localScale;
 

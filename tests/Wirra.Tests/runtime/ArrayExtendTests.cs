@@ -63,6 +63,15 @@ public class ArrayExtendTests
     }
 
     [Fact]
+    public void Random_draws_every_element_and_an_empty_array_has_none()
+    {
+        var array = new[] { "a", "b", "c" };
+        var drawn = Enumerable.Range(0, 300).Select(_ => array.Random()).ToHashSet();
+        Assert.Equal(array.ToHashSet(), drawn);
+        Assert.Throws<IndexOutOfRangeException>(() => Array.Empty<string>().Random());
+    }
+
+    [Fact]
     public void Find_gives_the_first_match_or_the_empty_value()
     {
         var array = new[] { 1, 5, 8, 9 };

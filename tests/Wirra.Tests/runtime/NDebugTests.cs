@@ -125,45 +125,46 @@ public sealed class NDebugTests : IDisposable
         NDebug.LogHandle += failing;
         NDebug.LogHandle += record;
         NDebug.BindDebug(sink);
-        TextWriter stderr = Console.Error;
-        var engineConsole = new StringWriter();
-        Console.SetError(engineConsole);
+        var engine = new List<(string Text, Engine.LogKind Kind)>();
+        Action<string, string, Engine.LogKind> listen = (text, _, kind) => engine.Add((text, kind));
+        Engine.Log.MessageLogged += listen;
         try
         {
             NDebug.Log("still delivered");
         }
         finally
         {
-            Console.SetError(stderr);
+            Engine.Log.MessageLogged -= listen;
             NDebug.LogHandle -= failing;
         }
         Assert.Single(lines);
         Assert.Single(sink.Messages);
-        Assert.Contains("bad handler", engineConsole.ToString());
+        var report = Assert.Single(engine);
+        Assert.Equal(Engine.LogKind.Error, report.Kind);
+        Assert.Contains("bad handler", report.Text);
     }
 
     [Fact]
     public void The_engine_console_gets_messages_only_before_start_up()
     {
-        TextWriter stdout = Console.Out, stderr = Console.Error;
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        Console.SetOut(output);
-        Console.SetError(errors);
+        var engine = new List<(string Text, Engine.LogKind Kind)>();
+        Action<string, string, Engine.LogKind> listen = (text, _, kind) => engine.Add((text, kind));
+        Engine.Log.MessageLogged += listen;
         try
         {
             NDebug.Log("after start-up");
             ThreadManager.IsRuning = false;
             NDebug.Log("early info");
+            NDebug.LogWarning("early warning");
             NDebug.LogError("early error");
         }
         finally
         {
-            Console.SetOut(stdout);
-            Console.SetError(stderr);
+            Engine.Log.MessageLogged -= listen;
         }
-        Assert.Equal("early info" + Environment.NewLine, output.ToString());
-        Assert.Equal("early error" + Environment.NewLine, errors.ToString());
+        Assert.Equal(
+            new[] { ("early info", Engine.LogKind.Info), ("early warning", Engine.LogKind.Warning), ("early error", Engine.LogKind.Error) },
+            engine);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Net.System;
 using Net.Server;
 
 namespace Net.Share;
