@@ -100,7 +100,7 @@ public class NetConvertFast2 : NetConvertBase
         foreach (var assembly in RegistryAssemblies())
         {
             var type = assembly.GetType(RegistryName);
-            if (type != null)
+            if (type != null && !ServesAnotherFrameworkCopy(type))
                 registries.Add((IBindingType)Activator.CreateInstance(type));
         }
         foreach (var registry in registries.OrderBy(r => r.SortingOrder))
@@ -358,6 +358,14 @@ public class NetConvertFast2 : NetConvertBase
             }
         return AppDomain.CurrentDomain.GetAssemblies();
     }
+
+    /// <summary>
+    /// A registry built against another loaded copy of the framework (another load context) implements that copy's
+    /// interface, not ours: it belongs to that copy's codec.
+    /// </summary>
+    private static bool ServesAnotherFrameworkCopy(Type registry) =>
+        !typeof(IBindingType).IsAssignableFrom(registry)
+        && registry.GetInterfaces().Any(i => i.FullName == typeof(IBindingType).FullName);
 
     private static void LogWriteFailure(Type type, Exception ex) =>
         NDebug.LogError("序列化:" + (type?.ToString() ?? "null") + "出错 详细信息:" + ex.Message);

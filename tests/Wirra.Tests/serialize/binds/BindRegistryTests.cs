@@ -1,3 +1,4 @@
+using System.Runtime.Loader;
 using Net;
 using Net.Serialize;
 using Net.Share;
@@ -220,6 +221,23 @@ public class BindRegistryTests
         var unbound = Assert.Throws<Exception>(() => NetConvertFast2.AddSerializeType(typeof(Selection)));
         Assert.Contains("尚未实现绑定类型", unbound.Message);
         Assert.Throws<KeyNotFoundException>(() => NetConvertFast2.TypeToIndex(typeof(Selection)));
+    }
+
+    [Fact]
+    public void A_second_copy_of_the_framework_in_another_load_context_leaves_the_registry_working()
+    {
+        var context = new AssemblyLoadContext("second framework", isCollectible: true);
+        try
+        {
+            context.LoadFromAssemblyPath(typeof(NetConvertFast2).Assembly.Location);
+            Assert.True(NetConvertFast2.Init());
+            Assert.Equal(151, NetConvertFast2.TypeToIndex(typeof(Operation)));
+            Assert.Equal(1001, NetConvertFast2.TypeToIndex(typeof(EnemyInfo)));
+        }
+        finally
+        {
+            context.Unload();
+        }
     }
 
     [Fact]
