@@ -29,7 +29,7 @@ public static class BufferPool
         for (int i = 0; i < STACKS.Length; i++) STACKS[i] = new GStack<ISegment>();
         TABLE = BuildTable();
         SyncRoot = new object();
-        PendingTimer.Invoke("BufferPool", 5f, ReferenceCountCheck, true);
+        ThreadManager.Invoke("BufferPool", 5f, ReferenceCountCheck, true);
     }
 
     /// <summary>256 doubling to 64 KiB, then each further power of two preceded by one and a half times the previous one.</summary>

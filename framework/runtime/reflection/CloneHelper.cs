@@ -1,4 +1,6 @@
 using System.Reflection;
+using Net.Serialize;
+using Net.System;
 
 namespace Net.Helper;
 
@@ -43,11 +45,21 @@ public static class CloneHelper
         }
     }
 
-    /// <summary>An independent copy through the reflective object codec, which this build does not carry yet.</summary>
+    /// <summary>
+    /// An independent copy through the reflective object codec: only what the codec carries survives, the rest of the
+    /// copy is as the parameterless constructor leaves it. An object the codec cannot write fails here, rather than
+    /// being read back from whatever bytes the pooled buffer held before.
+    /// </summary>
     public static object Instance(object target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        throw new NotSupportedException("CloneHelper.Instance 需要对象编解码器 NetConvertBinary, 当前版本尚未提供");
+        var segment = NetConvertBinary.SerializeObject(target, false, true);
+        if (segment.Count == 0)
+        {
+            BufferPool.Push(segment);
+            throw new InvalidOperationException($"无法复制{target.GetType()}: 对象序列化失败!");
+        }
+        return NetConvertBinary.DeserializeObject(segment, target.GetType(), true, false, true);
     }
 
     public static T Instance<T>(T target) => Instance((object)target) is T copy ? copy : default;

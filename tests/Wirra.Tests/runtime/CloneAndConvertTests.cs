@@ -32,12 +32,8 @@ public class CloneAndConvertTests
     }
 
     [Fact]
-    public void Instance_fails_clearly_while_the_object_codec_is_missing()
-    {
+    public void Instance_refuses_a_missing_target() =>
         Assert.Throws<ArgumentNullException>(() => CloneHelper.Instance<Holder>(null));
-        var failure = Assert.Throws<NotSupportedException>(() => CloneHelper.Instance(new Holder()));
-        Assert.Contains("NetConvertBinary", failure.Message);
-    }
 
     [Fact]
     public void Interface_questions_compare_exact_constructions_only()

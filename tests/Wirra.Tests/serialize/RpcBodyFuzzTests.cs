@@ -7,7 +7,9 @@ namespace Wirra.Tests.Serialize;
 /// <summary>
 /// Random and mutated RPC bodies, from a fixed seed and a bounded count. The reader must never throw, and what it
 /// allocates must stay within a small multiple of the input's size class whatever counts the bytes announce.
+/// Registrations by other tests rebuild the codecs' name cache on the reading thread, so this runs alone.
 /// </summary>
+[Collection(SharedStateCollection.Name)]
 public class RpcBodyFuzzTests
 {
     private const int Rounds = 20000;
@@ -38,16 +40,31 @@ public class RpcBodyFuzzTests
     {
         var random = new Random(20240601);
         var corpus = Corpus();
+        // The first success and the first failure pay for one-time set-up (the name cache, exception machinery);
+        // measure after them.
+        Assert.False(NetConvert.Deserialize(corpus[0]).error);
+        Assert.True(NetConvert.Deserialize([0x00, 0x05]).error);
+        // Before start-up the log echoes to the console, whose capture by the test host grows on this thread:
+        // that is not the reader's allocation.
+        bool wasRunning = ThreadManager.IsRuning;
+        ThreadManager.IsRuning = true;
         long worst = 0;
-        for (int round = 0; round < Rounds; round++)
+        try
         {
-            var input = round % 10 == 0 ? RandomBytes(random) : Mutate(random, corpus[random.Next(corpus.Length)], corpus);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var data = NetConvert.Deserialize(input);
-            long used = GC.GetAllocatedBytesForCurrentThread() - before;
-            worst = Math.Max(worst, used);
-            Assert.True(used <= Bound(input.Length), $"round {round}: {used} bytes for a {input.Length}-byte body");
-            Assert.True(data.error || data.pars != null);
+            for (int round = 0; round < Rounds; round++)
+            {
+                var input = round % 10 == 0 ? RandomBytes(random) : Mutate(random, corpus[random.Next(corpus.Length)], corpus);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                var data = NetConvert.Deserialize(input);
+                long used = GC.GetAllocatedBytesForCurrentThread() - before;
+                worst = Math.Max(worst, used);
+                Assert.True(used <= Bound(input.Length), $"round {round}: {used} bytes for a {input.Length}-byte body");
+                Assert.True(data.error || data.pars != null);
+            }
+        }
+        finally
+        {
+            ThreadManager.IsRuning = wasRunning;
         }
         Assert.True(worst > 0);
     }
@@ -56,7 +73,7 @@ public class RpcBodyFuzzTests
     /// Eight bytes per input byte of the size class (an array of references or longs from one-byte items), plus a
     /// fixed allowance for the caught failure and its log line.
     /// </summary>
-    private static long Bound(int length) => 8L * BufferPool.TABLE.First(size => size >= length) + 64 * 1024;
+    private static long Bound(int length) => 8L * BufferPool.TABLE.First(size => size >= length) + 16 * 1024;
 
     private static byte[] RandomBytes(Random random)
     {
