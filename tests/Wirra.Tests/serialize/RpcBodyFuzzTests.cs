@@ -44,10 +44,10 @@ public class RpcBodyFuzzTests
         // measure after them.
         Assert.False(NetConvert.Deserialize(corpus[0]).error);
         Assert.True(NetConvert.Deserialize([0x00, 0x05]).error);
-        // Before start-up the log echoes to the console, whose capture by the test host grows on this thread:
-        // that is not the reader's allocation.
-        bool wasRunning = ThreadManager.IsRuning;
-        ThreadManager.IsRuning = true;
+        // The error log's outputs (the console capture of the test host, other tests' handlers) grow on this thread:
+        // that is not the reader's allocation, so error lines are held back while measuring.
+        int errorMax = NDebug.LogErrorMax;
+        NDebug.LogErrorMax = 0;
         long worst = 0;
         try
         {
@@ -64,14 +64,14 @@ public class RpcBodyFuzzTests
         }
         finally
         {
-            ThreadManager.IsRuning = wasRunning;
+            NDebug.LogErrorMax = errorMax;
         }
         Assert.True(worst > 0);
     }
 
     /// <summary>
     /// Eight bytes per input byte of the size class (an array of references or longs from one-byte items), plus a
-    /// fixed allowance for the caught failure and its log line.
+    /// fixed allowance for the caught failure.
     /// </summary>
     private static long Bound(int length) => 8L * BufferPool.TABLE.First(size => size >= length) + 16 * 1024;
 
