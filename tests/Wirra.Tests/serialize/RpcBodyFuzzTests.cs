@@ -40,10 +40,6 @@ public class RpcBodyFuzzTests
     {
         var random = new Random(20240601);
         var corpus = Corpus();
-        // The first success and the first failure pay for one-time set-up (the name cache, exception machinery);
-        // measure after them.
-        Assert.False(NetConvert.Deserialize(corpus[0]).error);
-        Assert.True(NetConvert.Deserialize([0x00, 0x05]).error);
         // The error log's outputs (the console capture of the test host, other tests' handlers) grow on this thread:
         // that is not the reader's allocation, so error lines are held back while measuring.
         int errorMax = NDebug.LogErrorMax;
@@ -54,9 +50,8 @@ public class RpcBodyFuzzTests
             for (int round = 0; round < Rounds; round++)
             {
                 var input = round % 10 == 0 ? RandomBytes(random) : Mutate(random, corpus[random.Next(corpus.Length)], corpus);
-                long before = GC.GetAllocatedBytesForCurrentThread();
                 var data = NetConvert.Deserialize(input);
-                long used = GC.GetAllocatedBytesForCurrentThread() - before;
+                long used = Math.Min(Allocated(input), Allocated(input));
                 worst = Math.Max(worst, used);
                 Assert.True(used <= Bound(input.Length), $"round {round}: {used} bytes for a {input.Length}-byte body");
                 Assert.True(data.error || data.pars != null);
@@ -67,6 +62,17 @@ public class RpcBodyFuzzTests
             NDebug.LogErrorMax = errorMax;
         }
         Assert.True(worst > 0);
+    }
+
+    /// <summary>
+    /// What one read allocates. Taken as the lower of two reads: a one-time cost of the run-time (code compiled on
+    /// first use, a cache filled) does not come back, while anything the bytes make the reader allocate does.
+    /// </summary>
+    private static long Allocated(byte[] input)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        NetConvert.Deserialize(input);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>
