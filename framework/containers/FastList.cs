@@ -361,98 +361,27 @@ public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
         return Array.BinarySearch(_items, index, count, item, comparer);
     }
 
-    public T Find(Predicate<T> match)
-    {
-        if (match == null)
-            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
-        for (int i = 0; i < _size; i++)
-        {
-            if (match(_items[i]))
-                return _items[i];
-        }
-        return default;
-    }
+    public T Find(Predicate<T> match) => ArraySearch.Find(_items, _size, match);
 
-    public T FindLast(Predicate<T> match)
-    {
-        if (match == null)
-            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
-        for (int i = _size - 1; i >= 0; i--)
-        {
-            if (match(_items[i]))
-                return _items[i];
-        }
-        return default;
-    }
+    public T FindLast(Predicate<T> match) => ArraySearch.FindLast(_items, _size, match);
 
-    public List<T> FindAll(Predicate<T> match)
-    {
-        if (match == null)
-            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
-        var found = new List<T>();
-        for (int i = 0; i < _size; i++)
-        {
-            if (match(_items[i]))
-                found.Add(_items[i]);
-        }
-        return found;
-    }
+    public List<T> FindAll(Predicate<T> match) => ArraySearch.FindAll(_items, _size, match);
 
     public int FindIndex(Predicate<T> match) => FindIndex(0, _size, match);
 
     public int FindIndex(int startIndex, Predicate<T> match) => FindIndex(startIndex, _size - startIndex, match);
 
-    public int FindIndex(int startIndex, int count, Predicate<T> match)
-    {
-        if (startIndex > _size)
-            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.startIndex, ExceptionResource.ArgumentOutOfRange_Index);
-        if (count < 0 || startIndex > _size - count)
-            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.count, ExceptionResource.ArgumentOutOfRange_Count);
-        if (match == null)
-            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
-        int end = startIndex + count;
-        for (int i = startIndex; i < end; i++)
-        {
-            if (match(_items[i]))
-                return i;
-        }
-        return -1;
-    }
+    public int FindIndex(int startIndex, int count, Predicate<T> match) => ArraySearch.FindIndex(_items, _size, startIndex, count, match);
 
     public int FindLastIndex(Predicate<T> match) => FindLastIndex(_size - 1, _size, match);
 
     public int FindLastIndex(int startIndex, Predicate<T> match) => FindLastIndex(startIndex, startIndex + 1, match);
 
-    public int FindLastIndex(int startIndex, int count, Predicate<T> match)
-    {
-        if (match == null)
-            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
-        if (_size == 0 ? startIndex != -1 : startIndex >= _size)
-            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.startIndex, ExceptionResource.ArgumentOutOfRange_Index);
-        if (count < 0 || startIndex - count + 1 < 0)
-            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.count, ExceptionResource.ArgumentOutOfRange_Count);
-        int end = startIndex - count;
-        for (int i = startIndex; i > end; i--)
-        {
-            if (match(_items[i]))
-                return i;
-        }
-        return -1;
-    }
+    public int FindLastIndex(int startIndex, int count, Predicate<T> match) => ArraySearch.FindLastIndex(_items, _size, startIndex, count, match);
 
     public bool Exists(Predicate<T> match) => FindIndex(match) != -1;
 
-    public bool TrueForAll(Predicate<T> match)
-    {
-        if (match == null)
-            ThrowHelper.ThrowArgumentNullException(ExceptionArgument.match);
-        for (int i = 0; i < _size; i++)
-        {
-            if (!match(_items[i]))
-                return false;
-        }
-        return true;
-    }
+    public bool TrueForAll(Predicate<T> match) => ArraySearch.TrueForAll(_items, _size, match);
 
     /// <summary>Calls <paramref name="action"/> on each position while it is below the live count, appended elements included.</summary>
     public virtual void ForEach(Action<T> action)
