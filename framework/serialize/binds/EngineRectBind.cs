@@ -1,0 +1,153 @@
+using Net.Serialize;
+using Net.System;
+
+namespace Binding
+{
+    public readonly struct EngineRectBind : ISerialize<Engine.Rect>, ISerialize
+    {
+        public ushort HashCode { get { return 133; } }
+
+        public void Write(Engine.Rect value, ISegment stream)
+        {
+            int pos = stream.Position;
+            stream.Position += 1;
+            System.Span<byte> bits = stackalloc byte[1];
+            if (value.x != 0)
+            {
+                NetConvertBase.SetBit(ref bits[0], 1, true);
+                stream.Write(value.x);
+            }
+            if (value.y != 0)
+            {
+                NetConvertBase.SetBit(ref bits[0], 2, true);
+                stream.Write(value.y);
+            }
+            if (value.width != 0)
+            {
+                NetConvertBase.SetBit(ref bits[0], 3, true);
+                stream.Write(value.width);
+            }
+            if (value.height != 0)
+            {
+                NetConvertBase.SetBit(ref bits[0], 4, true);
+                stream.Write(value.height);
+            }
+            for (int i = 0; i < 1; i++)
+                stream[pos + i] = bits[i];
+        }
+
+        public Engine.Rect Read(ISegment stream)
+        {
+            var value = new Engine.Rect();
+            Read(ref value, stream);
+            return value;
+        }
+
+        public void Read(ref Engine.Rect value, ISegment stream)
+        {
+            System.Span<byte> bits = stackalloc byte[1];
+            for (int i = 0; i < 1; i++)
+                bits[i] = stream.ReadByte();
+            if (NetConvertBase.GetBit(bits[0], 1))
+                value.x = stream.ReadSingle();
+            if (NetConvertBase.GetBit(bits[0], 2))
+                value.y = stream.ReadSingle();
+            if (NetConvertBase.GetBit(bits[0], 3))
+                value.width = stream.ReadSingle();
+            if (NetConvertBase.GetBit(bits[0], 4))
+                value.height = stream.ReadSingle();
+        }
+
+        public void WriteValue(object value, ISegment stream)
+        {
+            Write((Engine.Rect)value, stream);
+        }
+
+        public object ReadValue(ISegment stream)
+        {
+            return Read(stream);
+        }
+    }
+}
+
+namespace Binding
+{
+    public readonly struct EngineRectArrayBind : ISerialize<Engine.Rect[]>, ISerialize
+    {
+        public ushort HashCode { get { return 134; } }
+
+        public void Write(Engine.Rect[] value, ISegment stream)
+        {
+            int count = value.Length;
+            stream.Write(count);
+            if (count == 0)
+                return;
+            var bind = new EngineRectBind();
+            for (int i = 0; i < count; i++)
+                bind.Write(value[i], stream);
+        }
+
+        public Engine.Rect[] Read(ISegment stream)
+        {
+            int count = stream.ReadInt32();
+            BindGuard.CheckCount(stream, count);
+            var value = new Engine.Rect[count];
+            if (count == 0)
+                return value;
+            var bind = new EngineRectBind();
+            for (int i = 0; i < count; i++)
+                value[i] = bind.Read(stream);
+            return value;
+        }
+
+        public void WriteValue(object value, ISegment stream)
+        {
+            Write((Engine.Rect[])value, stream);
+        }
+
+        public object ReadValue(ISegment stream)
+        {
+            return Read(stream);
+        }
+    }
+}
+
+namespace Binding
+{
+    public readonly struct SystemCollectionsGenericListEngineRectBind : ISerialize<System.Collections.Generic.List<Engine.Rect>>, ISerialize
+    {
+        public ushort HashCode { get { return 135; } }
+
+        public void Write(System.Collections.Generic.List<Engine.Rect> value, ISegment stream)
+        {
+            int count = value.Count;
+            stream.Write(count);
+            if (count == 0)
+                return;
+            var bind = new EngineRectBind();
+            foreach (var item in value)
+                bind.Write(item, stream);
+        }
+
+        public System.Collections.Generic.List<Engine.Rect> Read(ISegment stream)
+        {
+            int count = stream.ReadInt32();
+            BindGuard.CheckCount(stream, count);
+            var value = new System.Collections.Generic.List<Engine.Rect>(count);
+            var bind = new EngineRectBind();
+            for (int i = 0; i < count; i++)
+                value.Add(bind.Read(stream));
+            return value;
+        }
+
+        public void WriteValue(object value, ISegment stream)
+        {
+            Write((System.Collections.Generic.List<Engine.Rect>)value, stream);
+        }
+
+        public object ReadValue(ISegment stream)
+        {
+            return Read(stream);
+        }
+    }
+}

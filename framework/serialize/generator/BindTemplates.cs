@@ -1,0 +1,526 @@
+namespace Net.Serialize;
+
+/// <summary>
+/// The fixed source templates of generated binds. Placeholders in braces are replaced by plain text;
+/// the type templates are cut at "{Split}" into pieces and the registry and extension templates at "{Space}".
+/// </summary>
+internal static class BindTemplates
+{
+    public const string Split = "{Split}";
+    public const string Space = "{Space}";
+
+    /// <summary>The imports every generated file starts with.</summary>
+    public const string FileHead = """
+        using Net.Serialize;
+        using Net.System;
+
+
+        """;
+
+    /// <summary>
+    /// A record's bind in the compressed style: presence bitmap, then the members that differ from their defaults.
+    /// Pieces: head | write primitive | write byte array | write by bind | middle | read primitive | read by bind | tail.
+    /// </summary>
+    public const string Compressed = """
+        namespace Binding
+        {
+            public readonly struct {TYPENAME}Bind : ISerialize<{TYPE}>, ISerialize
+            {
+                public ushort HashCode { get { return {orderId}; } }
+
+                public void Write({TYPE} value, ISegment stream)
+                {
+                    int pos = stream.Position;
+                    stream.Position += {SIZE};
+                    System.Span<byte> bits = stackalloc byte[{SIZE}];
+        {Split}
+                    if ({Condition})
+                    {
+                        NetConvertBase.SetBit(ref bits[{BITPOS}], {FIELDINDEX}, true);
+                        stream.Write(value.{FIELDNAME});
+                    }
+        {Split}
+                    if ({Condition})
+                    {
+                        NetConvertBase.SetBit(ref bits[{BITPOS}], {FIELDINDEX}, true);
+                        stream.Write(value.{FIELDNAME}, true);
+                    }
+        {Split}
+                    if ({Condition})
+                    {
+                        NetConvertBase.SetBit(ref bits[{BITPOS}], {FIELDINDEX}, true);
+                        new {BINDTYPE}().Write(value.{FIELDNAME}, stream);
+                    }
+        {Split}
+                    for (int i = 0; i < {SIZE}; i++)
+                        stream[pos + i] = bits[i];
+                }
+
+                public {TYPE} Read(ISegment stream)
+                {
+                    var value = new {TYPE}();
+                    Read(ref value, stream);
+                    return value;
+                }
+
+                public void Read(ref {TYPE} value, ISegment stream)
+                {
+                    System.Span<byte> bits = stackalloc byte[{SIZE}];
+                    for (int i = 0; i < {SIZE}; i++)
+                        bits[i] = stream.ReadByte();
+        {Split}
+                    if (NetConvertBase.GetBit(bits[{BITPOS}], {FIELDINDEX}))
+                        value.{FIELDNAME} = stream.{READTYPE}();
+        {Split}
+                    if (NetConvertBase.GetBit(bits[{BITPOS}], {FIELDINDEX}))
+                        value.{FIELDNAME} = new {BINDTYPE}().Read(stream);
+        {Split}
+                }
+
+                public void WriteValue(object value, ISegment stream)
+                {
+                    Write(({TYPE})value, stream);
+                }
+
+                public object ReadValue(ISegment stream)
+                {
+                    return Read(stream);
+                }
+            }
+        }
+
+        """;
+
+    /// <summary>
+    /// A record's bind in the fast style: raw members back to back through <see cref="NetConvertHelper"/>,
+    /// then every other member behind a presence flag.
+    /// Pieces: head | write raw | end of raw writes | write reference | write value | middle | read raw |
+    /// end of raw reads | read other | tail.
+    /// </summary>
+    public const string Fast = """
+        namespace Binding
+        {
+            public readonly struct {TYPENAME}Bind : ISerialize<{TYPE}>, ISerialize
+            {
+                public ushort HashCode { get { return {orderId}; } }
+
+                public void Write({TYPE} value, ISegment stream)
+                {
+                    var span = new System.Span<byte>(stream.Buffer, stream.Position, stream.Buffer.Length - stream.Position);
+                    int offset = 0;
+        {Split}
+                    {WRITE}
+        {Split}
+                    stream.Position += offset;
+        {Split}
+                    if ({Condition})
+                    {
+                        stream.Write(true);
+                        new {BINDTYPE}().Write(value.{FIELDNAME}, stream);
+                    }
+                    else
+                        stream.Write(false);
+        {Split}
+                    stream.Write(true);
+                    new {BINDTYPE}().Write(value.{FIELDNAME}, stream);
+        {Split}
+                }
+
+                public {TYPE} Read(ISegment stream)
+                {
+                    var value = new {TYPE}();
+                    Read(ref value, stream);
+                    return value;
+                }
+
+                public void Read(ref {TYPE} value, ISegment stream)
+                {
+                    var span = new System.Span<byte>(stream.Buffer, stream.Position, stream.Buffer.Length - stream.Position);
+                    int offset = 0;
+        {Split}
+                    {READ}
+        {Split}
+                    stream.Position += offset;
+        {Split}
+                    if (stream.ReadBoolean())
+                        value.{FIELDNAME} = new {BINDTYPE}().Read(stream);
+        {Split}
+                }
+
+                public void WriteValue(object value, ISegment stream)
+                {
+                    Write(({TYPE})value, stream);
+                }
+
+                public object ReadValue(ISegment stream)
+                {
+                    return Read(stream);
+                }
+            }
+        }
+
+        """;
+
+    /// <summary>The bind of an enumeration type of its own: the value alone, as the shared enumeration bind writes it.</summary>
+    public const string Enum = """
+        namespace Binding
+        {
+            public readonly struct {TYPENAME}Bind : ISerialize<{TYPE}>, ISerialize
+            {
+                public ushort HashCode { get { return {orderId}; } }
+
+                public void Write({TYPE} value, ISegment stream)
+                {
+                    stream.Write(value);
+                }
+
+                public {TYPE} Read(ISegment stream)
+                {
+                    return stream.ReadEnum<{TYPE}>();
+                }
+
+                public void Read(ref {TYPE} value, ISegment stream)
+                {
+                    value = Read(stream);
+                }
+
+                public void WriteValue(object value, ISegment stream)
+                {
+                    Write(({TYPE})value, stream);
+                }
+
+                public object ReadValue(ISegment stream)
+                {
+                    return Read(stream);
+                }
+            }
+        }
+
+        """;
+
+    /// <summary>The bind of an array: a count, then every element with the element's bind.</summary>
+    public const string Array = """
+        namespace Binding
+        {
+            public readonly struct {TYPENAME}ArrayBind : ISerialize<{TYPE}[]>, ISerialize
+            {
+                public ushort HashCode { get { return {orderId}; } }
+
+                public void Write({TYPE}[] value, ISegment stream)
+                {
+                    int count = value.Length;
+                    stream.Write(count);
+                    if (count == 0)
+                        return;
+                    var bind = new {BINDTYPE}();
+                    for (int i = 0; i < count; i++)
+                        bind.Write(value[i], stream);
+                }
+
+                public {TYPE}[] Read(ISegment stream)
+                {
+                    int count = stream.ReadInt32();
+                    BindGuard.CheckCount(stream, count);
+                    var value = new {TYPE}[count];
+                    if (count == 0)
+                        return value;
+                    var bind = new {BINDTYPE}();
+                    for (int i = 0; i < count; i++)
+                        value[i] = bind.Read(stream);
+                    return value;
+                }
+
+                public void WriteValue(object value, ISegment stream)
+                {
+                    Write(({TYPE}[])value, stream);
+                }
+
+                public object ReadValue(ISegment stream)
+                {
+                    return Read(stream);
+                }
+            }
+        }
+
+        """;
+
+    /// <summary>The bind of a one-argument collection: a count, then every element with the element's bind.</summary>
+    public const string Collection = """
+        namespace Binding
+        {
+            public readonly struct {TYPENAME}Bind : ISerialize<{TYPE}>, ISerialize
+            {
+                public ushort HashCode { get { return {orderId}; } }
+
+                public void Write({TYPE} value, ISegment stream)
+                {
+                    int count = value.Count;
+                    stream.Write(count);
+                    if (count == 0)
+                        return;
+                    var bind = new {BINDTYPE}();
+                    foreach (var item in value)
+                        bind.Write(item, stream);
+                }
+
+                public {TYPE} Read(ISegment stream)
+                {
+                    int count = stream.ReadInt32();
+                    BindGuard.CheckCount(stream, count);
+                    var value = new {TYPE}({COUNT});
+                    var bind = new {BINDTYPE}();
+                    for (int i = 0; i < count; i++)
+                        value.Add(bind.Read(stream));
+                    return value;
+                }
+
+                public void WriteValue(object value, ISegment stream)
+                {
+                    Write(({TYPE})value, stream);
+                }
+
+                public object ReadValue(ISegment stream)
+                {
+                    return Read(stream);
+                }
+            }
+        }
+
+        """;
+
+    /// <summary>The bind of a dictionary, outside any namespace: a count, then key and value of every entry.</summary>
+    public const string Dictionary = """
+        public readonly struct {Dictionary}_{TKeyName}_{TValueName}_Bind : ISerialize<{DictionaryType}>, ISerialize
+        {
+            public ushort HashCode { get { return {orderId}; } }
+
+            public void Write({DictionaryType} value, ISegment stream)
+            {
+                int count = value.Count;
+                stream.Write(count);
+                if (count == 0)
+                    return;
+                var bind = new Binding.{BindTypeName}();
+                foreach (var item in value)
+                {
+                    stream.Write(item.Key);
+                    bind.Write(item.Value, stream);
+                }
+            }
+
+            public {DictionaryType} Read(ISegment stream)
+            {
+                int count = stream.ReadInt32();
+                BindGuard.CheckCount(stream, count);
+                var value = new {DictionaryType}();
+                var bind = new Binding.{BindTypeName}();
+                for (int i = 0; i < count; i++)
+                {
+                    var key = ({TKey})stream.{READTYPE}();
+                    value.Add(key, bind.Read(stream));
+                }
+                return value;
+            }
+
+            public void WriteValue(object value, ISegment stream)
+            {
+                Write(({DictionaryType})value, stream);
+            }
+
+            public object ReadValue(ISegment stream)
+            {
+                return Read(stream);
+            }
+        }
+
+        """;
+
+    /// <summary>The bind registry of a module. Pieces: head | per type | per dictionary type | tail.</summary>
+    public const string BindingType = """
+        namespace Binding
+        {
+            public class BindingType : IBindingType
+            {
+                public int SortingOrder { get; private set; }
+                public System.Collections.Generic.Dictionary<System.Type, System.Type> BindTypes { get; private set; }
+
+                public BindingType()
+                {
+                    SortingOrder = {SortingOrder};
+                    BindTypes = new System.Collections.Generic.Dictionary<System.Type, System.Type>
+                    {
+        {Space}
+                        { typeof({TYPE}), typeof({TYPENAME}Bind) },
+                        { typeof({TYPE}[]), typeof({TYPENAME}ArrayBind) },
+                        { typeof({LISTTYPE}), typeof({LISTBIND}) },
+        {Space}
+                        { typeof({DictionaryType}), typeof({DICTIONARYBIND}) },
+        {Space}
+                    };
+                }
+            }
+        }
+
+        """;
+
+    /// <summary>The extension operations of a module. Pieces: head | per type | tail.</summary>
+    public const string BindingExtension = """
+        public static class BindingExtension
+        {
+        {Space}
+            public static ISegment SerializeObject(this {TYPE} value)
+            {
+                var segment = BufferPool.Take();
+                new Binding.{TYPEBIND}().Write(value, segment);
+                return segment;
+            }
+
+            public static {TYPE} DeserializeObject(this {TYPE} value, ISegment segment, bool isPush = true)
+            {
+                new Binding.{TYPEBIND}().Read(ref value, segment);
+                if (isPush)
+                    BufferPool.Push(segment);
+                return value;
+            }
+
+        {Space}
+        }
+
+        """;
+
+    /// <summary>The bind of a primitive kind, its array or its list: one writer and one reader of the buffer.</summary>
+    public const string Primitive = """
+        namespace Binding
+        {
+            public readonly struct {BINDNAME} : ISerialize<{TYPE}>, ISerialize
+            {
+                public ushort HashCode { get { return {orderId}; } }
+
+                public void Write({TYPE} value, ISegment stream)
+                {
+                    {WRITE}
+                }
+
+                public {TYPE} Read(ISegment stream)
+                {
+                    return {READ};
+                }
+
+                public void WriteValue(object value, ISegment stream)
+                {
+                    Write(({TYPE})value, stream);
+                }
+
+                public object ReadValue(ISegment stream)
+                {
+                    return Read(stream);
+                }
+            }
+        }
+
+        """;
+
+    /// <summary>The three binds shared by every enumeration that no registry announces: codes 20, 40 and 60.</summary>
+    public const string SharedEnum = """
+        namespace Binding
+        {
+            public readonly struct SystemEnumBind<T> : ISerialize<T>, ISerialize where T : struct, System.Enum
+            {
+                public ushort HashCode { get { return 20; } }
+
+                public void Write(T value, ISegment stream)
+                {
+                    stream.Write(value);
+                }
+
+                public T Read(ISegment stream)
+                {
+                    return stream.ReadEnum<T>();
+                }
+
+                public void WriteValue(object value, ISegment stream)
+                {
+                    Write((T)value, stream);
+                }
+
+                public object ReadValue(ISegment stream)
+                {
+                    return Read(stream);
+                }
+            }
+        }
+
+        namespace Binding
+        {
+            public readonly struct SystemEnumArrayBind<T> : ISerialize<T[]>, ISerialize where T : struct, System.Enum
+            {
+                public ushort HashCode { get { return 40; } }
+
+                public void Write(T[] value, ISegment stream)
+                {
+                    int count = value.Length;
+                    stream.Write(count);
+                    for (int i = 0; i < count; i++)
+                        stream.Write(value[i]);
+                }
+
+                public T[] Read(ISegment stream)
+                {
+                    int count = stream.ReadInt32();
+                    BindGuard.CheckCount(stream, count);
+                    var value = new T[count];
+                    for (int i = 0; i < count; i++)
+                        value[i] = stream.ReadEnum<T>();
+                    return value;
+                }
+
+                public void WriteValue(object value, ISegment stream)
+                {
+                    Write((T[])value, stream);
+                }
+
+                public object ReadValue(ISegment stream)
+                {
+                    return Read(stream);
+                }
+            }
+        }
+
+        namespace Binding
+        {
+            public readonly struct SystemCollectionsGenericListSystemEnumBind<T> : ISerialize<System.Collections.Generic.List<T>>, ISerialize where T : struct, System.Enum
+            {
+                public ushort HashCode { get { return 60; } }
+
+                public void Write(System.Collections.Generic.List<T> value, ISegment stream)
+                {
+                    int count = value.Count;
+                    stream.Write(count);
+                    for (int i = 0; i < count; i++)
+                        stream.Write(value[i]);
+                }
+
+                public System.Collections.Generic.List<T> Read(ISegment stream)
+                {
+                    int count = stream.ReadInt32();
+                    BindGuard.CheckCount(stream, count);
+                    var value = new System.Collections.Generic.List<T>(count);
+                    for (int i = 0; i < count; i++)
+                        value.Add(stream.ReadEnum<T>());
+                    return value;
+                }
+
+                public void WriteValue(object value, ISegment stream)
+                {
+                    Write((System.Collections.Generic.List<T>)value, stream);
+                }
+
+                public object ReadValue(ISegment stream)
+                {
+                    return Read(stream);
+                }
+            }
+        }
+
+        """;
+}

@@ -1,0 +1,71 @@
+using System.Reflection;
+using Net.Serialize;
+
+// Writes bind source text. Without arguments it regenerates the framework's committed binds; with --module it
+// generates the binds of a module's own wire records (sorting order 1 numbers them from 1001).
+const string Usage = """
+    usage: BindGen [folder]
+               regenerate the framework's binds (default: framework/serialize/binds of this repository)
+           BindGen --module <library> --out <folder> [--order <n>] [--fast] <type full name>...
+               generate the binds, registry and extensions of the named types, numbered from order x 1000 + 1
+    """;
+
+try
+{
+    if (args.Length > 0 && args[0] == "--module")
+        return BuildModule(args);
+    if (args.Length > 1 || (args.Length == 1 && args[0].StartsWith('-')))
+    {
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+    var folder = args.Length == 1 ? Path.GetFullPath(args[0]) : Path.Combine(RepositoryRoot(), "framework", "serialize", "binds");
+    FrameworkBinds.WriteAll(folder);
+    Console.WriteLine($"framework binds written to {folder}");
+    return 0;
+}
+catch (Exception ex) when (ex is ArgumentException or IOException or TypeLoadException or BadImageFormatException)
+{
+    Console.Error.WriteLine(ex.Message);
+    return 1;
+}
+
+static int BuildModule(string[] args)
+{
+    string library = null, output = null;
+    int order = 1;
+    bool fast = false;
+    var names = new List<string>();
+    for (int i = 1; i < args.Length; i++)
+    {
+        switch (args[i])
+        {
+            case "--out": output = Next(args, ref i); break;
+            case "--order": order = int.Parse(Next(args, ref i)); break;
+            case "--fast": fast = true; break;
+            default:
+                if (library == null && i == 1) library = args[i];
+                else names.Add(args[i]);
+                break;
+        }
+    }
+    if (library == null || output == null || names.Count == 0)
+        throw new ArgumentException(Usage);
+    var module = Assembly.LoadFrom(Path.GetFullPath(library));
+    var types = names.Select(name => module.GetType(name, throwOnError: true)).ToList();
+    Directory.CreateDirectory(output);
+    Fast2BuildMethod.BuildAll(Path.GetFullPath(output), !fast, order, types);
+    Console.WriteLine($"{types.Count} types written to {output}");
+    return 0;
+}
+
+static string Next(string[] args, ref int i) =>
+    ++i < args.Length ? args[i] : throw new ArgumentException("missing value after " + args[i - 1]);
+
+static string RepositoryRoot()
+{
+    for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Tumblewhisk.slnx")))
+            return dir.FullName;
+    throw new IOException("Tumblewhisk.slnx not found above the current folder; name the output folder.");
+}
