@@ -26,7 +26,7 @@ public class Member
     public Action<object, object> setValue;
 
     /// <summary>Copies a list into a collection of <see cref="ItemType"/>; built on first use.</summary>
-    public Action<object, IList> convertMethod;
+    public CollectionConvertBase convertMethod;
 
     public override string ToString() => $"{name} {Type}";
 
@@ -41,15 +41,7 @@ public class Member
     /// <summary>Fills a collection that is not a list (a set, say) from the list read off the wire.</summary>
     public void ConvertValue(object collection, IList list)
     {
-        convertMethod ??= (Action<object, IList>)Delegate.CreateDelegate(typeof(Action<object, IList>),
-            typeof(Member).GetMethod(nameof(CopyInto), global::System.Reflection.BindingFlags.NonPublic | global::System.Reflection.BindingFlags.Static)
-                .MakeGenericMethod(ItemType));
-        convertMethod(collection, list);
-    }
-
-    private static void CopyInto<T>(object collection, IList list)
-    {
-        if (collection is not ICollection<T> target) return;
-        foreach (var item in list) target.Add((T)item);
+        convertMethod ??= (CollectionConvertBase)Activator.CreateInstance(typeof(CollectionConvert<>).MakeGenericType(ItemType));
+        convertMethod.Convert(collection, list);
     }
 }
