@@ -59,7 +59,7 @@ public partial class Segment
     public int[] ReadInt32Array() { var s = this; return SegmentOps.ReadArray<Segment, int, Int32Element>(ref s); }
     public uint[] ReadUInt32Array() { var s = this; return SegmentOps.ReadArray<Segment, uint, UInt32Element>(ref s); }
     public float[] ReadFloatArray() { var s = this; return SegmentOps.ReadArray<Segment, float, SingleElement>(ref s); }
-    public float[] ReadSingleArray() { var s = this; return ReadFloatArray(); }
+    public float[] ReadSingleArray() => ReadFloatArray();
     public long[] ReadInt64Array() { var s = this; return SegmentOps.ReadArray<Segment, long, Int64Element>(ref s); }
     public ulong[] ReadUInt64Array() { var s = this; return SegmentOps.ReadArray<Segment, ulong, UInt64Element>(ref s); }
     public double[] ReadDoubleArray() { var s = this; return SegmentOps.ReadArray<Segment, double, DoubleElement>(ref s); }
@@ -86,7 +86,7 @@ public partial class Segment
     public List<uint> ReadUInt32List() { var s = this; return SegmentOps.ReadList<Segment, uint, UInt32Element>(ref s); }
     public T ReadUInt32Generic<T>() where T : ICollection<uint>, new() { var s = this; return SegmentOps.ReadCollection<Segment, uint, T, UInt32Element>(ref s); }
     public List<float> ReadFloatList() { var s = this; return SegmentOps.ReadList<Segment, float, SingleElement>(ref s); }
-    public List<float> ReadSingleList() { var s = this; return ReadFloatList(); }
+    public List<float> ReadSingleList() => ReadFloatList();
     public T ReadSingleGeneric<T>() where T : ICollection<float>, new() { var s = this; return SegmentOps.ReadCollection<Segment, float, T, SingleElement>(ref s); }
     public List<long> ReadInt64List() { var s = this; return SegmentOps.ReadList<Segment, long, Int64Element>(ref s); }
     public T ReadInt64Generic<T>() where T : ICollection<long>, new() { var s = this; return SegmentOps.ReadCollection<Segment, long, T, Int64Element>(ref s); }

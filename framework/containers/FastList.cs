@@ -14,22 +14,17 @@ namespace Net.System;
 [DebuggerDisplay("Count = {Count}")]
 public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
 {
-    private const int _defaultCapacity = 4;
-    private const int MaxArrayLength = 0x7FEFFFFF;
-
-    private static readonly T[] _emptyArray = new T[0];
-
     private T[] _items;
     private int _size;
     private object _syncRoot;
 
-    public FastList() => _items = _emptyArray;
+    public FastList() => _items = Array.Empty<T>();
 
     public FastList(int capacity)
     {
         if (capacity < 0)
             ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.capacity, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
-        _items = capacity == 0 ? _emptyArray : new T[capacity];
+        _items = capacity == 0 ? Array.Empty<T>() : new T[capacity];
     }
 
     public FastList(IEnumerable<T> collection)
@@ -41,7 +36,7 @@ public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
             int n = c.Count;
             if (n == 0)
             {
-                _items = _emptyArray;
+                _items = Array.Empty<T>();
                 return;
             }
             _items = new T[n];
@@ -49,7 +44,7 @@ public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
             _size = n;
             return;
         }
-        _items = _emptyArray;
+        _items = Array.Empty<T>();
         foreach (T item in collection)
             Add(item);
     }
@@ -59,24 +54,7 @@ public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
     public int Capacity
     {
         get => _items.Length;
-        set
-        {
-            if (value < _size)
-                ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.value, ExceptionResource.ArgumentOutOfRange_SmallCapacity);
-            if (value == _items.Length)
-                return;
-            if (value > 0)
-            {
-                T[] newItems = new T[value];
-                if (_size > 0)
-                    Array.Copy(_items, 0, newItems, 0, _size);
-                _items = newItems;
-            }
-            else
-            {
-                _items = _emptyArray;
-            }
-        }
+        set => _items = ArrayListCore.Resized(_items, _size, value);
     }
 
     /// <summary>The backing array itself; a replacement must be at least <see cref="Count"/> long.</summary>
@@ -98,14 +76,8 @@ public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
 
     public void EnsureCapacity(int min)
     {
-        if (_items.Length >= min)
-            return;
-        int newCapacity = _items.Length == 0 ? _defaultCapacity : unchecked(_items.Length * 2);
-        if (newCapacity > MaxArrayLength)
-            newCapacity = MaxArrayLength;
-        if (newCapacity < min)
-            newCapacity = min;
-        Capacity = newCapacity;
+        if (_items.Length < min)
+            Capacity = ArrayListCore.GrownCapacity(_items.Length, min);
     }
 
     public void TrimExcess()
@@ -311,21 +283,9 @@ public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
 
     public int IndexOf(T item) => Array.IndexOf(_items, item, 0, _size);
 
-    public int IndexOf(T item, int index)
-    {
-        if (index > _size)
-            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_Index);
-        return Array.IndexOf(_items, item, index, _size - index);
-    }
+    public int IndexOf(T item, int index) => ArrayListCore.IndexOf(_items, _size, item, index);
 
-    public int IndexOf(T item, int index, int count)
-    {
-        if (index > _size)
-            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_Index);
-        if (count < 0 || index > _size - count)
-            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.count, ExceptionResource.ArgumentOutOfRange_Count);
-        return Array.IndexOf(_items, item, index, count);
-    }
+    public int IndexOf(T item, int index, int count) => ArrayListCore.IndexOf(_items, _size, item, index, count);
 
     public int LastIndexOf(T item) => _size == 0 ? -1 : LastIndexOf(item, _size - 1, _size);
 
@@ -336,20 +296,7 @@ public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
         return LastIndexOf(item, index, index + 1);
     }
 
-    public int LastIndexOf(T item, int index, int count)
-    {
-        if (_size != 0 && index < 0)
-            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
-        if (_size != 0 && count < 0)
-            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.count, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
-        if (_size == 0)
-            return -1;
-        if (index >= _size)
-            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_BiggerThanCollection);
-        if (count > index + 1)
-            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.count, ExceptionResource.ArgumentOutOfRange_BiggerThanCollection);
-        return Array.LastIndexOf(_items, item, index, count);
-    }
+    public int LastIndexOf(T item, int index, int count) => ArrayListCore.LastIndexOf(_items, _size, item, index, count);
 
     public int BinarySearch(T item) => BinarySearch(0, _size, item, null);
 
@@ -361,27 +308,27 @@ public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
         return Array.BinarySearch(_items, index, count, item, comparer);
     }
 
-    public T Find(Predicate<T> match) => ArraySearch.Find(_items, _size, match);
+    public T Find(Predicate<T> match) => ArrayListCore.Find(_items, _size, match);
 
-    public T FindLast(Predicate<T> match) => ArraySearch.FindLast(_items, _size, match);
+    public T FindLast(Predicate<T> match) => ArrayListCore.FindLast(_items, _size, match);
 
-    public List<T> FindAll(Predicate<T> match) => ArraySearch.FindAll(_items, _size, match);
+    public List<T> FindAll(Predicate<T> match) => ArrayListCore.FindAll(_items, _size, match);
 
     public int FindIndex(Predicate<T> match) => FindIndex(0, _size, match);
 
     public int FindIndex(int startIndex, Predicate<T> match) => FindIndex(startIndex, _size - startIndex, match);
 
-    public int FindIndex(int startIndex, int count, Predicate<T> match) => ArraySearch.FindIndex(_items, _size, startIndex, count, match);
+    public int FindIndex(int startIndex, int count, Predicate<T> match) => ArrayListCore.FindIndex(_items, _size, startIndex, count, match);
 
     public int FindLastIndex(Predicate<T> match) => FindLastIndex(_size - 1, _size, match);
 
     public int FindLastIndex(int startIndex, Predicate<T> match) => FindLastIndex(startIndex, startIndex + 1, match);
 
-    public int FindLastIndex(int startIndex, int count, Predicate<T> match) => ArraySearch.FindLastIndex(_items, _size, startIndex, count, match);
+    public int FindLastIndex(int startIndex, int count, Predicate<T> match) => ArrayListCore.FindLastIndex(_items, _size, startIndex, count, match);
 
     public bool Exists(Predicate<T> match) => FindIndex(match) != -1;
 
-    public bool TrueForAll(Predicate<T> match) => ArraySearch.TrueForAll(_items, _size, match);
+    public bool TrueForAll(Predicate<T> match) => ArrayListCore.TrueForAll(_items, _size, match);
 
     /// <summary>Calls <paramref name="action"/> on each position while it is below the live count, appended elements included.</summary>
     public virtual void ForEach(Action<T> action)
@@ -418,30 +365,13 @@ public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
             Array.Sort(_items, 0, _size, new FunctorComparer<T>(comparison));
     }
 
-    private void CheckRange(int index, int count)
-    {
-        if (index < 0)
-            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.index, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
-        if (count < 0)
-            ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.count, ExceptionResource.ArgumentOutOfRange_NeedNonNegNum);
-        if (_size - index < count)
-            ThrowHelper.ThrowArgumentException(ExceptionResource.Argument_InvalidOffLen);
-    }
+    private void CheckRange(int index, int count) => ArrayListCore.CheckRange(_size, index, count);
 
     public Enumerator GetEnumerator() => new(this);
 
-    internal static bool IsCompatibleObject(object value) => value is T || (value == null && default(T) == null);
+    internal static bool IsCompatibleObject(object value) => ArrayListCore.IsCompatibleObject<T>(value);
 
-    /// <summary>The untyped element checks: a missing value where the element type cannot hold one, then the type.</summary>
-    private static T ToElement(object value, ExceptionArgument argument)
-    {
-        ThrowHelper.IfNullAndNullsAreIllegalThenThrow<T>(value, argument);
-        if (value is T element)
-            return element;
-        if (value != null)
-            ThrowHelper.ThrowWrongValueTypeArgumentException(value, typeof(T));
-        return default;
-    }
+    private static T ToElement(object value, ExceptionArgument argument) => ArrayListCore.ToElement<T>(value, argument);
 
     bool ICollection<T>.IsReadOnly => false;
     bool IList.IsReadOnly => false;
@@ -476,17 +406,5 @@ public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
             Remove((T)item);
     }
 
-    void ICollection.CopyTo(Array array, int arrayIndex)
-    {
-        if (array != null && array.Rank != 1)
-            ThrowHelper.ThrowArgumentException(ExceptionResource.Arg_RankMultiDimNotSupported);
-        try
-        {
-            Array.Copy(_items, 0, array, arrayIndex, _size);
-        }
-        catch (ArrayTypeMismatchException)
-        {
-            ThrowHelper.ThrowArgumentException(ExceptionResource.Argument_InvalidArrayType);
-        }
-    }
+    void ICollection.CopyTo(Array array, int arrayIndex) => ArrayListCore.CopyTo(_items, _size, array, arrayIndex);
 }

@@ -38,31 +38,7 @@ public partial class NetConvertBinary
 
     /// <summary>An unknown index ends the parameters quietly; a malformed body sets <see cref="FuncData.error"/>.</summary>
     public static FuncData DeserializeModel(byte[] buffer, int index, int count, bool recordType = false, bool ignore = false)
-    {
-        var segment = BufferPool.NewSegment(buffer, index, count, false);
-        var data = new FuncData();
-        try
-        {
-            ReadHeader(segment, ref data);
-            int end = segment.Offset + segment.Count;
-            var pars = new List<object>();
-            while (segment.Position < end)
-            {
-                var type = IndexToType(segment.ReadUInt16());
-                if (type == null) break;
-                pars.Add(type == typeof(DBNull) ? null : ReadObject(segment, type, recordType, ignore));
-                CheckBodyEnd(segment, end);
-            }
-            data.pars = [.. pars];
-        }
-        catch (Exception ex)
-        {
-            data.error = true;
-            data.pars = null;
-            NDebug.LogError("解析[" + data.name + "]出错 详细信息:" + ex);
-        }
-        return data;
-    }
+        => ReadIndexedBody(buffer, index, count, true, recordType, ignore);
 
     /// <summary>Older form: the name, then index and body of each parameter; null parameters are left out. Empty on failure.</summary>
     public static byte[] Serialize(string func, params object[] pars)
@@ -98,19 +74,27 @@ public partial class NetConvertBinary
 
     /// <summary>Older form: a name, then index and body pairs until the range ends or an index is unknown.</summary>
     public static FuncData Deserialize(byte[] buffer, int index, int count, bool recordType = false, bool ignore = false)
+        => ReadIndexedBody(buffer, index, count, false, recordType, ignore);
+
+    /// <summary>
+    /// The header (the model's, or the older form's bare name), then index and body pairs until the range ends or
+    /// an index is unknown. Only the model form carries the null marker.
+    /// </summary>
+    private static FuncData ReadIndexedBody(byte[] buffer, int index, int count, bool model, bool recordType, bool ignore)
     {
         var segment = BufferPool.NewSegment(buffer, index, count, false);
         var data = new FuncData();
         try
         {
-            data.name = segment.ReadString();
+            if (model) ReadHeader(segment, ref data);
+            else data.name = segment.ReadString();
             int end = segment.Offset + segment.Count;
             var pars = new List<object>();
             while (segment.Position < end)
             {
                 var type = IndexToType(segment.ReadUInt16());
                 if (type == null) break;
-                pars.Add(ReadObject(segment, type, recordType, ignore));
+                pars.Add(model && type == typeof(DBNull) ? null : ReadObject(segment, type, recordType, ignore));
                 CheckBodyEnd(segment, end);
             }
             data.pars = [.. pars];
