@@ -3,18 +3,25 @@ namespace AssetGen;
 /// <summary>The game's sounds, synthesised: short effects and two music loops.</summary>
 internal static class Sounds
 {
+    private static readonly int[] SeaTune = [60, 64, 67, 72, 69, 65, 67, 62];
+    private static readonly int[] HubTune = [57, 60, 64, 62, 60, 55, 57, 59];
+    private static readonly float[] BigButton = [660f, 990f];
+    private static readonly float[] TechUp = [523f, 659f, 784f, 1047f];
+    private static readonly float[] ChipUp = [587f, 740f, 880f];
+    private static readonly float[] Prize = [784f, 988f, 1175f, 1568f, 1175f, 1568f];
+
     public static IEnumerable<(string Name, float[] Samples)> All()
     {
-        yield return ("seaside_repaired", Music(new[] { 60, 64, 67, 72, 69, 65, 67, 62 }, 0.5f, 2));
-        yield return ("FightBgm", Music(new[] { 57, 60, 64, 62, 60, 55, 57, 59 }, 0.6f, 2));
+        yield return ("seaside_repaired", Music(SeaTune, 0.5f, 2));
+        yield return ("FightBgm", Music(HubTune, 0.6f, 2));
         yield return ("monsterDie", Sweep(520, 140, 0.18f, 0.5f, noise: 0.35f));
         yield return ("attack", Sweep(900, 300, 0.08f, 0.45f, noise: 0.6f));
         yield return ("普通按钮", Tone(880, 0.06f, 0.4f));
-        yield return ("底部大按钮", Chord(new[] { 660f, 990f }, 0.12f, 0.4f));
-        yield return ("科技升级", Arpeggio(new[] { 523f, 659f, 784f, 1047f }, 0.09f, 0.4f));
-        yield return ("芯片升级", Arpeggio(new[] { 587f, 740f, 880f }, 0.1f, 0.4f));
+        yield return ("底部大按钮", Chord(BigButton, 0.12f, 0.4f));
+        yield return ("科技升级", Arpeggio(TechUp, 0.09f, 0.4f));
+        yield return ("芯片升级", Arpeggio(ChipUp, 0.1f, 0.4f));
         yield return ("抽奖叮叮声", Tone(1568, 0.07f, 0.5f));
-        yield return ("中奖", Arpeggio(new[] { 784f, 988f, 1175f, 1568f, 1175f, 1568f }, 0.11f, 0.45f));
+        yield return ("中奖", Arpeggio(Prize, 0.11f, 0.45f));
     }
 
     private static float[] Tone(float hz, float seconds, float volume)

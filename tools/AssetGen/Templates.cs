@@ -5,7 +5,7 @@ namespace AssetGen;
 /// <summary>The battle's object templates in our JSON: nodes in child order, tags, placements, components with settings.</summary>
 internal static class Templates
 {
-    private const int AreaOrder = 8, ShotOrder = 20, EffectOrder = 22, NumberOrder = 30;
+    private const int AreaOrder = 8, ShotOrder = 20, EffectOrder = 22;
 
     public static IEnumerable<(string Name, JsonObject Json)> All()
     {

@@ -3,5 +3,5 @@ namespace Brawlpaw.Game;
 public static class GlobalConfig
 {
     /// <summary>Draw the sprite of reused damage areas; nothing sets it.</summary>
-    public static bool IsShowAoeTip = false;
+    public static bool IsShowAoeTip;
 }

@@ -7,5 +7,5 @@ public interface ITemplateAssets
     bool Handles(Type assetType);
 
     /// <summary>The asset of that type and name, or null when there is none.</summary>
-    object Find(Type assetType, string name);
+    object? Find(Type assetType, string name);
 }

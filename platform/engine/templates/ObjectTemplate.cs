@@ -24,7 +24,7 @@ public sealed class ObjectTemplate
     /// inactive, so every wake and enable runs once its settings are all in place, and then takes the root's
     /// own active flag.
     /// </summary>
-    public SceneObject Instantiate(Transform parent = null)
+    public SceneObject Instantiate(Transform? parent = null)
     {
         var made = new SceneObject[nodeCount];
         var top = Build(root, made);

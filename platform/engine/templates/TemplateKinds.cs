@@ -33,7 +33,7 @@ public sealed class TemplateKinds
         return this;
     }
 
-    public bool TryResolve(string kind, out Type type) => byName.TryGetValue(kind, out type);
+    public bool TryResolve(string kind, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Type? type) => byName.TryGetValue(kind, out type);
 
     public IEnumerable<string> Names => byName.Keys;
 }

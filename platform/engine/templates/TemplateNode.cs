@@ -6,7 +6,7 @@ namespace Engine.Templates;
 internal sealed class TemplateNode
 {
     public int Index;
-    public string Name;
+    public string Name = string.Empty;
     public string Tag = "Untagged";
     public int Layer;
     public bool Active = true;
@@ -18,13 +18,13 @@ internal sealed class TemplateNode
 
     /// <summary>The node's JSON and its path, kept between reading the tree and reading its components.</summary>
     public JsonElement Json;
-    public string JsonPath;
+    public string JsonPath = "$";
 }
 
 /// <summary>A component of a node: its registered kind, its enabled flag and its settings in order.</summary>
 internal sealed class TemplateComponent
 {
-    public Type Type;
+    public required Type Type;
     public bool Enabled = true;
     public readonly List<TemplateSetting> Settings = new();
 }
@@ -33,4 +33,4 @@ internal sealed class TemplateComponent
 /// One setting: how to store it on the component, and how to make its value for one copy (the objects made so
 /// far, by node index, for references; fresh lists for every copy).
 /// </summary>
-internal readonly record struct TemplateSetting(Action<object, object> Assign, Func<SceneObject[], object> Make);
+internal readonly record struct TemplateSetting(Action<object, object?> Assign, Func<SceneObject[], object?> Make);

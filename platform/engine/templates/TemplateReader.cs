@@ -18,7 +18,7 @@ public static class TemplateReader
 
     private static readonly HashSet<string> ComponentKeys = new(StringComparer.Ordinal) { "kind", "enabled", "settings" };
 
-    public static ObjectTemplate Read(string name, string json, TemplateKinds kinds, ITemplateAssets assets = null)
+    public static ObjectTemplate Read(string name, string json, TemplateKinds kinds, ITemplateAssets? assets = null)
     {
         ArgumentNullException.ThrowIfNull(kinds);
         JsonDocument document;
@@ -41,16 +41,16 @@ public static class TemplateReader
     }
 
     /// <summary>Reads a template file; the template's name is the file's name without its extension.</summary>
-    public static ObjectTemplate ReadFile(string path, TemplateKinds kinds, ITemplateAssets assets = null)
+    public static ObjectTemplate ReadFile(string path, TemplateKinds kinds, ITemplateAssets? assets = null)
         => Read(Path.GetFileNameWithoutExtension(path), File.ReadAllText(path), kinds, assets);
 
-    internal sealed class Reading(string template, TemplateKinds kinds, ITemplateAssets assets)
+    internal sealed class Reading(string template, TemplateKinds kinds, ITemplateAssets? assets)
     {
-        private TemplateNode root;
+        private TemplateNode? root;
         private readonly List<Action> checks = new();
 
         public int NodeCount { get; private set; }
-        public ITemplateAssets Assets => assets;
+        public ITemplateAssets? Assets => assets;
 
         /// <summary>Checks that need every component read first (references to components of later nodes).</summary>
         public void Later(Action check) => checks.Add(check);
@@ -73,13 +73,13 @@ public static class TemplateReader
                 if (!NodeKeys.Contains(p.Name)) throw Fail(at, $"unknown node key '{p.Name}'");
                 switch (p.Name)
                 {
-                    case "name": node.Name = (string)TemplateValues.Constant(this, p.Value, typeof(string), at); break;
-                    case "tag": node.Tag = (string)TemplateValues.Constant(this, p.Value, typeof(string), at); break;
-                    case "layer": node.Layer = (int)TemplateValues.Constant(this, p.Value, typeof(int), at); break;
-                    case "active": node.Active = (bool)TemplateValues.Constant(this, p.Value, typeof(bool), at); break;
-                    case "position": node.Position = (Vector3)TemplateValues.Constant(this, p.Value, typeof(Vector3), at); break;
-                    case "rotation": node.Rotation = (Vector3)TemplateValues.Constant(this, p.Value, typeof(Vector3), at); break;
-                    case "scale": node.Scale = (Vector3)TemplateValues.Constant(this, p.Value, typeof(Vector3), at); break;
+                    case "name": node.Name = TemplateValues.Constant<string>(this, p.Value, at); break;
+                    case "tag": node.Tag = TemplateValues.Constant<string>(this, p.Value, at); break;
+                    case "layer": node.Layer = TemplateValues.Constant<int>(this, p.Value, at); break;
+                    case "active": node.Active = TemplateValues.Constant<bool>(this, p.Value, at); break;
+                    case "position": node.Position = TemplateValues.Constant<Vector3>(this, p.Value, at); break;
+                    case "rotation": node.Rotation = TemplateValues.Constant<Vector3>(this, p.Value, at); break;
+                    case "scale": node.Scale = TemplateValues.Constant<Vector3>(this, p.Value, at); break;
                     case "children":
                         Expect(p.Value, JsonValueKind.Array, at, "children must be an array");
                         int i = 0;
@@ -119,11 +119,11 @@ public static class TemplateReader
                 if (!ComponentKeys.Contains(p.Name)) throw Fail($"{path}.{p.Name}", $"unknown component key '{p.Name}'");
             if (!json.TryGetProperty("kind", out var kindJson) || kindJson.ValueKind != JsonValueKind.String)
                 throw Fail(path + ".kind", "a component needs a kind");
-            string kind = kindJson.GetString();
+            string kind = kindJson.GetString()!;
             if (!kinds.TryResolve(kind, out var type)) throw Fail(path + ".kind", $"unknown component kind '{kind}'");
             var component = new TemplateComponent { Type = type };
             if (json.TryGetProperty("enabled", out var enabled))
-                component.Enabled = (bool)TemplateValues.Constant(this, enabled, typeof(bool), path + ".enabled");
+                component.Enabled = TemplateValues.Constant<bool>(this, enabled, path + ".enabled");
             if (json.TryGetProperty("settings", out var settings))
             {
                 Expect(settings, JsonValueKind.Object, path + ".settings", "settings must be an object");
@@ -140,7 +140,7 @@ public static class TemplateReader
         }
 
         /// <summary>Public writable members of the kind and its bases, up to the engine's component base.</summary>
-        private static (Type, Action<object, object>)? FindMember(Type type, string name)
+        private static (Type, Action<object, object?>)? FindMember(Type type, string name)
         {
             for (var t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
             {
@@ -156,7 +156,7 @@ public static class TemplateReader
         /// <summary>The node at a path from the root ("" is the root), by first name match at each step.</summary>
         public TemplateNode FindNode(string nodePath, string path)
         {
-            var node = root;
+            var node = root!;
             if (nodePath.Length == 0) return node;
             foreach (var part in nodePath.Split('/'))
             {

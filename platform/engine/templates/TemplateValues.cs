@@ -8,10 +8,10 @@ namespace Engine.Templates;
 internal static class TemplateValues
 {
     /// <summary>A value that needs no node of the copy and no fresh container.</summary>
-    public static object Constant(TemplateReader.Reading reading, JsonElement json, Type type, string path)
-        => Maker(reading, json, type, path)(null);
+    public static T Constant<T>(TemplateReader.Reading reading, JsonElement json, string path)
+        => Maker(reading, json, typeof(T), path)([]) is T value ? value : throw reading.Fail(path, $"{typeof(T).Name} cannot be null");
 
-    public static Func<SceneObject[], object> Maker(TemplateReader.Reading reading, JsonElement json, Type type, string path)
+    public static Func<SceneObject[], object?> Maker(TemplateReader.Reading reading, JsonElement json, Type type, string path)
     {
         if (json.ValueKind == JsonValueKind.Null)
         {
@@ -22,11 +22,11 @@ internal static class TemplateValues
             return NodeReference(reading, json, type, path);
         if (IsList(type, out var element))
             return ListOf(reading, json, type, element, path);
-        object value = Scalar(reading, json, type, path);
+        object? value = Scalar(reading, json, type, path);
         return _ => value;
     }
 
-    private static object Scalar(TemplateReader.Reading reading, JsonElement json, Type type, string path)
+    private static object? Scalar(TemplateReader.Reading reading, JsonElement json, Type type, string path)
     {
         string Want(string what) => $"expected {what} for {type.Name}";
         if (type == typeof(string))
@@ -42,7 +42,7 @@ internal static class TemplateValues
         if (type.IsEnum)
         {
             if (json.ValueKind == JsonValueKind.String && Enum.GetNames(type).Contains(json.GetString(), StringComparer.Ordinal))
-                return Enum.Parse(type, json.GetString());
+                return Enum.Parse(type, json.GetString()!);
             throw reading.Fail(path, $"expected one of {string.Join(", ", Enum.GetNames(type))}");
         }
         if (type == typeof(Vector2))
@@ -64,7 +64,7 @@ internal static class TemplateValues
         if (reading.Assets != null && reading.Assets.Handles(type))
         {
             if (json.ValueKind != JsonValueKind.String) throw reading.Fail(path, Want("an asset name"));
-            return reading.Assets.Find(type, json.GetString()) ?? throw reading.Fail(path, $"no {type.Name} asset named '{json.GetString()}'");
+            return reading.Assets.Find(type, json.GetString()!) ?? throw reading.Fail(path, $"no {type.Name} asset named '{json.GetString()}'");
         }
         throw reading.Fail(path, $"settings of type {type.Name} are not supported");
     }
@@ -93,7 +93,7 @@ internal static class TemplateValues
             var n = Numbers(reading, json, path, 3, 4);
             return new Color(n[0], n[1], n[2], n.Length > 3 ? n[3] : 1f);
         }
-        string text = json.ValueKind == JsonValueKind.String ? json.GetString() : null;
+        string? text = json.ValueKind == JsonValueKind.String ? json.GetString() : null;
         if (text is { Length: 7 or 9 } && text[0] == '#'
             && uint.TryParse(text.AsSpan(1), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint rgba))
         {
@@ -103,18 +103,19 @@ internal static class TemplateValues
         throw reading.Fail(path, "expected a colour \"#RRGGBB\", \"#RRGGBBAA\" or an array of numbers");
     }
 
-    private static Func<SceneObject[], object> NodeReference(TemplateReader.Reading reading, JsonElement json, Type type, string path)
+    private static Func<SceneObject[], object?> NodeReference(TemplateReader.Reading reading, JsonElement json, Type type, string path)
     {
         if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("node", out var nodeJson) || nodeJson.ValueKind != JsonValueKind.String)
             throw reading.Fail(path, "expected a node reference {\"node\": \"path\"}");
-        var node = reading.FindNode(nodeJson.GetString(), path);
+        string nodePath = nodeJson.GetString()!;
+        var node = reading.FindNode(nodePath, path);
         int index = node.Index;
         if (type == typeof(SceneObject)) return made => made[index];
         if (type == typeof(Transform)) return made => made[index].Transform;
         reading.Later(() =>
         {
             if (!node.Components.Exists(c => type.IsAssignableFrom(c.Type)))
-                throw reading.Fail(path, $"node '{nodeJson.GetString()}' has no {type.Name}");
+                throw reading.Fail(path, $"node '{nodePath}' has no {type.Name}");
         });
         return made =>
         {
@@ -124,7 +125,7 @@ internal static class TemplateValues
         };
     }
 
-    private static bool IsList(Type type, out Type element)
+    private static bool IsList(Type type, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Type? element)
     {
         element = type.IsArray ? type.GetElementType()
             : type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0]
@@ -133,10 +134,10 @@ internal static class TemplateValues
     }
 
     /// <summary>Every copy gets a list of its own.</summary>
-    private static Func<SceneObject[], object> ListOf(TemplateReader.Reading reading, JsonElement json, Type type, Type element, string path)
+    private static Func<SceneObject[], object?> ListOf(TemplateReader.Reading reading, JsonElement json, Type type, Type element, string path)
     {
         if (json.ValueKind != JsonValueKind.Array) throw reading.Fail(path, $"expected an array for {type.Name}");
-        var items = new List<Func<SceneObject[], object>>();
+        var items = new List<Func<SceneObject[], object?>>();
         int i = 0;
         foreach (var e in json.EnumerateArray()) items.Add(Maker(reading, e, element, $"{path}[{i++}]"));
         if (type.IsArray)
@@ -148,7 +149,7 @@ internal static class TemplateValues
             };
         return made =>
         {
-            var list = (IList)Activator.CreateInstance(type, items.Count);
+            var list = (IList)Activator.CreateInstance(type, items.Count)!;
             foreach (var item in items) list.Add(item(made));
             return list;
         };

@@ -65,6 +65,7 @@ public abstract class BattleTestBase : IDisposable
         Log.MessageLogged -= Capture;
         DamageManager.Clear();
         EngineLoop.Reset();
+        GC.SuppressFinalize(this);
     }
 }
 
