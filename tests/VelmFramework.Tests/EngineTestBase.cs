@@ -33,11 +33,15 @@ public abstract class EngineTestBase : IDisposable
         lock (Logged) Logged.Add((text, kind));
     }
 
-    public virtual void Dispose()
+    /// <summary>What a test class undoes before the engine is reset.</summary>
+    protected virtual void TearDown() { }
+
+    public void Dispose()
     {
+        TearDown();
         Log.MessageLogged -= Capture;
         EngineLoop.Reset();
-        App.DataFolder = null;
+        App.DataFolder = null!;
         if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
         GC.SuppressFinalize(this);
     }

@@ -8,7 +8,7 @@ internal static class EventKeys
 {
     private static readonly Dictionary<Type, int> keys = new();
 
-    public static int Of(Type type)
+    public static int OfType(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
         if (!keys.TryGetValue(type, out int key))
@@ -23,6 +23,6 @@ internal static class EventKeys
 
     private static class Cache<T>
     {
-        public static readonly int Key = Of(typeof(T));
+        public static readonly int Key = OfType(typeof(T));
     }
 }

@@ -11,17 +11,17 @@ public static class EventManager
     public static void AddListener<T>(Action<IEventMessage> listener) where T : IEventMessage
         => AddListener(EventKeys.Of<T>(), listener);
 
-    public static void AddListener(Type type, Action<IEventMessage> listener) => AddListener(EventKeys.Of(type), listener);
+    public static void AddListener(Type type, Action<IEventMessage> listener) => AddListener(EventKeys.OfType(type), listener);
 
     public static void RemoveListener<T>(Action<IEventMessage> listener) where T : IEventMessage
         => RemoveListener(EventKeys.Of<T>(), listener);
 
-    public static void RemoveListener(Type type, Action<IEventMessage> listener) => RemoveListener(EventKeys.Of(type), listener);
+    public static void RemoveListener(Type type, Action<IEventMessage> listener) => RemoveListener(EventKeys.OfType(type), listener);
 
     public static void SendMessage(IEventMessage message)
     {
         ArgumentNullException.ThrowIfNull(message);
-        SendMessage(EventKeys.Of(message.GetType()), message);
+        SendMessage(EventKeys.OfType(message.GetType()), message);
     }
 
     public static void AddListener(int key, Action<IEventMessage> listener)

@@ -198,5 +198,5 @@ public static class TransformExtension
 
     /// <summary>The component of the child at that index, or none for an index out of range.</summary>
     public static T? GetComponentOnChild<T>(this Transform transform, int childIndex) where T : class
-        => childIndex >= 0 && childIndex < transform.ChildCount ? transform.Child(childIndex).Owner.Get<T>() : null;
+        => childIndex >= 0 && childIndex < transform.ChildCount ? transform.Child(childIndex)!.Owner.Get<T>() : null;
 }

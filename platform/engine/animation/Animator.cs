@@ -9,20 +9,20 @@ namespace Engine;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo> receivers = new();
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> receivers = new();
 
     private readonly Dictionary<int, LayerState> layers = new();
     private readonly Dictionary<int, bool> bools = new();
     private readonly Dictionary<int, float> floats = new();
     private readonly HashSet<int> triggers = new();
 
-    public AnimatorController Controller { get; set; }
+    public AnimatorController? Controller { get; set; }
     public float Speed { get; set; } = 1f;
 
     /// <summary>Counts rebinds, so that tests and tools can see one happened.</summary>
     public int RebindCount { get; private set; }
 
-    public static int StringToHash(string name)
+    public static int StringToHash(string? name)
     {
         unchecked
         {
@@ -44,7 +44,7 @@ public sealed class Animator : Behaviour
         layers[layer] = new LayerState(stateName, clip);
     }
 
-    public string CurrentStateName(int layer = 0) => layers.TryGetValue(layer, out var s) ? s.Name : null;
+    public string? CurrentStateName(int layer = 0) => layers.TryGetValue(layer, out var s) ? s.Name : null;
 
     /// <summary>Seconds one pass of the layer's current state lasts at the animator's speed; 0 with no state.</summary>
     public float GetCurrentStateLength(int layer = 0)
@@ -122,7 +122,7 @@ public sealed class Animator : Behaviour
             Log.Error($"animation event {fired.FunctionName} of {Owner.Name} has no receiver");
     }
 
-    private static MethodInfo FindReceiver(Type type, string name)
+    private static MethodInfo? FindReceiver(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         return type.GetMethod(name, flags, [typeof(ClipEvent)]) ?? type.GetMethod(name, flags, Type.EmptyTypes);

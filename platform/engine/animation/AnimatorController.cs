@@ -16,5 +16,5 @@ public sealed class AnimatorController
     /// <summary>Plays <paramref name="clip"/> when the state <paramref name="stateName"/> is asked for.</summary>
     public void MapState(string stateName, AnimationClip clip) => states[stateName] = clip;
 
-    public AnimationClip StateClip(string stateName) => stateName != null && states.TryGetValue(stateName, out var clip) ? clip : null;
+    public AnimationClip? StateClip(string? stateName) => stateName != null && states.TryGetValue(stateName, out var clip) ? clip : null;
 }

@@ -11,13 +11,13 @@ public sealed class ClipEvent
     public int IntParameter { get; set; }
     public float FloatParameter { get; set; }
     public string StringParameter { get; set; } = "";
-    public object ObjectParameter { get; set; }
+    public object? ObjectParameter { get; set; }
 
     /// <summary>When set, an event that finds no method of its name is logged as an error.</summary>
     public bool RequireReceiver { get; set; } = true;
 
     /// <summary>The clip that fired it; set on the copy handed to the receiver.</summary>
-    public AnimationClip Clip { get; private set; }
+    public AnimationClip? Clip { get; private set; }
 
     internal ClipEvent FiredBy(AnimationClip clip)
     {

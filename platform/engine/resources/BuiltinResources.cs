@@ -18,7 +18,7 @@ public static class BuiltinResources
     }
 
     /// <summary>The asset at the path when it is a T; null when there is none or it is of another type.</summary>
-    public static T Load<T>(string path) where T : class
+    public static T? Load<T>(string? path) where T : class
     {
         if (path == null) return null;
         if (!loaded.TryGetValue(path, out var asset))
@@ -31,10 +31,10 @@ public static class BuiltinResources
         return asset as T;
     }
 
-    public static bool IsLoaded(string path) => path != null && loaded.ContainsKey(path);
+    public static bool IsLoaded(string? path) => path != null && loaded.ContainsKey(path);
 
     /// <summary>Drops a loaded asset from memory; the next load of its path makes it again.</summary>
-    public static void Release(object asset)
+    public static void Release(object? asset)
     {
         if (asset == null) return;
         foreach (var (path, held) in loaded)

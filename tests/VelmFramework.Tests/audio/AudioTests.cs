@@ -17,11 +17,7 @@ public class AudioTests : EngineTestBase
         BuiltinResources.Clear();
     }
 
-    public override void Dispose()
-    {
-        AudioLog.Listener = null;
-        base.Dispose();
-    }
+    protected override void TearDown() => AudioLog.Listener = null;
 
     private static string Info(string tail) => AudioLog.InfoPrefix + tail;
 
