@@ -16,4 +16,7 @@ public sealed partial class FightLevelManager
 
     /// <summary>The container of the four arena walls; it follows the hero.</summary>
     public static SceneObject? s_aroundCols;
+
+    /// <summary>The orthographic camera that follows the hero; set by the game shell.</summary>
+    public OrthoCamera? followCamera;
 }
