@@ -24,7 +24,14 @@ public static class JsonRead
         var value = Field(row, key);
         if (value.ValueKind != JsonValueKind.String)
             throw Mismatch(key, "a string", value);
-        return value.GetString()!;
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new TableFormatError(key, "expected a string, found bytes that are not UTF-8");
+        }
     }
 
     public static List<int> IntList(JsonElement row, string key)
