@@ -26,6 +26,7 @@ public abstract class Monster : Behaviour
     public float MinTargetDis;
     public float MaxTargetDis = 12f;
     public bool bIsMove = true;
+    public FightAwardInfo? FightAwardInfo;
     public float damageTime;
     public Tween? RendererTw;
     public float Size;
@@ -109,6 +110,8 @@ public abstract class Monster : Behaviour
         }
         BattleLinks.MonsterKilled();
         await GameTask.Delay(100);
+        if (!owner.IsAlive) return;
+        if (FightAwardInfo != null) await AwardManager.Instance.CreateAward(Transform, FightAwardInfo, initScaleX * 3f);
         if (owner.IsAlive)
         {
             RendererTw?.Kill();
