@@ -5,7 +5,7 @@ namespace Brawlpaw.Game;
 /// <summary>
 /// The services of the client framework and the shell that the battle reaches: the named object pools, the
 /// shared invincibility time, the game-over flag, the account's pierce bonus, the fight clock, the kill and win
-/// reports, sound effects and the effects of pick-ups. The game wires them in at
+/// reports, sound effects, the effects of pick-ups, the design tables and the chosen fight speed. The game wires them in at
 /// start-up; tests wire fakes.
 /// </summary>
 public static class BattleLinks
@@ -47,6 +47,12 @@ public static class BattleLinks
 
     /// <summary>A treasure box picked up: the level model draws its offers, stops time and opens the roulette.</summary>
     public static Action OpenTreasureBox { get; set; } = static () => { };
+
+    /// <summary>The design tables.</summary>
+    public static Func<cfg.Tables> Tables { get; set; } = static () => throw new InvalidOperationException("no design tables wired");
+
+    /// <summary>The player's chosen fight speed (1, 2 or 4).</summary>
+    public static Func<float> TimeScale { get; set; } = static () => 1f;
 
     private static Task<SceneObject> NotWired(string name, CancellationToken cancellation)
         => Task.FromException<SceneObject>(new InvalidOperationException($"no object pool wired for '{name}'"));
