@@ -6,7 +6,7 @@ namespace Architecture.Tests;
 /// The direction between projects: app → game → client framework → records → tables → framework → platform,
 /// with the local game server beside the client framework (never using it). A project may reference
 /// projects of a lower layer, or of its own layer inside the same folder (an assembly split off the framework).
-/// Tools, benchmarks and tests may reference anything; nothing references them.
+/// Tools, benchmarks and tests may reference anything; no library references them.
 /// </summary>
 public static class ProjectOrder
 {
@@ -51,10 +51,10 @@ public static class ProjectOrder
                 found.Add($"{project} references Raylib-cs, which only the app may use");
             foreach (var reference in references)
             {
+                if (isFree)
+                    continue;
                 if (IsFree(reference))
                     found.Add($"{project} references {reference}, which is a tool, benchmark or test");
-                else if (isFree)
-                    continue;
                 else if (project.StartsWith("platform/", StringComparison.Ordinal))
                     found.Add($"{project} references {reference}; the platform references nothing of ours");
                 else if (!MayUse(project, reference))
