@@ -3,6 +3,7 @@ using MemoryPack;
 using Net.Serialize;
 using Net.Share;
 using Net.System;
+using Records.Tests;
 
 namespace Bench.Tables;
 

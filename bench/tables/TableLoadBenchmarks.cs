@@ -21,17 +21,4 @@ public class TableLoadBenchmarks
 
 /// <summary>The same two reads, each the first call in a new process: what start-up pays.</summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 10, warmupCount: 0, iterationCount: 1)]
-[MemoryDiagnoser]
-public class TableColdLoadBenchmarks
-{
-    private Dictionary<string, byte[]> files;
-
-    [GlobalSetup]
-    public void Setup() => files = TableFolder.Read();
-
-    [Benchmark(Baseline = true)]
-    public cfg.Tables Tables_LoadAsync() => TableLoad.IntoTables(files);
-
-    [Benchmark]
-    public int SystemTextJson_Generated() => TableLoad.IntoDtos(files);
-}
+public class TableColdLoadBenchmarks : TableLoadBenchmarks;

@@ -13,7 +13,7 @@ public class BindFuzzTests
 
     private static (string name, ISerialize bind, byte[] bytes)[] Samples()
     {
-        var fight = ReplyTests.TwentyWaves();
+        var fight = RecordSamples.Fight();
         var mails = new List<EmailInfo>
         {
             new() { MailId = 7, Title = "奖励", Msg = "打败狐狸王的奖励", AwardInfos = [new() { Id = 1000, Num = 100 }], SendTime = 5, ExpTime = 9 },
