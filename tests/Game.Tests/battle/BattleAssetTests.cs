@@ -35,11 +35,43 @@ public class BattleAssetTests : BattleTestBase
     [Theory, MemberData(nameof(Carried))]
     public void TemplatesCarryTheirBehaviour(string name, Type kind)
     {
-        var obj = TemplateReader.ReadFile(Path.Combine(Folder, "templates", name + ".json"), BattleKinds.Create(), new SpriteFiles(Path.Combine(Folder, "sprites"))).Instantiate();
+        var obj = Read(name).Instantiate();
         Assert.Contains(obj.Components, c => kind.IsInstanceOfType(c));
         if (obj.Get<BullectBase>() is { } shot) Assert.NotEmpty(shot.CheackDamageTag);
         if (obj.Get<AoeBullect>() is { } aoe) Assert.True(File.Exists(Path.Combine(Folder, "templates", aoe.AoeTemplateName + ".json")));
     }
+
+    [Fact]
+    public void EveryMonsterOfTheTableHasATemplateThatCarriesWhatTheSpawnerNeeds()
+    {
+        foreach (var row in DesignTables.Tables.TbMonster!.DataList)
+        {
+            var obj = Read(row.Name).Instantiate();
+            Assert.Equal("Enemy", obj.Tag);
+            Assert.NotNull(obj.Get<ChaState>());
+            Assert.NotNull(obj.Get<Body2D>());
+            Assert.NotNull(obj.Get<Collider>());
+            Assert.True(obj.Get<Monster>() != null || obj.Get<MonsterBoss>() != null, row.Name);
+            Assert.NotNull(obj.Transform.Child(0)!.Owner.Get<SpriteView>()?.Sprite);
+            if (obj.Get<MonsterSingleBullect>() is { } shooter) Assert.True(shooter.BullectManager != null && shooter.arrowGb != null);
+            if (obj.Get<MonsterBoss>() is { } boss) Assert.True(boss.BullectManager != null && boss.arrowGb != null);
+        }
+    }
+
+    [Fact]
+    public void DropsAreAwardTriggers()
+    {
+        foreach (var name in new[] { AwardManager.ExpName, AwardManager.BloodName, AwardManager.MagnetName, AwardManager.BoxName })
+        {
+            var obj = Read(name).Instantiate();
+            Assert.Equal("Award", obj.Tag);
+            Assert.True(obj.Get<Collider>()!.IsTrigger);
+            Assert.NotNull(obj.Get<Award>());
+        }
+    }
+
+    private static ObjectTemplate Read(string name)
+        => TemplateReader.ReadFile(Path.Combine(Folder, "templates", name + ".json"), BattleKinds.Create(), new SpriteFiles(Path.Combine(Folder, "sprites")));
 
     [Fact]
     public void TheSoundsAndSpritesTheGameLoadsByNameExist()
