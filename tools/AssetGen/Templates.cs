@@ -53,6 +53,8 @@ internal static class Templates
         yield return ("CricleAoe", Area("CircleCollider", "area_circle", new JsonObject { ["Radius"] = 0.5 }));
         yield return ("CubeAoe", Area("BoxCollider", "area_box", new JsonObject { ["Size"] = Vec(1, 1) }));
         yield return ("RoundHitGreen", Visual("hit_green", 1f));
+        yield return ("短剑", Node(null, components: [Comp("BoxCollider", new JsonObject { ["IsTrigger"] = true, ["Size"] = Vec(0.3f, 1.4f) })],
+            children: [SpriteChild("sword", ShotOrder)]));
         yield return ("回旋镖", Visual("boomerang", 1f, spin: true));
         yield return ("地火", Visual("ground_fire", 1f));
         yield return ("投掷物", Visual("thrown", 1f));

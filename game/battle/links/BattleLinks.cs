@@ -5,7 +5,8 @@ namespace Brawlpaw.Game;
 /// <summary>
 /// The services of the client framework and the shell that the battle reaches: the named object pools, the
 /// shared invincibility time, the game-over flag, the account's pierce bonus, the fight clock, the kill and win
-/// reports, sound effects, the effects of pick-ups, the design tables and the chosen fight speed. The game wires them in at
+/// reports, sound effects, the effects of pick-ups, the design tables, the chosen fight speed, the role values
+/// and the skill choices. The game wires them in at
 /// start-up; tests wire fakes.
 /// </summary>
 public static class BattleLinks
@@ -53,6 +54,15 @@ public static class BattleLinks
 
     /// <summary>The player's chosen fight speed (1, 2 or 4).</summary>
     public static Func<float> TimeScale { get; set; } = static () => 1f;
+
+    /// <summary>The role values the skills read and the vice skills raise.</summary>
+    public static IRoleValues Role { get; set; } = new RoleValues();
+
+    /// <summary>
+    /// A skill was chosen or granted. The game sends it on the event bus, which reaches the skill model and the
+    /// hero's skill manager; unwired, it goes straight to the manager that sent it.
+    /// </summary>
+    public static Action<SkillInfo, SkillManager>? SelectSkill { get; set; }
 
     private static Task<SceneObject> NotWired(string name, CancellationToken cancellation)
         => Task.FromException<SceneObject>(new InvalidOperationException($"no object pool wired for '{name}'"));

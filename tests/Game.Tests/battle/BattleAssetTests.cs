@@ -81,18 +81,4 @@ public class BattleAssetTests : BattleTestBase
         foreach (var sprite in new[] { "star01_1", "star01_2", "star01_3" })
             Assert.True(File.Exists(Path.Combine(Folder, "sprites", sprite + ".png")), sprite);
     }
-
-    /// <summary>Sprites of a folder of PNG files, sized from their headers.</summary>
-    private sealed class SpriteFiles(string folder) : ITemplateAssets
-    {
-        public bool Handles(Type assetType) => assetType == typeof(Sprite);
-
-        public object? Find(Type assetType, string name)
-        {
-            string path = Path.Combine(folder, name + ".png");
-            if (!File.Exists(path)) return null;
-            var header = File.ReadAllBytes(path).AsSpan(16, 8);
-            return new Sprite(name, BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header[4..]), 64f);
-        }
-    }
 }

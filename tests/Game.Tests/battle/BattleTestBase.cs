@@ -81,6 +81,14 @@ public sealed class FakePools
 
     public void Add(string name, string json) => templates[name] = TemplateReader.Read(name, json, BattleKinds.Create());
 
+    /// <summary>The committed battle templates, read as the game reads them.</summary>
+    public void AddCommitted(params string[] names)
+    {
+        string folder = Path.Combine(DesignTables.Repository(), "assets", "battle");
+        foreach (var name in names)
+            templates[name] = TemplateReader.ReadFile(Path.Combine(folder, "templates", name + ".json"), BattleKinds.Create(), new SpriteFiles(Path.Combine(folder, "sprites")));
+    }
+
     public Task<SceneObject> Take(string name, CancellationToken cancellation)
     {
         cancellation.ThrowIfCancellationRequested();
