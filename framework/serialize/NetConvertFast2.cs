@@ -228,19 +228,32 @@ public class NetConvertFast2 : NetConvertBase
     public static T DeserializeObject<T>(ISegment segment, bool isPush = true)
     {
         var bind = BindOf(typeof(T), "请注册或绑定:{0}类型后才能反序列化!");
-        var value = bind is ISerialize<T> typed ? typed.Read(segment) : (T)bind.ReadValue(segment);
-        if (isPush)
-            BufferPool.Push(segment);
-        return value;
+        try
+        {
+            using var bound = new MessageBound(segment);
+            return bind is ISerialize<T> typed ? typed.Read(segment) : (T)bind.ReadValue(segment);
+        }
+        finally
+        {
+            if (isPush)
+                BufferPool.Push(segment);
+        }
     }
 
     /// <summary>Reads one value of the type; the buffer goes back to the pool afterwards when isPush is set.</summary>
     public static object DeserializeObject(Type type, ISegment segment, bool isPush = true)
     {
-        var value = BindOf(type, "请注册或绑定:{0}类型后才能反序列化!").ReadValue(segment);
-        if (isPush)
-            BufferPool.Push(segment);
-        return value;
+        var bind = BindOf(type, "请注册或绑定:{0}类型后才能反序列化!");
+        try
+        {
+            using var bound = new MessageBound(segment);
+            return bind.ReadValue(segment);
+        }
+        finally
+        {
+            if (isPush)
+                BufferPool.Push(segment);
+        }
     }
 
     /// <summary>
@@ -284,9 +297,11 @@ public class NetConvertFast2 : NetConvertBase
         var data = new FuncData();
         try
         {
-            ReadHeader(segment, ref data);
-            var pars = new List<object>();
+            using var bound = new MessageBound(segment);
             var end = segment.Offset + segment.Count;
+            ReadHeader(segment, ref data);
+            CheckBodyEnd(segment, end);
+            var pars = new List<object>();
             while (segment.Position < end)
             {
                 var code = segment.ReadUInt16();

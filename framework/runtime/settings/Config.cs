@@ -50,6 +50,12 @@ public static class Config
         }
     }
 
+    /// <summary>
+    /// How many times its own length in memory a received message may take while it is decoded; past it the message
+    /// is refused as malformed. Not stored in the settings file.
+    /// </summary>
+    public static int DecodeBudgetMultiple { get; set; } = 256;
+
     /// <summary>SHA-256 values (hexadecimal) of the code libraries that the hot-fix loader may run; empty refuses all.</summary>
     public static HashSet<string> HotfixHashes { get; } = new(StringComparer.OrdinalIgnoreCase);
 
