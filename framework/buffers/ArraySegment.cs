@@ -112,13 +112,17 @@ public partial struct ArraySegment : ISegment
 
     /// <summary>
     /// Hands the pool a boxed copy and marks this instance free as well, so a second return of the same
-    /// instance cannot put a second box over the same array on the stack.
+    /// instance cannot put a second box over the same array on the stack. The check and the mark happen
+    /// under the pool's lock: two threads returning one box at once push it once.
     /// </summary>
     private void Recover()
     {
-        if (isDespose) return;
-        BufferPool.Push(this);
-        isDespose = true;
+        lock (BufferPool.SyncRoot)
+        {
+            if (isDespose) return;
+            BufferPool.Push(this);
+            isDespose = true;
+        }
     }
 
     public override readonly string ToString() =>

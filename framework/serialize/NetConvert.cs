@@ -81,7 +81,7 @@ public class NetConvert : NetConvertBase
         {
             data.error = true;
             data.pars = null;
-            NDebug.LogError("反序列化:" + ex.Message);
+            NDebug.LogError("反序列化:" + Describe(ex));
         }
         return data;
     }

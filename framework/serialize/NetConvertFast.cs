@@ -112,7 +112,7 @@ public class NetConvertFast : NetConvertBase
         {
             data.error = true;
             data.pars = null;
-            NDebug.LogError("反序列化:" + ex.Message);
+            NDebug.LogError("反序列化:" + Describe(ex));
         }
         return data;
     }

@@ -308,7 +308,7 @@ public class NetConvertFast2 : NetConvertBase
                 if (!HashToTypeDict.TryGetValue(code, out var type))
                 {
                     data.error = true;
-                    NDebug.LogError(string.Format("解析func:[{0}]hash:[{1}]出错 详细信息:未知的类型代码{2}!", data.name, data.hash, code));
+                    NDebug.LogError(string.Format("解析func:[{0}]hash:[{1}]出错 详细信息:未知的类型代码{2}!", Shown(data.name), data.hash, code));
                     break;
                 }
                 pars.Add(type == typeof(DBNull) ? null : TypeToSerializeDict[type].ReadValue(segment));
@@ -320,7 +320,7 @@ public class NetConvertFast2 : NetConvertBase
         {
             data.error = true;
             data.pars = null;
-            NDebug.LogError(string.Format("解析func:[{0}]hash:[{1}]出错 详细信息:", data.name, data.hash) + ex.Message);
+            NDebug.LogError(string.Format("解析func:[{0}]hash:[{1}]出错 详细信息:", Shown(data.name), data.hash) + Describe(ex));
         }
         finally
         {
