@@ -1,4 +1,6 @@
+using Codes.Event;
 using Engine;
+using VelmFramework;
 
 namespace Brawlpaw.Game;
 
@@ -16,21 +18,32 @@ public sealed partial class SkillManager : Behaviour
     public SceneObject? DirGb;
     public ChaInfo Info;
     public float shunFaTime;
+    [NonSerialized] private readonly EventGroup eventGroup = new();
 
-    /// <summary>Takes the role's first skill, and in the guard mode the bullets as well, as chosen skills.</summary>
+    /// <summary>
+    /// Takes the role's first skill, and in the guard mode the bullets as well, through the event bus, so they reach
+    /// this manager and the skill model like any chosen skill.
+    /// </summary>
     public void Init(ChaInfo info)
     {
         Info = info;
         int first = BattleLinks.Role.GetCurRoleSkillId();
-        Select(new SkillInfo { Id = first, Level = 1, isMainSkill = true });
-        if (FightLevelManager.IsNewModel) Select(new SkillInfo { Id = GuardSkillId, Level = 1, isMainSkill = true });
+        eventGroup.AddListener<FightSelectSkillEvent>(Listener);
+        eventGroup.AddListener<ShunFaEvent>(Listener);
+        FightSelectSkillEvent.SendEventMessage(new SkillInfo { Id = first, Level = 1, isMainSkill = true });
+        if (FightLevelManager.IsNewModel) FightSelectSkillEvent.SendEventMessage(new SkillInfo { Id = GuardSkillId, Level = 1, isMainSkill = true });
     }
 
-    private void Select(SkillInfo skill)
+    public void Listener(IEventMessage message)
     {
-        if (BattleLinks.SelectSkill is { } send) send(skill, this);
-        else OnSkillSelected(skill);
+        switch (message)
+        {
+            case FightSelectSkillEvent e: OnSkillSelected(e.SkillInfo); break;
+            case ShunFaEvent: OnShunFa(); break;
+        }
     }
+
+    protected override void OnDestroyed() => eventGroup.RemoveAllListener();
 
     /// <summary>
     /// A skill was chosen: a main skill gets a state from its level's row (the hero's damage added once, here)
@@ -43,7 +56,7 @@ public sealed partial class SkillManager : Behaviour
             SwitchSkillFunctionForId(skill.Id);
             return;
         }
-        var row = BattleLinks.Tables().TbRoguelikeMainSkill!.Get(skill.Id);
+        var row = GameModel.Tables!.TbRoguelikeMainSkill!.Get(skill.Id);
         var level = row.LevelProperty[skill.Level - 1];
         var state = new SkillState(row.Id, row.Name, level.Cd, level.LifeTime, level.Num, level.Damage + Info.Damage, level.Speed,
             SwitchSkillFunctionForId(skill.Id), skill.Level, level.Size);

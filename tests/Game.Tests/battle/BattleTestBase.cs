@@ -16,6 +16,9 @@ public abstract class BattleTestBase : IDisposable
     protected readonly List<string> Errors = new();
     protected readonly FakePools Pools = new();
 
+    /// <summary>The test's own subscriptions on the event bus, dropped at the end.</summary>
+    protected readonly VelmFramework.EventGroup Events = new();
+
     protected BattleTestBase()
     {
         Log.ToConsole = false;
@@ -24,7 +27,11 @@ public abstract class BattleTestBase : IDisposable
         Rng.Seed(1234);
         DamageManager.Clear();
         BattleLinks.WudiTime = 0f;
-        BattleLinks.IsGameOver = static () => false;
+        GameModel.IsGameOver = false;
+        GameModel.Hp = 100;
+        GameModel.GameTime = 0f;
+        GameModel.Tables = DesignTables.Tables;
+        GameModel.LevelModel = null;
         BattleLinks.PierceBonus = static () => 0;
         BattleLinks.TakeFromPool = Pools.Take;
         BattleLinks.ReturnToPool = Pools.Put;
@@ -64,6 +71,8 @@ public abstract class BattleTestBase : IDisposable
     {
         Log.MessageLogged -= Capture;
         DamageManager.Clear();
+        Events.RemoveAllListener();
+        foreach (var obj in Scene.Objects.ToList()) Scene.DestroyNow(obj);
         EngineLoop.Reset();
         GC.SuppressFinalize(this);
     }

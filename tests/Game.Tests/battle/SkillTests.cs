@@ -17,7 +17,6 @@ public class SkillTests : BattleTestBase
     public SkillTests()
     {
         Pools.AddCommitted(Templates);
-        BattleLinks.Tables = () => DesignTables.Tables;
         BattleLinks.Role = role;
         BattleLinks.PlaySound = (name, _, _) => sounds.Add(name);
         FightLevelManager.IsNewModel = false;
