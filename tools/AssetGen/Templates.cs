@@ -5,7 +5,7 @@ namespace AssetGen;
 /// <summary>The battle's object templates in our JSON: nodes in child order, tags, placements, components with settings.</summary>
 internal static class Templates
 {
-    private const int DropOrder = 5, AreaOrder = 8, MonsterOrder = 10, ShotOrder = 20, EffectOrder = 22;
+    private const int DropOrder = 5, AreaOrder = 8, MonsterOrder = 10, HeroOrder = 15, ShotOrder = 20, EffectOrder = 22;
 
     /// <summary>The monster kinds by table name; the rest walk and touch.</summary>
     private static readonly Dictionary<string, string> Kinds = new()
@@ -43,6 +43,7 @@ internal static class Templates
 
     public static IEnumerable<(string Name, JsonObject Json)> All()
     {
+        yield return ("Player2", Hero());
         yield return ("小飞镖", Shot("FollowBullect", "shot_dart", 0.2f, "Enemy", trail: true, spin: true));
         yield return ("火球", Shot("FollowBullect", "shot_fireball", 0.3f, "Enemy", trail: true));
         yield return ("子弹", Shot("FollowBullect", "shot_bullet", 0.15f, "Enemy"));
@@ -84,6 +85,41 @@ internal static class Templates
             Comp(kind, settings),
         ], children: children);
     }
+
+    /// <summary>
+    /// The hero: its state, behaviour and projectile spawner with both finders, a trigger circle tagged "Player" on a
+    /// kinematic body (so its swords never touch it), the body sprite first, then "Blood", "arrow", "Circle" (the
+    /// role picture), "CollectAward" and the two finder zones; the on-screen finder's own "Circle" marks the guard ring.
+    /// </summary>
+    private static JsonObject Hero() => Node("Player2", tag: "Player", components:
+    [
+        Comp("CircleCollider", new JsonObject { ["IsTrigger"] = true, ["Radius"] = 0.5 }),
+        Comp("Body2D", new JsonObject { ["Kinematic"] = true }),
+        Comp("ChaState"),
+        Comp("BullectManager", new JsonObject { ["FollowBullectCheack"] = new JsonObject { ["node"] = "near" }, ["ScreenBullectCheack"] = new JsonObject { ["node"] = "screen" } }),
+        Comp("Player"),
+    ], children:
+    [
+        SpriteChild("hero_body", HeroOrder),
+        Node("Blood", position: [0f, 0.9f]),
+        Node("arrow", components: [Comp("SpriteView", new JsonObject { ["Sprite"] = "aim_arrow", ["SortOrder"] = HeroOrder - 1 })]),
+        Node("Circle", components: [Comp("SpriteView", new JsonObject { ["Sprite"] = "role_ring", ["SortOrder"] = HeroOrder - 2 })]),
+        Node("CollectAward", components:
+        [
+            Comp("CircleCollider", new JsonObject { ["IsTrigger"] = true, ["Radius"] = 1.2 }),
+            Comp("AwardClollect"),
+        ]),
+        Node("near", components:
+        [
+            Comp("CircleCollider", new JsonObject { ["IsTrigger"] = true, ["Radius"] = 6, ["Offset"] = Vec(0f, 4f) }),
+            Comp("FollowBullectCheack", new JsonObject { ["CheackTag"] = "Enemy" }),
+        ]),
+        Node("screen", components:
+        [
+            Comp("BoxCollider", new JsonObject { ["IsTrigger"] = true, ["Size"] = Vec(24.75f, 44f) }),
+            Comp("ScreenBullectCheack", new JsonObject { ["CheackTag"] = "Enemy" }),
+        ], children: [Node("Circle", scale: 4f, components: [Comp("SpriteView", new JsonObject { ["Sprite"] = "area_circle", ["SortOrder"] = 1 })])]),
+    ]);
 
     private static JsonObject Drop(string sprite, float radius) => Node(null, tag: "Award", components:
     [

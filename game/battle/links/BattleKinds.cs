@@ -25,5 +25,6 @@ public static class BattleKinds
         .Register<MonsterBossLineAttack>()
         .Register<Award>()
         .Register<AwardClollect>()
-        .Register<SkillManager>();
+        .Register<SkillManager>()
+        .Register<Player>();
 }

@@ -4,8 +4,8 @@ namespace Brawlpaw.Game;
 
 /// <summary>
 /// Services of the client framework and the shell that the battle reaches but that are wired in at start-up:
-/// the named object pools, the shared invincibility time, the account's pierce bonus, sound effects, the
-/// experience and treasure-box pick-ups and the role values. Tests wire fakes.
+/// the named object pools, the shared invincibility time, the account's bonuses, sprites and sound effects, the
+/// experience and treasure-box pick-ups, the role values, the revive offer and the end-of-fight report. Tests wire fakes.
 /// </summary>
 public static class BattleLinks
 {
@@ -20,6 +20,27 @@ public static class BattleLinks
 
     /// <summary>Extra hits every projectile of a fight takes before dying.</summary>
     public static Func<int> PierceBonus { get; set; } = static () => 0;
+
+    /// <summary>The account's pick-up range bonus, added to the scale of the hero's collector.</summary>
+    public static Func<float> PickRangeBonus { get; set; } = static () => 0f;
+
+    /// <summary>Loads a sprite by name; none when there is no such sprite.</summary>
+    public static Func<string, Task<Sprite?>> LoadSprite { get; set; } = static _ => Task.FromResult<Sprite?>(null);
+
+    /// <summary>
+    /// The revive offer: a two-button window tip (text, cancel and confirm titles). Confirm gets the tip's close
+    /// action and plays the revive video, whose outcome comes back as a video event; cancel closes it.
+    /// </summary>
+    public static Action<string, string, string, Action<Action>, Action> ShowReviveTip { get; set; } = static (_, _, _, _, cancel) => cancel();
+
+    /// <summary>Plays the revive video (the ad manager's revive kind).</summary>
+    public static Action ShowRelifeAd { get; set; } = static () => { };
+
+    /// <summary>Reports the fight's end (won, given up) and runs the action once the server answered.</summary>
+    public static Action<bool, bool, Action> EndFight { get; set; } = static (_, _, done) => done();
+
+    /// <summary>What follows a lost fight once it is reported: the game-over screen, or the ranking and the guard end screen.</summary>
+    public static Action FightLost { get; set; } = static () => { };
 
     /// <summary>Plays a clip once as a sound effect with a pitch and a volume; callers do not wait for the load.</summary>
     public static Action<string, float, float> PlaySound { get; set; } = static (_, _, _) => { };
