@@ -42,6 +42,27 @@ public static class BattleLinks
     /// <summary>What follows a lost fight once it is reported: the game-over screen, or the ranking and the guard end screen.</summary>
     public static Action FightLost { get; set; } = static () => { };
 
+    /// <summary>Makes a scene object of the template of that name under a parent (the resource manager's load).</summary>
+    public static Func<string, Transform, CancellationToken, Task<SceneObject>> Instantiate { get; set; } = NotWiredUnder;
+
+    /// <summary>The fight's description as the server sent it at the fight's start.</summary>
+    public static Func<FightLevelInfo?> CurFightLevelInfo { get; set; } = static () => null;
+
+    /// <summary>Opens the fight's screen (the HUD) and waits until it shows.</summary>
+    public static Func<Task> OpenFightScreen { get; set; } = static () => Task.CompletedTask;
+
+    /// <summary>Closes the fight-select screen once the hero stands.</summary>
+    public static Action CloseFightSelect { get; set; } = static () => { };
+
+    /// <summary>Plays a clip as the background music at a volume; null stops the music.</summary>
+    public static Action<string?, float> PlayMusic { get; set; } = static (_, _) => { };
+
+    /// <summary>Coins earned in the running fight; the fight's screen shows them.</summary>
+    public static int FightCoinNum { get; set; }
+
+    /// <summary>Resets the models' fight state at a fight's start (experience, level, kills, skill choices).</summary>
+    public static Action ResetFightState { get; set; } = static () => { };
+
     /// <summary>Plays a clip once as a sound effect with a pitch and a volume; callers do not wait for the load.</summary>
     public static Action<string, float, float> PlaySound { get; set; } = static (_, _, _) => { };
 
@@ -53,6 +74,8 @@ public static class BattleLinks
 
     /// <summary>The role values the skills read and the vice skills raise.</summary>
     public static IRoleValues Role { get; set; } = new RoleValues();
+
+    private static Task<SceneObject> NotWiredUnder(string name, Transform parent, CancellationToken cancellation) => NotWired(name, cancellation);
 
     private static Task<SceneObject> NotWired(string name, CancellationToken cancellation)
         => Task.FromException<SceneObject>(new InvalidOperationException($"no object pool wired for '{name}'"));
