@@ -201,6 +201,7 @@ public class WireHardeningTests
         Assert.All(log.Lines, line => Assert.True(line.Length < 512, $"a {line.Length}-character log line"));
         Assert.Throws<ArgumentOutOfRangeException>(() => Config.BaseCapacity = 0);
 
+        bool hadFolder = Directory.Exists(PersistHelper.GetPath());
         PersistHelper.Serialize(new Dictionary<string, string>
         {
             [typeof(StartUpHooks).FullName!] = nameof(StartUpHooks.Fails),
@@ -212,6 +213,7 @@ public class WireHardeningTests
         File.WriteAllText(PersistHelper.GetFilePath("runtimeOnLoad.json"), "{ not json");
         Net.System.App.Init();
         File.Delete(PersistHelper.GetFilePath("runtimeOnLoad.json"));
+        if (!hadFolder) Directory.Delete(PersistHelper.GetPath(), recursive: true);
     }
 }
 
