@@ -79,7 +79,7 @@ public class SyncVariable<T> : SyncVarInfo
     {
         if (!isWrite)
         {
-            var received = (T)NetConvertBinary.DeserializeObject(segment, typeof(T), false, false, true);
+            var received = NetConvertBinary.DeserializeObject<T>(segment, false, false, true);
             T old;
             lock (SyncRoot)
             {
