@@ -1,6 +1,6 @@
 namespace Net.Server;
 
-/// <summary>Where received files land: plain names inside "/download/" under the current directory.</summary>
+/// <summary>Where received files land: plain names inside one folder, by default "/download/" under the current directory.</summary>
 internal static class DownloadFolder
 {
     private const int NameLimit = 200;
@@ -20,9 +20,9 @@ internal static class DownloadFolder
     }
 
     /// <summary>The first "{name}{n}.temp", n from 1, that does not exist yet; the folder is made when missing.</summary>
-    public static string NextTempPath(string plainName)
+    public static string NextTempPath(string folder, string plainName)
     {
-        var folder = Path.Combine(Directory.GetCurrentDirectory(), "download");
+        folder ??= Path.Combine(Directory.GetCurrentDirectory(), "download");
         Directory.CreateDirectory(folder);
         for (int n = 1; ; n++)
         {

@@ -17,6 +17,9 @@ public abstract partial class ServerBase<Player>
     /// <summary>Incoming transfers a player may run at once.</summary>
     public int IncomingTransferLimit { get; set; } = 4;
 
+    /// <summary>The folder of received files; "/download/" under the current directory when not set.</summary>
+    public string DownloadFolderPath { get; set; }
+
     /// <summary>Milliseconds without a chunk after which a transfer is dropped.</summary>
     public int TransferIdleTimeout { get; set; } = 60000;
 
@@ -102,7 +105,8 @@ public abstract partial class ServerBase<Player>
         byte cmd = segment.ReadByte();
         bool isMemory = segment.ReadByte() == 1;
         int id = segment.ReadInt32();
-        int total = segment.ReadInt32();
+        // Read as the long it was written as, so a negative or oversized total is seen for what it is.
+        long total = segment.ReadInt64();
         string name = segment.ReadString() ?? string.Empty;
         int length = segment.ReadInt32();
         if (total < 0 || total > BigDataCacheLength || length < 0 || length > segment.Offset + segment.Count - segment.Position)
@@ -118,7 +122,7 @@ public abstract partial class ServerBase<Player>
                 client.BigDataCacheLengthError++;
                 return;
             }
-            transfer = StartIncoming(client, cmd, isMemory, id, total, name);
+            transfer = StartIncoming(client, cmd, isMemory, id, (int)total, name);
             if (transfer == null)
                 return;
             incoming[id] = transfer;
@@ -169,7 +173,7 @@ public abstract partial class ServerBase<Player>
         }
         else
         {
-            string path = OnDownloadFileHandle != null ? OnDownloadFileHandle(client, data.Name) : DownloadFolder.NextTempPath(data.Name);
+            string path = OnDownloadFileHandle != null ? OnDownloadFileHandle(client, data.Name) : DownloadFolder.NextTempPath(DownloadFolderPath, data.Name);
             var folder = path == null ? null : Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder == null || !Directory.Exists(folder))
             {

@@ -84,6 +84,8 @@ internal class CaptureServer : ServerBase<NetPlayer, DefaultScene>
 
     public new bool CheckOnLinePlayers() => base.CheckOnLinePlayers();
 
+    public void Expire(NetPlayer client) => ExpireTransfers(client, Now);
+
     public void TickScenes(byte cmd = NetCmd.OperationSync)
     {
         foreach (var scene in Scenes.Values) scene.UpdateLock(this, cmd);
