@@ -36,12 +36,16 @@ internal static class WireRecords
     public static byte[] Hex(string text) => Convert.FromHexString(text.Replace(" ", string.Empty));
 
     /// <summary>A packet of raw records, as a client would frame them.</summary>
-    public static byte[] Packet(params (byte Cmd, byte[] Body)[] records)
+    public static byte[] Packet(params (byte Cmd, byte[] Body)[] records) => Packet(records, 0x4A);
+
+    public static byte[] Packet((byte Cmd, byte[] Body) record, byte flag) => Packet([record], flag);
+
+    private static byte[] Packet((byte Cmd, byte[] Body)[] records, byte flag)
     {
         var body = new List<byte>();
         foreach (var (cmd, bytes) in records)
         {
-            body.Add(0x4A);
+            body.Add(flag);
             body.Add(cmd);
             uint size = (uint)bytes.Length;
             while (size >= 0x80)
