@@ -212,6 +212,8 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
             client.ResetReassembly();
             client.Backlog = null;
             DrainReceived(client);
+            // Records queued for the broken connection would reach the new one out of context.
+            while (client.RpcModels.TryDequeue(out _)) { }
             AllClients.TryRemove(new KeyValuePair<EndPoint, Player>(client.RemotePoint, client));
             client.Client = socket;
             client.RemotePoint = remote;
