@@ -6,7 +6,7 @@ using Net.System;
 namespace Net.Server;
 
 /// <summary>The server's record of one connection: socket, identity, login, scene, queues and reassembly state.</summary>
-public partial class NetPlayer : IDisposable
+public partial class NetPlayer : INetPlayer, IDisposable
 {
     private ThreadGroup group;
     private EndPoint remotePoint;

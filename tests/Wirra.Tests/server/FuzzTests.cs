@@ -6,7 +6,7 @@ using Net.Helper;
 namespace Wirra.Tests.Server;
 
 /// <summary>Seeded bad input from raw sockets while well-behaved peers keep calling.</summary>
-[Collection(Wirra.Tests.Runtime.RuntimeGlobals.Name)]
+[Collection(Wirra.Tests.RuntimeGlobals.Name)]
 public class FuzzTests
 {
     private static byte[] Head(int length)

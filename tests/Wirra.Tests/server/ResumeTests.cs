@@ -4,7 +4,7 @@ using Net.Share;
 namespace Wirra.Tests.Server;
 
 /// <summary>Servers that run start the framework timer, which the runtime tests own too.</summary>
-[Collection(Wirra.Tests.Runtime.RuntimeGlobals.Name)]
+[Collection(Wirra.Tests.RuntimeGlobals.Name)]
 public abstract class ResumeTests : IDisposable
 {
     private static readonly byte[] LoginRecord = WireRecords.Hex("04 00 00 00 57 4A 0C 01 00");

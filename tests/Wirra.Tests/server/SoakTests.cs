@@ -5,7 +5,7 @@ using Net.Share;
 namespace Wirra.Tests.Server;
 
 /// <summary>Many peers calling for a while, some dropping and resuming on a seeded schedule; then nothing is left behind.</summary>
-[Collection(Wirra.Tests.Runtime.RuntimeGlobals.Name)]
+[Collection(Wirra.Tests.RuntimeGlobals.Name)]
 public class SoakTests
 {
     private const int Peers = 200;

@@ -5,7 +5,7 @@ using Net.Share;
 namespace Wirra.Tests.Server;
 
 /// <summary>Servers that run start the framework timer, which the runtime tests own too.</summary>
-[Collection(Wirra.Tests.Runtime.RuntimeGlobals.Name)]
+[Collection(Wirra.Tests.RuntimeGlobals.Name)]
 public class TcpServerTests
 {
     private static readonly byte[] IdentifyFresh = WireRecords.Hex("08 00 00 00 F8 4A 12 05 90 4E 00 00 01");

@@ -2,7 +2,7 @@ using Engine;
 using Net.System;
 using App = Engine.App;
 
-namespace Wirra.Tests.Runtime;
+namespace Wirra.Tests;
 
 /// <summary>Tests of the framework's process-wide runtime state run one at a time, beside a live main thread.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -1,9 +1,12 @@
 using System.Collections.Concurrent;
 using Net.System;
 
-namespace Wirra.Tests.Runtime;
+namespace Wirra.Tests;
 
-/// <summary>Records every framework log line while it lives; tests pick theirs out by a marker text.</summary>
+/// <summary>
+/// Records every framework log line while it lives, from any test running meanwhile, so tests pick theirs
+/// out by content.
+/// </summary>
 internal sealed class LogCapture : IDisposable
 {
     private readonly ConcurrentQueue<string> lines = new();
@@ -14,6 +17,8 @@ internal sealed class LogCapture : IDisposable
         handler = lines.Enqueue;
         NDebug.BindLogAll(handler);
     }
+
+    public string[] Lines => [.. lines];
 
     public string[] With(string part) => lines.Where(line => line.Contains(part)).ToArray();
 

@@ -1,4 +1,4 @@
-namespace Wirra.Tests.Runtime;
+namespace Wirra.Tests;
 
 /// <summary>A fresh folder under the temp path, deleted with its contents at the end of a test.</summary>
 internal sealed class TempFolder : IDisposable

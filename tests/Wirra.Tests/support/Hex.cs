@@ -1,4 +1,4 @@
-namespace Wirra.Tests.Buffers;
+namespace Wirra.Tests;
 
 /// <summary>Byte vectors written as hex with spaces, as the wire tables give them.</summary>
 internal static class Hex

@@ -1,4 +1,4 @@
-namespace Wirra.Tests.Runtime;
+namespace Wirra.Tests;
 
 internal static class Wait
 {

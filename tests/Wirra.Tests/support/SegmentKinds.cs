@@ -1,6 +1,6 @@
 using Net.System;
 
-namespace Wirra.Tests.Buffers;
+namespace Wirra.Tests;
 
 /// <summary>The two buffer kinds over one array, outside the pool; every encoding must agree on both.</summary>
 public static class SegmentKinds

@@ -11,6 +11,8 @@ public static class FrameworkBinds
 {
     public const int SortingOrder = 0;
 
+    public const string Command = "dotnet run --project tools/BindGen";
+
     /// <summary>The code before the first structured type's: the rows take 100 + 3k, 101 + 3k and 102 + 3k.</summary>
     private const int StructuredBase = 99;
 
@@ -69,6 +71,9 @@ public static class FrameworkBinds
         }
         files["BindingType.cs"] = Fast2BuildMethod.BuildBindingType(types, SortingOrder);
         files["BindingExtension.cs"] = Fast2BuildMethod.BuildBindingExtension(types);
+        var header = Fast2BuildMethod.GeneratedHeader(Command);
+        foreach (var name in files.Keys.ToList())
+            files[name] = header + files[name];
         return files;
     }
 
