@@ -203,6 +203,7 @@ public abstract partial class ClientBase
             if (!Connected)
             {
                 InternalReconnection();
+                DeliverWhileDown();
                 return true;
             }
             if (h < HeartLimit + HeartLossMargin) Send(NetCmd.SendHeartbeat, []);
@@ -242,6 +243,7 @@ public abstract partial class ClientBase
             Raise(OnConnectFailedHandle);
             Close(true, 100);
             NDebug.LogError("连接失败!请检查网络是否异常(无重连次数)");
+            DeliverWhileDown();
             return;
         }
         Client?.Close();
@@ -279,5 +281,15 @@ public abstract partial class ClientBase
         Raise(OnConnectFailedHandle);
         Close(true, 100);
         NDebug.LogError("连接失败!请检查网络是否异常");
+        DeliverWhileDown();
+    }
+
+    /// <summary>
+    /// Without an engine thread the network tick delivers the queued handles, but it stops while the connection is
+    /// down: the heartbeat delivers them then, and a client that gave up delivers them itself.
+    /// </summary>
+    protected void DeliverWhileDown()
+    {
+        if (!UseEngineThread) NetworkUpdate();
     }
 }

@@ -178,8 +178,15 @@ public class TcpClient : ClientBase, IStreamReceiver
         if (heart <= HeartLimit) return true;
         try
         {
-            if (Connected) Send(NetCmd.SendHeartbeat, []);
-            else InternalReconnection();
+            if (Connected)
+            {
+                Send(NetCmd.SendHeartbeat, []);
+            }
+            else
+            {
+                InternalReconnection();
+                DeliverWhileDown();
+            }
         }
         catch (Exception ex)
         {
