@@ -52,12 +52,18 @@ static int BuildModule(string[] args)
     if (library == null || output == null || names.Count == 0)
         throw new ArgumentException(Usage);
     var module = Assembly.LoadFrom(Path.GetFullPath(library));
-    var types = names.Select(name => module.GetType(name, throwOnError: true)).ToList();
+    var types = names.Select(name => FindType(module, name)).ToList();
     Directory.CreateDirectory(output);
     Fast2BuildMethod.BuildAll(Path.GetFullPath(output), !fast, order, types);
     Console.WriteLine($"{types.Count} types written to {output}");
     return 0;
 }
+
+// A named type may live in the module or in one of the libraries it references.
+static Type FindType(Assembly module, string name) =>
+    module.GetType(name)
+    ?? module.GetReferencedAssemblies().Select(Assembly.Load).Select(a => a.GetType(name)).FirstOrDefault(t => t != null)
+    ?? throw new TypeLoadException($"{name} is neither in {module.GetName().Name} nor in a library it references");
 
 static string Next(string[] args, ref int i) =>
     ++i < args.Length ? args[i] : throw new ArgumentException("missing value after " + args[i - 1]);

@@ -9,7 +9,7 @@ public abstract partial class ClientBase
     private const int HeartLossMargin = 5;
     private const int SocketShutdown = 10101;
 
-    private int networkTickID, networkFlowHandlerID, heartHandlerID, singleThreadHandlerID;
+    private int heartHandlerID, singleThreadHandlerID;
 
     /// <summary>Set by <see cref="AbortedThread"/>; the loop and the identify wait of the same generation stop on it.</summary>
     private CancellationTokenSource loopStop = new();
@@ -27,8 +27,8 @@ public abstract partial class ClientBase
         var token = loopStop.Token;
         if (IsMultiThread) StartThread("NetworkProcessing", () => NetworkProcessing(token));
         else singleThreadHandlerID = ThreadManager.Invoke("SingleNetworkProcessing", () => SingleNetworkProcessing(token));
-        networkTickID = LoopEvent.AddEvent("NetworkTick", 0, NetworkTick);
-        networkFlowHandlerID = LoopEvent.AddEvent("NetworkFlowHandler", 1000, NetworkFlowHandler);
+        LoopEvent.AddEvent("NetworkTick", 0, NetworkTick);
+        LoopEvent.AddEvent("NetworkFlowHandler", 1000, NetworkFlowHandler);
         heartHandlerID = LoopEvent.AddEvent("HeartHandler", HeartInterval, HeartHandler);
     }
 
@@ -114,7 +114,7 @@ public abstract partial class ClientBase
     }
 
     /// <summary>Runs identify passes until the server's reply sets the user id; fails on time-out, close or stop.</summary>
-    protected void WaitForIdentify(CancellationToken token, string timeoutText)
+    protected void WaitForIdentify(string timeoutText, CancellationToken token)
     {
         long deadline = Now + IdentifyTimeout;
         while (UID == 0)

@@ -59,7 +59,7 @@ public class TcpClient : ClientBase, IStreamReceiver
                 socket.Send(handshake.Buffer, 0, handshake.Position, SocketFlags.None);
                 BufferPool.Push(handshake);
                 socket.Blocking = false;
-                WaitForIdentify(token, "uid赋值失败!连接超时处理");
+                WaitForIdentify("uid赋值失败!连接超时处理", token);
                 StartupThread();
                 result(true);
                 return true;

@@ -176,7 +176,7 @@ public static class ContactWorld
         pair.A.RemovePair(pair);
         pair.B.RemovePair(pair);
         pair.Generation++;
-        pair.A = pair.B = null;
+        pair.A = pair.B = null!;
         FreePairs.Push(pair);
     }
 

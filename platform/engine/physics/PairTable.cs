@@ -14,7 +14,7 @@ internal sealed class PairTable
     public static long KeyOf(int idA, int idB)
         => idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
 
-    public ContactPair Find(long key)
+    public ContactPair? Find(long key)
     {
         int mask = keys.Length - 1;
         for (int i = Home(key, mask); keys[i] != 0; i = (i + 1) & mask)
@@ -49,7 +49,7 @@ internal sealed class PairTable
             i = j;
         }
         keys[i] = 0;
-        values[i] = null;
+        values[i] = null!;
         count--;
     }
 
