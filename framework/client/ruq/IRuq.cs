@@ -3,13 +3,6 @@ using Net.System;
 
 namespace Net.Share;
 
-/// <summary>How eagerly a reliable-datagram kernel opens its send window.</summary>
-public enum FlowControlMode : byte
-{
-    Normal = 0,
-    Quick = 1,
-}
-
 /// <summary>
 /// The reliable-datagram kernel as its users see it: messages in, frames out through <see cref="OnSender"/>,
 /// frames in, completed messages out.

@@ -1,16 +1,6 @@
 namespace Net.Share;
 
-/// <summary>The state a transfer's progress report gives.</summary>
-public enum RTState : byte
-{
-    Sending = 0,
-    Download = 1,
-    FailSend = 2,
-    Complete = 3,
-    Retransmission = 4,
-}
-
-/// <summary>A progress report of a transfer: a name (may be empty), a percentage and a state.</summary>
+/// <summary>One progress report of a transfer, in percent.</summary>
 public struct RTProgress
 {
     public string name;
