@@ -166,13 +166,20 @@ public abstract partial class ServerBase<Player>
 
     private FileTransfer StartIncoming(Player client, byte cmd, bool isMemory, int id, int total, string name)
     {
-        var data = new BigData { Id = id, Name = DownloadFolder.PlainName(name) };
+        var data = new BigData { Id = id, Name = name };
         if (isMemory)
         {
             data.Stream = new MemoryStream();
         }
         else
         {
+            // The handler too sees only a plain name; anything else never becomes a path.
+            data.Name = DownloadName.Plain(name);
+            if (data.Name == null)
+            {
+                NDebug.LogError($"[{client}]拒绝的文件名:{name}");
+                return null;
+            }
             string path = OnDownloadFileHandle != null ? OnDownloadFileHandle(client, data.Name) : DownloadFolder.NextTempPath(DownloadFolderPath, data.Name);
             var folder = path == null ? null : Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder == null || !Directory.Exists(folder))

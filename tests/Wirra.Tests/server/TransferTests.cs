@@ -121,6 +121,20 @@ public sealed class TransferTests : IDisposable
     }
 
     [Theory]
+    [InlineData("..")]
+    [InlineData("dir/")]
+    public void NamesThatAreNoPlainFileNameMakeNoFile(string name)
+    {
+        receiver.DownloadFolderPath = Path.Combine(folder, "download");
+        string seen = null;
+        receiver.OnDownloadFileHandle = (_, plain) => seen = plain;
+        receiver.Receive(incoming, Chunk(0, 1, 3, name, [1, 2, 3]));
+        Assert.Null(seen);
+        Assert.Empty(receiver.Records(incoming));
+        Assert.False(Directory.Exists(receiver.DownloadFolderPath));
+    }
+
+    [Theory]
     [InlineData(-1L)]
     [InlineData(10485761L)]
     public void ImpossibleTotalsAreRefusedWithoutAnswer(long total)
