@@ -38,7 +38,8 @@ public sealed class UiDrawBuilder
         if (a <= 0f) return;
         var m = e.LocalMatrix() * parent;
         bool g = parentGray || e.Grayed;
-        if (e is not UiComponent && OutsideClip(m, e.Width, e.Height)) return;
+        // Components may spread past their box, except list items, which rows and grids keep in it.
+        if ((e is not UiComponent || e.ListIndex >= 0) && OutsideClip(m, e.Width, e.Height)) return;
         matrix = m;
         alpha = a;
         gray = g;
