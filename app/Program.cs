@@ -12,18 +12,18 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        AppOptions options = OptionParser.Parse(args, out string error);
-        if (options == null) return Refuse(error);
+        AppOptions? options = OptionParser.Parse(args, out string? error);
+        if (options == null) return Refuse(error ?? "");
         if (options.Help)
         {
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
-        if (!SceneCatalog.TryGet(options.Scene, out Action buildScene))
+        if (!SceneCatalog.TryGet(options.Scene, out Action? buildScene))
             return Refuse($"unknown scene '{options.Scene}' (scenes: {string.Join(", ", SceneCatalog.Names)})");
 
         // Before any graphics call: without a display the window library would crash the process.
-        string noDisplay = DisplayProbe.Problem();
+        string? noDisplay = DisplayProbe.Problem();
         if (noDisplay != null)
         {
             Console.Error.WriteLine(noDisplay);

@@ -17,7 +17,7 @@ internal sealed class AudioPlayer : IDisposable
     private AudioPlayer(SoundBank bank) => this.bank = bank;
 
     /// <summary>Opens the default device; null (silent) when there is none.</summary>
-    public static AudioPlayer Open(AssetFolder assets)
+    public static AudioPlayer? Open(AssetFolder assets)
     {
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new AudioPlayer(new SoundBank(assets));

@@ -11,9 +11,9 @@ internal sealed class EffectVoice : Voice
 {
     private readonly Sound sound;
 
-    private EffectVoice(SoundClip clip, MixGroup output, Sound sound) : base(clip, output) => this.sound = sound;
+    private EffectVoice(SoundClip clip, MixGroup? output, Sound sound) : base(clip, output) => this.sound = sound;
 
-    public static EffectVoice Open(SoundClip clip, MixGroup output, SoundBank bank)
+    public static EffectVoice? Open(SoundClip clip, MixGroup? output, SoundBank bank)
         => bank.Get(clip.Name) is { } decoded ? new EffectVoice(clip, output, Raylib.LoadSoundAlias(decoded)) : null;
 
     protected override void Start(float seconds) => Raylib.PlaySound(sound);

@@ -8,9 +8,9 @@ internal sealed class MusicVoice : Voice
 {
     private Music music;
 
-    private MusicVoice(SoundClip clip, MixGroup output, Music music) : base(clip, output) => this.music = music;
+    private MusicVoice(SoundClip clip, MixGroup? output, Music music) : base(clip, output) => this.music = music;
 
-    public static MusicVoice Open(SoundClip clip, MixGroup output, SoundBank bank)
+    public static MusicVoice? Open(SoundClip clip, MixGroup? output, SoundBank bank)
     {
         if (bank.FileOf(clip.Name) is not { } file) return null;
         Music music = Raylib.LoadMusicStream(file);

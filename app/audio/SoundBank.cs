@@ -12,10 +12,10 @@ internal sealed class SoundBank(AssetFolder assets) : IDisposable
     private readonly HashSet<string> silent = new(StringComparer.Ordinal);
 
     /// <summary>The file of a clip, or null when it has none or it would not read (reported once).</summary>
-    public string FileOf(string clip)
+    public string? FileOf(string clip)
     {
         if (silent.Contains(clip)) return null;
-        string file = assets.Find(clip, AudioExtensions);
+        string? file = assets.Find(clip, AudioExtensions);
         if (file != null) return file;
         silent.Add(clip);
         Log.Warning($"sound '{clip}' not found under {assets.Root}; it stays silent");

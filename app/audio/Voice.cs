@@ -13,20 +13,23 @@ internal abstract class Voice : IDisposable
     private bool started;
     private bool paused;
 
-    protected Voice(SoundClip clip, MixGroup output)
+    protected Voice(SoundClip clip, MixGroup? output)
     {
         Clip = clip;
         Output = output;
     }
 
     public SoundClip Clip { get; }
-    public MixGroup Output { get; }
+    public MixGroup? Output { get; }
 
     /// <summary>Music streams its file; everything else plays as an effect. Null when the clip has no sound data.</summary>
-    public static Voice Create(SoundSource source, SoundBank bank)
-        => source.Output == MixGroup.Music
-            ? MusicVoice.Open(source.Clip, source.Output, bank)
-            : EffectVoice.Open(source.Clip, source.Output, bank);
+    public static Voice? Create(SoundSource source, SoundBank bank)
+    {
+        if (source.Clip is not { } clip) return null;
+        return source.Output == MixGroup.Music
+            ? MusicVoice.Open(clip, source.Output, bank)
+            : EffectVoice.Open(clip, source.Output, bank);
+    }
 
     /// <summary>True while the voice still matches what the source plays.</summary>
     public bool Fits(SoundSource source) => ReferenceEquals(Clip, source.Clip) && (Output == MixGroup.Music) == (source.Output == MixGroup.Music);

@@ -1,7 +1,7 @@
 namespace Tumblewhisk.App.CommandLine;
 
 /// <summary>What the player asked for on the command line.</summary>
-internal sealed record AppOptions(string Scene, int? Frames, string Screenshot, int WindowWidth, int WindowHeight, bool Help)
+internal sealed record AppOptions(string Scene, int? Frames, string? Screenshot, int WindowWidth, int WindowHeight, bool Help)
 {
     public const string DefaultScene = "test";
     public const int DefaultWindowWidth = 540;

@@ -6,10 +6,11 @@ namespace Tumblewhisk.App.CommandLine;
 internal static class OptionParser
 {
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
-    public static AppOptions Parse(IReadOnlyList<string> args, out string error)
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        string scene = AppOptions.DefaultScene, screenshot = null;
+        string scene = AppOptions.DefaultScene;
+        string? screenshot = null;
         int? frames = null;
         int width = AppOptions.DefaultWindowWidth, height = AppOptions.DefaultWindowHeight;
         bool help = false;

@@ -24,7 +24,7 @@ internal sealed class AssetFolder
     public string Root { get; }
 
     /// <summary>The file of an asset among the given extensions (".png"), or null.</summary>
-    public string Find(string name, params string[] extensions)
+    public string? Find(string? name, params string[] extensions)
     {
         if (string.IsNullOrEmpty(name) || !byName.TryGetValue(name, out var files)) return null;
         foreach (string extension in extensions)

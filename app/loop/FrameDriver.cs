@@ -12,7 +12,7 @@ namespace Tumblewhisk.App.Loop;
 /// One engine frame per window frame with the real frame time: input in, the engine's step, sound out,
 /// then the picture.
 /// </summary>
-internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, InputReader input, AudioPlayer audio)
+internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, InputReader input, AudioPlayer? audio)
 {
     /// <summary>Longest frame the engine is told about: a stall (a dragged window, a debugger) must not teleport the fight.</summary>
     public const float MaxFrameSeconds = 0.1f;

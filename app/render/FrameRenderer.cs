@@ -15,7 +15,7 @@ internal sealed class FrameRenderer(TextureCache textures)
     public void Draw(Letterbox box)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        OrthoCamera camera = OrthoCamera.Main;
+        OrthoCamera? camera = OrthoCamera.Main;
         if (camera == null) return;
         var area = box.PixelArea;
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);

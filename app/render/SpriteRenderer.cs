@@ -13,7 +13,7 @@ internal static class SpriteRenderer
 
     public static void Draw(SpriteView view, in WorldToWindow map, TextureCache textures)
     {
-        Sprite sprite = view.Sprite;
+        if (view.Sprite is not { } sprite) return;
         Engine.Vector2 size = view.WorldSize;
         if (size.x <= 0f || size.y <= 0f) return;
         Engine.Transform t = view.Transform;

@@ -11,7 +11,7 @@ internal sealed class TextureCache(AssetFolder assets) : IDisposable
     private readonly Dictionary<string, Texture2D?> loaded = new(StringComparer.Ordinal);
 
     /// <summary>The texture, or null when the asset has no image file or it would not load.</summary>
-    public Texture2D? Get(string name)
+    public Texture2D? Get(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;
         if (loaded.TryGetValue(name, out var known)) return known;
@@ -22,7 +22,7 @@ internal sealed class TextureCache(AssetFolder assets) : IDisposable
 
     private Texture2D? Load(string name)
     {
-        string file = assets.Find(name, ImageExtensions);
+        string? file = assets.Find(name, ImageExtensions);
         if (file == null)
         {
             Log.Warning($"texture '{name}' not found under {assets.Root}; drawn as a plain rectangle");

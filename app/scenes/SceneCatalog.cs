@@ -10,5 +10,5 @@ internal static class SceneCatalog
 
     public static IEnumerable<string> Names => Builders.Keys;
 
-    public static bool TryGet(string name, out Action build) => Builders.TryGetValue(name, out build);
+    public static bool TryGet(string name, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out Action build) => Builders.TryGetValue(name, out build);
 }

@@ -11,11 +11,11 @@ internal static partial class DisplayProbe
     private const string Hint = "set DISPLAY to a running X server, or run under xvfb-run (xvfb-run -a dotnet run --project app)";
 
     /// <summary>Null when a window can open, else a one-line message saying why not and what to do.</summary>
-    public static string Problem()
+    public static string? Problem()
     {
         if (!OperatingSystem.IsLinux()) return null;
-        string display = Environment.GetEnvironmentVariable("DISPLAY");
-        string wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(wayland))
             return $"No display: neither DISPLAY nor WAYLAND_DISPLAY is set; {Hint}.";
         if (string.IsNullOrEmpty(display))
@@ -24,7 +24,7 @@ internal static partial class DisplayProbe
         {
             IntPtr connection = XOpenDisplay(IntPtr.Zero);
             if (connection == IntPtr.Zero) return $"Cannot open display '{display}'; {Hint}.";
-            XCloseDisplay(connection);
+            _ = XCloseDisplay(connection);
             return null;
         }
         catch (DllNotFoundException)

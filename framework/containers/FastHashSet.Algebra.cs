@@ -11,16 +11,14 @@ public partial class FastHashSet<T>
 
     public void UnionWith(IEnumerable<T> other)
     {
-        if (other == null)
-            throw new ArgumentNullException(nameof(other));
+        ArgumentNullException.ThrowIfNull(other);
         foreach (T item in other)
             AddIfNotPresent(item);
     }
 
     public void IntersectWith(IEnumerable<T> other)
     {
-        if (other == null)
-            throw new ArgumentNullException(nameof(other));
+        ArgumentNullException.ThrowIfNull(other);
         if (m_count == 0)
             return;
         if (other is ICollection<T> collection)
@@ -59,8 +57,7 @@ public partial class FastHashSet<T>
 
     public void ExceptWith(IEnumerable<T> other)
     {
-        if (other == null)
-            throw new ArgumentNullException(nameof(other));
+        ArgumentNullException.ThrowIfNull(other);
         if (m_count == 0)
             return;
         if (other == this)
@@ -78,8 +75,7 @@ public partial class FastHashSet<T>
     /// </summary>
     public void SymmetricExceptWith(IEnumerable<T> other)
     {
-        if (other == null)
-            throw new ArgumentNullException(nameof(other));
+        ArgumentNullException.ThrowIfNull(other);
         if (m_count == 0)
         {
             UnionWith(other);
@@ -121,8 +117,7 @@ public partial class FastHashSet<T>
 
     public bool IsSubsetOf(IEnumerable<T> other)
     {
-        if (other == null)
-            throw new ArgumentNullException(nameof(other));
+        ArgumentNullException.ThrowIfNull(other);
         if (m_count == 0)
             return true;
         if (other is FastHashSet<T> set && AreEqualityComparersEqual(this, set))
@@ -133,8 +128,7 @@ public partial class FastHashSet<T>
 
     public bool IsProperSubsetOf(IEnumerable<T> other)
     {
-        if (other == null)
-            throw new ArgumentNullException(nameof(other));
+        ArgumentNullException.ThrowIfNull(other);
         if (other is ICollection<T> collection)
         {
             if (m_count == 0)
@@ -148,8 +142,7 @@ public partial class FastHashSet<T>
 
     public bool IsSupersetOf(IEnumerable<T> other)
     {
-        if (other == null)
-            throw new ArgumentNullException(nameof(other));
+        ArgumentNullException.ThrowIfNull(other);
         if (other is ICollection<T> collection)
         {
             if (collection.Count == 0)
@@ -162,8 +155,7 @@ public partial class FastHashSet<T>
 
     public bool IsProperSupersetOf(IEnumerable<T> other)
     {
-        if (other == null)
-            throw new ArgumentNullException(nameof(other));
+        ArgumentNullException.ThrowIfNull(other);
         if (m_count == 0)
             return false;
         if (other is ICollection<T> collection)
@@ -179,8 +171,7 @@ public partial class FastHashSet<T>
 
     public bool Overlaps(IEnumerable<T> other)
     {
-        if (other == null)
-            throw new ArgumentNullException(nameof(other));
+        ArgumentNullException.ThrowIfNull(other);
         if (m_count == 0)
             return false;
         foreach (T element in other)
@@ -193,8 +184,7 @@ public partial class FastHashSet<T>
 
     public bool SetEquals(IEnumerable<T> other)
     {
-        if (other == null)
-            throw new ArgumentNullException(nameof(other));
+        ArgumentNullException.ThrowIfNull(other);
         if (other is FastHashSet<T> set && AreEqualityComparersEqual(this, set))
             return m_count == set.Count && ContainsAllElements(set);
         if (other is ICollection<T> collection && m_count == 0 && collection.Count > 0)

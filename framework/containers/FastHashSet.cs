@@ -40,8 +40,7 @@ public partial class FastHashSet<T> : IList<T>, IReadOnlyCollection<T>
 
     public FastHashSet(IEnumerable<T> collection, IEqualityComparer<T> comparer) : this(comparer)
     {
-        if (collection == null)
-            throw new ArgumentNullException(nameof(collection));
+        ArgumentNullException.ThrowIfNull(collection);
         if (collection is FastHashSet<T> set && AreEqualityComparersEqual(this, set))
         {
             CopyFrom(set);
@@ -55,8 +54,7 @@ public partial class FastHashSet<T> : IList<T>, IReadOnlyCollection<T>
 
     public FastHashSet(int capacity, IEqualityComparer<T> comparer) : this(comparer)
     {
-        if (capacity < 0)
-            throw new ArgumentOutOfRangeException(nameof(capacity));
+        ArgumentOutOfRangeException.ThrowIfNegative(capacity);
         if (capacity > 0)
             Initialize(capacity);
     }
@@ -167,8 +165,7 @@ public partial class FastHashSet<T> : IList<T>, IReadOnlyCollection<T>
 
     public virtual int RemoveWhere(Predicate<T> match)
     {
-        if (match == null)
-            throw new ArgumentNullException(nameof(match));
+        ArgumentNullException.ThrowIfNull(match);
         int removed = 0;
         for (int i = 0; i < m_lastIndex; i++)
         {
@@ -218,8 +215,7 @@ public partial class FastHashSet<T> : IList<T>, IReadOnlyCollection<T>
 
     public void CopyTo(T[] array, int arrayIndex, int count)
     {
-        if (array == null)
-            throw new ArgumentNullException(nameof(array));
+        ArgumentNullException.ThrowIfNull(array);
         if (arrayIndex < 0)
             throw new ArgumentOutOfRangeException(nameof(arrayIndex), string.Empty);
         if (count < 0)

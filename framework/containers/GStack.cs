@@ -13,11 +13,10 @@ public partial class GStack<T> : IEnumerable<T>, ICollection, IReadOnlyCollectio
 {
     private const int _defaultCapacity = 4;
 
-    private static readonly T[] _emptyArray = new T[0];
+    private static readonly T[] _emptyArray = [];
 
     private T[] _array;
     private int _size;
-    private int _version;
     private object _syncRoot;
 
     public GStack() => _array = _emptyArray;
@@ -71,14 +70,12 @@ public partial class GStack<T> : IEnumerable<T>, ICollection, IReadOnlyCollectio
             _array = newArray;
         }
         _array[_size++] = item;
-        _version++;
     }
 
     public T Pop()
     {
         if (_size == 0)
             ThrowHelper.ThrowInvalidOperationException(ExceptionResource.InvalidOperation_EmptyStack);
-        _version++;
         T item = _array[--_size];
         _array[_size] = default;
         return item;
@@ -107,7 +104,6 @@ public partial class GStack<T> : IEnumerable<T>, ICollection, IReadOnlyCollectio
     {
         Array.Clear(_array, 0, _size);
         _size = 0;
-        _version++;
     }
 
     /// <summary>Scans from the top down under the element type's default equality.</summary>
@@ -184,7 +180,6 @@ public partial class GStack<T> : IEnumerable<T>, ICollection, IReadOnlyCollectio
             T[] newArray = new T[_size];
             Array.Copy(_array, 0, newArray, 0, _size);
             _array = newArray;
-            _version++;
         }
     }
 

@@ -29,8 +29,7 @@ public partial class QueueSafe<T> : IProducerConsumerCollection<T>, IReadOnlyCol
 
     public QueueSafe(IEnumerable<T> collection)
     {
-        if (collection == null)
-            throw new ArgumentNullException(nameof(collection));
+        ArgumentNullException.ThrowIfNull(collection);
         InitializeFromCollection(collection);
     }
 
@@ -129,8 +128,7 @@ public partial class QueueSafe<T> : IProducerConsumerCollection<T>, IReadOnlyCol
 
     public void CopyTo(T[] array, int index)
     {
-        if (array == null)
-            throw new ArgumentNullException(nameof(array));
+        ArgumentNullException.ThrowIfNull(array);
         ToList().CopyTo(array, index);
     }
 
@@ -199,8 +197,7 @@ public partial class QueueSafe<T> : IProducerConsumerCollection<T>, IReadOnlyCol
 
     void ICollection.CopyTo(Array array, int index)
     {
-        if (array == null)
-            throw new ArgumentNullException(nameof(array));
+        ArgumentNullException.ThrowIfNull(array);
         ((ICollection)ToList()).CopyTo(array, index);
     }
 

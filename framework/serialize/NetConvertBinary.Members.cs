@@ -48,7 +48,7 @@ public partial class NetConvertBinary
             .Concat(InDeclarationOrder(type, type.GetProperties(BindingFlags.Public | BindingFlags.Instance)));
         foreach (var info in candidates)
         {
-            if (info.IsDefined(nonSerialized, true)) continue;
+            if (info.IsDefined(nonSerialized, true) || info.IsDefined(typeof(NonSerializedMemberAttribute), true)) continue;
             if (only != null && only.Count > 0 && !only.Contains(info.Name)) continue;
             if (ignore != null && ignore.Contains(info.Name)) continue;
             Type memberType;

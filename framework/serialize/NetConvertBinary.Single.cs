@@ -64,5 +64,5 @@ public partial class NetConvertBinary
 
     /// <summary>Reads from a byte range in place; the wrapping buffer is not the pool's.</summary>
     public static T DeserializeObject<T>(byte[] buffer, int index, int count, bool recordType = false, bool ignore = false) =>
-        (T)DeserializeObject(BufferPool.NewSegment(buffer, index, count, false), typeof(T), false, recordType, ignore);
+        DeserializeObject<T>(BufferPool.NewSegment(buffer, index, count, false), false, recordType, ignore);
 }

@@ -329,8 +329,10 @@ public class NetConvertFast2 : NetConvertBase
         TypeToHashDict.Add(type, code);
         TypeToSerializeDict.Add(type, bind);
         // The shared enumeration binds give every unannounced enumeration the same code: the first keeps it.
-        if (!IsSharedEnumBind(bindType) || !HashToTypeDict.ContainsKey(code))
+        if (!IsSharedEnumBind(bindType))
             HashToTypeDict.Add(code, type);
+        else
+            HashToTypeDict.TryAdd(code, type);
     }
 
     private static bool IsSharedEnumBind(Type bindType)
@@ -347,7 +349,7 @@ public class NetConvertFast2 : NetConvertBase
         ?? throw new Exception(string.Format("类型{0}尚未实现绑定类型,请使用工具生成绑定类型!", type));
 
     /// <summary>Every loaded module, and the modules the program refers to directly, so that a registry is not missed for loading late.</summary>
-    private static IEnumerable<global::System.Reflection.Assembly> RegistryAssemblies()
+    private static global::System.Reflection.Assembly[] RegistryAssemblies()
     {
         var entry = global::System.Reflection.Assembly.GetEntryAssembly();
         if (entry != null)

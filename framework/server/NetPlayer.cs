@@ -3,7 +3,7 @@ using Net.Share;
 namespace Net.Server;
 
 /// <summary>The server's record of one connection; the rest of it belongs to the server.</summary>
-public partial class NetPlayer
+public partial class NetPlayer : INetPlayer
 {
     private ThreadGroup group;
 

@@ -3,10 +3,10 @@ namespace Engine.Assets;
 /// <summary>Asset names are plain: no folders, no parent steps, no NUL, never empty.</summary>
 public static class AssetNames
 {
-    public static bool IsPlain(string name)
+    public static bool IsPlain([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? name)
         => !string.IsNullOrEmpty(name) && name.IndexOfAny(['/', '\\', '\0']) < 0 && !name.Contains("..", StringComparison.Ordinal);
 
-    public static void Check(string name)
+    public static void Check(string? name)
     {
         if (!IsPlain(name)) throw new ArgumentException($"'{name?.Replace("\0", "\\0")}' is not a plain asset name", nameof(name));
     }
@@ -15,7 +15,7 @@ public static class AssetNames
     /// A manifest's relative file path under <paramref name="root"/>, or an error when it would leave the
     /// folder (absolute, "..", empty parts) or names anything odd.
     /// </summary>
-    public static string PathInside(string root, string relative)
+    public static string PathInside(string root, string? relative)
     {
         if (string.IsNullOrEmpty(relative) || relative.Contains('\0') || relative.Contains('\\') || Path.IsPathRooted(relative))
             throw new InvalidDataException($"manifest path '{relative}' is not a relative path");

@@ -7,15 +7,15 @@ namespace Engine.Assets;
 public sealed class AssetPackage : IDisposable
 {
     private readonly Dictionary<(string, Type), Entry> loaded = new();
-    private IAssetSource source;
-    private BundleFetcher fetcher;
-    private Task init;
+    private IAssetSource? source;
+    private BundleFetcher? fetcher;
+    private Task? init;
 
     internal AssetPackage(string name) => Name = name;
 
     public string Name { get; }
 
-    public Manifest Manifest { get; private set; }
+    public Manifest? Manifest { get; private set; }
 
     public bool Initialized => init is { IsCompletedSuccessfully: true };
 
@@ -71,34 +71,34 @@ public sealed class AssetPackage : IDisposable
 
     private void RequireBundles()
     {
-        if (Manifest.Bundles.Count == 0) throw new InvalidDataException("the manifest lists no bundles");
+        if (Manifest!.Bundles.Count == 0) throw new InvalidDataException("the manifest lists no bundles");
     }
 
-    public AssetLoad LoadAsync<T>(string name) where T : class => LoadAsync(name, typeof(T));
+    public AssetLoad LoadAsync<T>(string? name) where T : class => LoadAsync(name, typeof(T));
 
     /// <summary>Starts loading <paramref name="name"/> as <paramref name="type"/>; errors show on the load, never as a throw.</summary>
-    public AssetLoad LoadAsync(string name, Type type)
+    public AssetLoad LoadAsync(string? name, Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
         var key = (name ?? string.Empty, type);
         if (!loaded.TryGetValue(key, out var entry) || entry.Task.IsFaulted || entry.Task.IsCanceled)
         {
-            entry = new Entry(Start(name, type));
+            entry = new Entry(Start(key.Item1, type));
             loaded[key] = entry;
         }
         entry.Holders++;
-        return new AssetLoad(name, type, entry.Task, () => entry.Holders--);
+        return new AssetLoad(key.Item1, type, entry.Task, () => entry.Holders--);
     }
 
     private Task<object> Start(string name, Type type)
     {
-        if (!AssetNames.IsPlain(name)) return Task.FromException<object>(new ArgumentException($"'{name?.Replace("\0", "\\0")}' is not a plain asset name"));
+        if (!AssetNames.IsPlain(name)) return Task.FromException<object>(new ArgumentException($"'{name.Replace("\0", "\\0")}' is not a plain asset name"));
         if (init == null) return Task.FromException<object>(new InvalidOperationException($"asset package '{Name}' is not initialised"));
         return Task.Run(async () =>
         {
             await init.ConfigureAwait(false);
-            var asset = Manifest.Find(name) ?? throw new KeyNotFoundException($"asset '{name}' is not in package '{Name}'");
-            byte[] bytes = await source.ReadAsync(asset, CancellationToken.None).ConfigureAwait(false);
+            var asset = Manifest!.Find(name) ?? throw new KeyNotFoundException($"asset '{name}' is not in package '{Name}'");
+            byte[] bytes = await source!.ReadAsync(asset, CancellationToken.None).ConfigureAwait(false);
             return AssetConverters.Convert(asset, bytes, type)
                 ?? throw new InvalidDataException($"asset '{name}' could not be made a {type.Name}");
         });

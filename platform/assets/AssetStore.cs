@@ -8,7 +8,7 @@ public static class AssetStore
 
     private static readonly Dictionary<string, AssetPackage> Packages = new(StringComparer.Ordinal);
 
-    public static AssetPackage DefaultPackage { get; private set; }
+    public static AssetPackage? DefaultPackage { get; private set; }
 
     /// <summary>The app's shipped folder of bundles.</summary>
     public static string BuiltinFolder => Path.Combine(App.AppFolder, BuiltinFolderName);
@@ -25,7 +25,7 @@ public static class AssetStore
         }
     }
 
-    public static AssetPackage GetPackage(string name)
+    public static AssetPackage? GetPackage(string? name)
     {
         lock (Packages) return name != null && Packages.TryGetValue(name, out var p) ? p : null;
     }

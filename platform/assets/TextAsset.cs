@@ -5,7 +5,7 @@ namespace Engine.Assets;
 /// <summary>A text or binary asset: design tables, package descriptions, anything read as bytes.</summary>
 public sealed class TextAsset(string name, byte[] bytes)
 {
-    private string text;
+    private string? text;
 
     public string Name { get; } = name;
     public byte[] Bytes { get; } = bytes;

@@ -9,17 +9,17 @@ namespace Engine.Tasks;
 internal sealed class MainThreadContext : SynchronizationContext
 {
     private readonly object gate = new();
-    private List<(SendOrPostCallback Callback, object State)> queued = new();
-    private List<(SendOrPostCallback Callback, object State)> running = new();
+    private List<(SendOrPostCallback Callback, object? State)> queued = new();
+    private List<(SendOrPostCallback Callback, object? State)> running = new();
 
-    public override void Post(SendOrPostCallback d, object state)
+    public override void Post(SendOrPostCallback d, object? state)
     {
         ArgumentNullException.ThrowIfNull(d);
         lock (gate) queued.Add((d, state));
     }
 
     /// <summary>Runs at once on the main thread; from another thread, waits for the main thread to run it.</summary>
-    public override void Send(SendOrPostCallback d, object state)
+    public override void Send(SendOrPostCallback d, object? state)
     {
         ArgumentNullException.ThrowIfNull(d);
         if (EngineLoop.IsMainThread)
@@ -28,7 +28,7 @@ internal sealed class MainThreadContext : SynchronizationContext
             return;
         }
         using var done = new ManualResetEventSlim();
-        ExceptionDispatchInfo failure = null;
+        ExceptionDispatchInfo? failure = null;
         Post(_ =>
         {
             try { d(state); }
@@ -44,7 +44,7 @@ internal sealed class MainThreadContext : SynchronizationContext
     /// <summary>Runs what was posted before this call; later posts wait for the next call.</summary>
     public void RunPosted()
     {
-        List<(SendOrPostCallback Callback, object State)> batch;
+        List<(SendOrPostCallback Callback, object? State)> batch;
         lock (gate)
         {
             if (queued.Count == 0) return;

@@ -9,9 +9,9 @@ public static class TaskExtensions
     public static void Forget(this Task task)
     {
         if (task == null) return;
-        task.ContinueWith(static t => Log.Error(Unwrap(t.Exception)),
+        task.ContinueWith(static t => Log.Error(Unwrap(t.Exception!)),
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
-    private static Exception Unwrap(AggregateException e) => e.InnerExceptions.Count == 1 ? e.InnerException : e;
+    private static Exception Unwrap(AggregateException e) => e.InnerExceptions.Count == 1 ? e.InnerExceptions[0] : e;
 }

@@ -22,7 +22,7 @@ internal sealed class WaitList
         }
         int count = polled.Count;
         for (int i = 0; i < count; i++)
-            if (polled[i].TryFinish()) polled[i] = null;
+            if (polled[i].TryFinish()) polled[i] = null!;
         polled.RemoveAll(static w => w == null);
     }
 

@@ -12,7 +12,7 @@ namespace Engine.Tweening;
 /// </remarks>
 public abstract class Tween
 {
-    private TaskCompletionSource ended;
+    private TaskCompletionSource? ended;
     private int startFrame;
     private bool begun;
     private double waited;
@@ -27,10 +27,10 @@ public abstract class Tween
     internal int Loops = 1;
     internal LoopKind LoopKind;
     internal bool OnUnscaledTime;
-    internal Action Completed;
-    internal Action Updated;
+    internal Action? Completed;
+    internal Action? Updated;
 
-    private protected Tween(object target, float durationArgument)
+    private protected Tween(object? target, float durationArgument)
     {
         Target = target is Transform t ? t.Owner : target;
         DurationArgument = durationArgument;
@@ -38,7 +38,7 @@ public abstract class Tween
     }
 
     /// <summary>What the tween acts on (a transform's object, or the object given); null for none.</summary>
-    public object Target { get; }
+    public object? Target { get; }
 
     /// <summary>True from the start (through the delay) until it completes or is killed.</summary>
     public bool IsPlaying { get; private set; } = true;

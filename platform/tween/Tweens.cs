@@ -8,13 +8,13 @@ namespace Engine.Tweening;
 public static class Tweens
 {
     /// <summary>A float through a getter and a setter; <paramref name="target"/> is the object it belongs to, for kills.</summary>
-    public static Tween<float> To(Func<float> get, Action<float> set, float end, float duration, object target = null)
+    public static Tween<float> To(Func<float> get, Action<float> set, float end, float duration, object? target = null)
         => Start(new Tween<float>(target, get, set, end, duration, Interpolation.Lerp, Interpolation.Distance));
 
-    public static Tween<Vector2> To(Func<Vector2> get, Action<Vector2> set, Vector2 end, float duration, object target = null)
+    public static Tween<Vector2> To(Func<Vector2> get, Action<Vector2> set, Vector2 end, float duration, object? target = null)
         => Start(new Tween<Vector2>(target, get, set, end, duration, Interpolation.Lerp, Interpolation.Distance));
 
-    public static Tween<Vector3> To(Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration, object target = null)
+    public static Tween<Vector3> To(Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration, object? target = null)
         => Start(new Tween<Vector3>(target, get, set, end, duration, Interpolation.Lerp, Interpolation.Distance));
 
     /// <summary>Moves to a world position; with <see cref="TweenOptions.BySpeed{T}"/> the duration is read as units a second.</summary>

@@ -6,12 +6,12 @@ public sealed class Tween<T> : Tween
     private readonly Func<T> get;
     private readonly Action<T> set;
     private readonly Func<T, T, double, T> interpolate;
-    private readonly Func<T, T, float> distance;
-    private T from;
+    private readonly Func<T, T, float>? distance;
+    private T from = default!;
     private T to;
 
-    internal Tween(object target, Func<T> get, Action<T> set, T to, float durationArgument,
-        Func<T, T, double, T> interpolate, Func<T, T, float> distance = null)
+    internal Tween(object? target, Func<T> get, Action<T> set, T to, float durationArgument,
+        Func<T, T, double, T> interpolate, Func<T, T, float>? distance = null)
         : base(target, durationArgument)
     {
         this.get = get ?? throw new ArgumentNullException(nameof(get));
@@ -36,5 +36,5 @@ public sealed class Tween<T> : Tween
     internal override bool HasDistance => distance != null;
     private protected override void Capture() => from = get();
     private protected override void Apply(double progress) => set(interpolate(from, to, progress));
-    private protected override float Distance() => distance(from, to);
+    private protected override float Distance() => distance!(from, to);
 }

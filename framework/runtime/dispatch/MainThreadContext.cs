@@ -63,13 +63,13 @@ public static class MainThreadContext
             return ptr();
         if (!initialized)
             throw new InvalidOperationException("主线程调度尚未初始化, 无法在其他线程等待主线程的结果");
-        var pending = new Pending<T>();
+        using var pending = new Pending<T>();
         runner.Call(pending.Run, ptr);
         pending.Done.Wait();
         return pending.Result;
     }
 
-    private sealed class Pending<T>
+    private sealed class Pending<T> : IDisposable
     {
         public readonly ManualResetEventSlim Done = new();
         public T Result;
@@ -79,5 +79,7 @@ public static class MainThreadContext
             try { Result = ptr(); }
             finally { Done.Set(); }
         }
+
+        public void Dispose() => Done.Dispose();
     }
 }

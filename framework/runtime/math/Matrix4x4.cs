@@ -6,7 +6,6 @@ namespace Net;
 /// </summary>
 public struct Matrix4x4
 {
-    private static readonly Matrix4x4 zeroMatrix = default;
     private static readonly Matrix4x4 identityMatrix = new() { m00 = 1F, m11 = 1F, m22 = 1F, m33 = 1F };
 
     public float m00, m10, m20, m30;
@@ -14,7 +13,7 @@ public struct Matrix4x4
     public float m02, m12, m22, m32;
     public float m03, m13, m23, m33;
 
-    public static Matrix4x4 zero => zeroMatrix;
+    public static Matrix4x4 zero => default;
     public static Matrix4x4 identity => identityMatrix;
 
     public float this[int row, int column]

@@ -57,7 +57,7 @@ public static partial class Fast2BuildMethod
                     members.Add(new Member(property.Name, property.PropertyType));
         if (serField)
             foreach (var field in Declared(type, t => t.GetFields(DeclaredPublic)))
-                if (!field.IsDefined(typeof(NonSerializedAttribute), false) && !ignores.Contains(field.Name))
+                if (!IsMarkedOut(field) && !ignores.Contains(field.Name))
                     members.Add(new Member(field.Name, field.FieldType));
         return members;
     }
@@ -67,7 +67,10 @@ public static partial class Fast2BuildMethod
     private static bool IsSerializedProperty(PropertyInfo property) =>
         property.GetGetMethod() != null && property.GetSetMethod() != null
         && property.GetIndexParameters().Length == 0
-        && !property.IsDefined(typeof(NonSerializedAttribute), true);
+        && !IsMarkedOut(property);
+
+    private static bool IsMarkedOut(MemberInfo member) =>
+        member.IsDefined(typeof(NonSerializedAttribute), true) || member.IsDefined(typeof(NonSerializedMemberAttribute), true);
 
     private static IEnumerable<T> Declared<T>(Type type, Func<Type, T[]> members) where T : MemberInfo
     {

@@ -27,12 +27,12 @@ public sealed class AssetLoad : IPolledOperation
     public bool Failed => task.IsFaulted || task.IsCanceled;
 
     /// <summary>Why it failed, or null.</summary>
-    public string Error => task.IsFaulted ? task.Exception!.GetBaseException().Message : task.IsCanceled ? "cancelled" : null;
+    public string? Error => task.IsFaulted ? task.Exception!.GetBaseException().Message : task.IsCanceled ? "cancelled" : null;
 
     /// <summary>The asset once loaded, else null.</summary>
-    public object Asset => task.IsCompletedSuccessfully ? task.Result : null;
+    public object? Asset => task.IsCompletedSuccessfully ? task.Result : null;
 
-    public T AssetAs<T>() where T : class => Asset as T;
+    public T? AssetAs<T>() where T : class => Asset as T;
 
     /// <summary>Waits on the frame loop (polled at the task step) and gives the asset; a failed load throws its error.</summary>
     public async Task<object> WaitAsync(CancellationToken cancellation = default)

@@ -15,7 +15,7 @@ public sealed class InitOperation : IPolledOperation
 
     public OperationStatus Status => !task.IsCompleted ? OperationStatus.None : task.IsCompletedSuccessfully ? OperationStatus.Succeeded : OperationStatus.Failed;
 
-    public string Error => task.IsFaulted ? task.Exception!.GetBaseException().Message : task.IsCanceled ? "cancelled" : null;
+    public string? Error => task.IsFaulted ? task.Exception!.GetBaseException().Message : task.IsCanceled ? "cancelled" : null;
 
     /// <summary>Completes on the frame loop once done, whether it succeeded or not; read <see cref="Status"/>.</summary>
     public Task WaitAsync(CancellationToken cancellation = default) => GameTask.WaitUntilDone(this, cancellation);

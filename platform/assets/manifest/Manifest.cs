@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Engine.Assets;
 
 /// <summary>One asset: its plain name, its file (relative, "/"), kind, size, SHA-256 (hex) and the bundle that carries it.</summary>
-public sealed record ManifestAsset(string Name, string File, string Kind, long Size, string Sha256, string Bundle);
+public sealed record ManifestAsset(string Name, string File, string Kind, long Size, string Sha256, string? Bundle);
 
 /// <summary>One bundle: a data-only zip file, its size and SHA-256 as stored, and whether it is scrambled.</summary>
 public sealed record ManifestBundle(string Name, string File, long Size, string Sha256, bool Scrambled);
@@ -28,7 +28,7 @@ public sealed class Manifest
     private readonly Dictionary<string, ManifestAsset> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ManifestBundle> bundles = new(StringComparer.Ordinal);
 
-    public Manifest(IEnumerable<ManifestAsset> assets, IEnumerable<ManifestBundle> bundleList = null)
+    public Manifest(IEnumerable<ManifestAsset> assets, IEnumerable<ManifestBundle>? bundleList = null)
     {
         foreach (var b in bundleList ?? [])
         {
@@ -52,12 +52,12 @@ public sealed class Manifest
     public IReadOnlyCollection<ManifestAsset> Assets => byName.Values;
     public IReadOnlyCollection<ManifestBundle> Bundles => bundles.Values;
 
-    public ManifestAsset Find(string name) => name != null && byName.TryGetValue(name, out var a) ? a : null;
-    public ManifestBundle Bundle(string name) => name != null && bundles.TryGetValue(name, out var b) ? b : null;
+    public ManifestAsset? Find(string? name) => name != null && byName.TryGetValue(name, out var a) ? a : null;
+    public ManifestBundle? Bundle(string? name) => name != null && bundles.TryGetValue(name, out var b) ? b : null;
 
     public static Manifest Parse(ReadOnlySpan<byte> json)
     {
-        Document doc;
+        Document? doc;
         try { doc = JsonSerializer.Deserialize<Document>(json, Json); }
         catch (JsonException e) { throw new InvalidDataException($"manifest is not valid: {e.Message}"); }
         if (doc == null || doc.Assets == null) throw new InvalidDataException("manifest lists no assets");
@@ -72,14 +72,14 @@ public sealed class Manifest
             byName.Values.OrderBy(a => a.Name, StringComparer.Ordinal).ToList(),
             bundles.Count == 0 ? null : bundles.Values.OrderBy(b => b.Name, StringComparer.Ordinal).ToList()), Json);
 
-    private static void Check(string name, string what)
+    private static void Check(string? name, string what)
     {
         if (!AssetNames.IsPlain(name)) throw new InvalidDataException($"{what} name '{name}' is not a plain name");
     }
 
     private static void CheckFile(string file) => AssetNames.PathInside("/package", file);
 
-    private static void CheckSize(long size, string sha, string name)
+    private static void CheckSize(long size, string? sha, string name)
     {
         if (size < 0) throw new InvalidDataException($"'{name}' has a negative size");
         if (sha == null || sha.Length != 64 || !sha.All(Uri.IsHexDigit)) throw new InvalidDataException($"'{name}' has no SHA-256");
@@ -87,5 +87,5 @@ public sealed class Manifest
 
     private sealed record Document(
         List<ManifestAsset> Assets,
-        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] List<ManifestBundle> Bundles);
+        [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] List<ManifestBundle>? Bundles);
 }

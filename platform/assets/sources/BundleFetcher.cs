@@ -17,7 +17,7 @@ internal sealed class BundleFetcher : IDisposable
     public BundleFetcher(HostMode mode, string cacheFolder)
     {
         hosts = new[] { mode.DefaultHostUrl, mode.FallbackHostUrl }
-            .Where(u => !string.IsNullOrEmpty(u)).Distinct(StringComparer.Ordinal).Select(CheckHost).ToArray();
+            .OfType<string>().Where(u => u.Length > 0).Distinct(StringComparer.Ordinal).Select(CheckHost).ToArray();
         if (hosts.Length == 0) throw new ArgumentException("host mode needs a host address");
         cache = cacheFolder;
         http = mode.Handler == null ? new HttpClient() : new HttpClient(mode.Handler, disposeHandler: false);
@@ -40,7 +40,7 @@ internal sealed class BundleFetcher : IDisposable
         Directory.CreateDirectory(cache);
         string path = AssetNames.PathInside(cache, bundle.File);
         if (File.Exists(path) && Matches(path, bundle)) return path;
-        Exception last = null;
+        Exception? last = null;
         foreach (var host in hosts)
         {
             try

@@ -9,7 +9,7 @@ namespace Engine.Assets;
 /// manifest, unscrambled through the decryption hook when marked so, and kept open in memory. Entries are
 /// read by manifest name, never extracted to disk.
 /// </summary>
-internal sealed class BundleSource(Manifest manifest, Func<ManifestBundle, CancellationToken, Task<string>> locate, IDecryptionServices decryption)
+internal sealed class BundleSource(Manifest manifest, Func<ManifestBundle, CancellationToken, Task<string>> locate, IDecryptionServices? decryption)
     : IAssetSource
 {
     private readonly ConcurrentDictionary<string, Lazy<Task<ZipArchive>>> open = new(StringComparer.Ordinal);

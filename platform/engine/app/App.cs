@@ -7,9 +7,9 @@ public static class App
 {
     public const string ProductFolderName = "Tumblewhisk";
 
-    private static string dataFolder;
+    private static string? dataFolder;
     private static bool dataFolderMade;
-    private static string appFolder;
+    private static string? appFolder;
 
     /// <summary>
     /// Persistent per-user data (saves, preferences, credentials). Defaults to $XDG_DATA_HOME/Tumblewhisk,

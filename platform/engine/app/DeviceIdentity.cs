@@ -5,16 +5,16 @@ internal static class DeviceIdentity
 {
     private const string FileName = "device-id";
     private static readonly object Gate = new();
-    private static string cachedFolder;
-    private static string cachedId;
+    private static string? cachedFolder;
+    private static string? cachedId;
 
     public static string Get(string folder)
     {
         lock (Gate)
         {
-            if (cachedFolder == folder) return cachedId;
+            if (cachedFolder == folder && cachedId != null) return cachedId;
             string path = Path.Combine(folder, FileName);
-            string id = File.Exists(path) ? File.ReadAllText(path).Trim() : null;
+            string? id = File.Exists(path) ? File.ReadAllText(path).Trim() : null;
             if (!Guid.TryParseExact(id, "N", out _))
             {
                 id = Guid.NewGuid().ToString("N");

@@ -7,8 +7,8 @@ namespace Engine;
 /// </summary>
 public sealed class SoundSource : Behaviour
 {
-    private SoundClip clip;
-    private MixGroup output;
+    private SoundClip? clip;
+    private MixGroup? output;
     private float volume = 1f;
     private float pitch = 1f;
     private bool loop;
@@ -28,10 +28,10 @@ public sealed class SoundSource : Behaviour
     /// <summary>Enabled sources on active objects.</summary>
     public static LiveSet<SoundSource> Live { get; } = new();
 
-    public SoundClip Clip { get => clip; set => clip = value; }
+    public SoundClip? Clip { get => clip; set => clip = value; }
 
     /// <summary>The bus it plays through; none plays at full bus volume.</summary>
-    public MixGroup Output { get => output; set => output = value; }
+    public MixGroup? Output { get => output; set => output = value; }
 
     public float Volume { get => volume; set => volume = Math.Clamp(value, 0f, 1f); }
     public float Pitch { get => pitch; set => pitch = value; }
@@ -85,7 +85,7 @@ public sealed class SoundSource : Behaviour
     public void Resume() => paused = false;
 
     /// <summary>A fire-and-forget effect on its own object, which goes away when the clip ends.</summary>
-    public static SoundSource PlayOnce(SoundClip clip, float volume = 1f, float pitch = 1f, MixGroup output = null)
+    public static SoundSource PlayOnce(SoundClip? clip, float volume = 1f, float pitch = 1f, MixGroup? output = null)
     {
         var obj = new SceneObject($"[OneShot] {clip?.Name}");
         var source = obj.Add<SoundSource>();

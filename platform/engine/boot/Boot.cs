@@ -64,14 +64,14 @@ public static class Boot
     private static IEnumerable<Assembly> CandidateAssemblies()
     {
         var self = typeof(Boot).Assembly;
-        string selfName = self.GetName().Name;
+        string? selfName = self.GetName().Name;
         var seen = new Dictionary<string, Assembly>(StringComparer.Ordinal);
         var pending = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies().Where(a => !a.IsDynamic));
         if (Assembly.GetEntryAssembly() is { } entry) pending.Enqueue(entry);
         while (pending.Count > 0)
         {
             var assembly = pending.Dequeue();
-            string name = assembly.GetName().Name;
+            string? name = assembly.GetName().Name;
             if (name == null || IsRuntimeLibrary(name) || !seen.TryAdd(name, assembly)) continue;
             foreach (var reference in assembly.GetReferencedAssemblies())
             {

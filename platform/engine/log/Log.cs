@@ -11,7 +11,7 @@ public enum LogKind { Info, Warning, Error }
 public static class Log
 {
     /// <summary>Text, stack trace text and kind of every message.</summary>
-    public static event Action<string, string, LogKind> MessageLogged;
+    public static event Action<string, string, LogKind>? MessageLogged;
 
     /// <summary>Console output can be turned off (tests, benchmarks); listeners still hear every message.</summary>
     public static bool ToConsole { get; set; } = true;

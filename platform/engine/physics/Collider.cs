@@ -29,10 +29,10 @@ public abstract class Collider : Behaviour
     /// <summary>Centre of the shape in the object's local space (scaled and turned with it).</summary>
     public Vector2 Offset { get => offset; set => offset = value; }
 
-    public string Tag => Owner?.Tag;
+    public string? Tag => Owner?.Tag;
 
     /// <summary>The nearest live rigid body on this object or a parent, or none.</summary>
-    public Body2D AttachedBody
+    public Body2D? AttachedBody
     {
         get
         {

@@ -3,8 +3,8 @@ namespace Engine;
 /// <summary>Two colliders found touching; pooled, so events check <see cref="Generation"/> before use.</summary>
 internal sealed class ContactPair
 {
-    public Collider A;
-    public Collider B;
+    public Collider A = null!;
+    public Collider B = null!;
     public long Key;
     public bool Trigger;
     /// <summary>The trigger flag and stay interest as the last step found them.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
@@ -14,7 +16,7 @@ internal sealed class PairTable
     public static long KeyOf(int idA, int idB)
         => idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
 
-    public ContactPair Find(long key)
+    public ContactPair? Find(long key)
     {
         int mask = keys.Length - 1;
         for (int i = Home(key, mask); keys[i] != 0; i = (i + 1) & mask)
@@ -24,6 +26,8 @@ internal sealed class PairTable
 
     public void Add(long key, ContactPair pair)
     {
+        Debug.Assert(key != 0, "key 0 marks an empty slot");
+        Debug.Assert(Find(key) == null, "a pair's key goes in once");
         if ((count + 1) * 2 > keys.Length) Grow();
         Place(key, pair);
         count++;
@@ -49,7 +53,7 @@ internal sealed class PairTable
             i = j;
         }
         keys[i] = 0;
-        values[i] = null;
+        values[i] = null!;
         count--;
     }
 

@@ -10,11 +10,11 @@ public sealed class OrthoCamera : Behaviour
     private static readonly List<OrthoCamera> EnabledCameras = new();
 
     private float orthographicSize = 5f;
-    private Transform target;
+    private Transform? target;
     private Color background = Color.black;
 
     /// <summary>The camera the host draws with: the earliest enabled one.</summary>
-    public static OrthoCamera Main => EnabledCameras.Count > 0 ? EnabledCameras[0] : null;
+    public static OrthoCamera? Main => EnabledCameras.Count > 0 ? EnabledCameras[0] : null;
 
     public float OrthographicSize
     {
@@ -25,7 +25,7 @@ public sealed class OrthoCamera : Behaviour
     public Color Background { get => background; set => background = value; }
 
     /// <summary>The transform to follow, or none.</summary>
-    public Transform Target { get => target; set => target = value; }
+    public Transform? Target { get => target; set => target = value; }
 
     public int ScreenWidth => App.ScreenWidth;
     public int ScreenHeight => App.ScreenHeight;

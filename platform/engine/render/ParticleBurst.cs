@@ -21,7 +21,7 @@ public sealed class ParticleBurst : Behaviour
     private Color startColor = Color.white;
     private Color endColor = Color.white.WithAlpha(0f);
     private bool playOnEnable = true;
-    private string textureName;
+    private string? textureName;
 
     public static LiveSet<ParticleBurst> Live { get; } = new();
 
@@ -35,7 +35,7 @@ public sealed class ParticleBurst : Behaviour
 
     /// <summary>Bursts when the object becomes active (effects taken from a pool).</summary>
     public bool PlayOnEnable { get => playOnEnable; set => playOnEnable = value; }
-    public string TextureName { get => textureName; set => textureName = value; }
+    public string? TextureName { get => textureName; set => textureName = value; }
 
     public bool IsPlaying => alive > 0;
 

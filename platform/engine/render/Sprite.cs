@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>A picture to draw: a region of a texture (named as an asset), its pivot and its pixels per world unit.</summary>
 public sealed class Sprite
 {
-    public Sprite(string name, string textureName, Rect region, Vector2 pivot, float pixelsPerUnit = 100f)
+    public Sprite(string name, string? textureName, Rect region, Vector2 pivot, float pixelsPerUnit = 100f)
     {
         if (pixelsPerUnit <= 0f) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "pixels per unit must be positive");
         Name = name;
@@ -18,7 +18,7 @@ public sealed class Sprite
         : this(name, name, new Rect(0f, 0f, width, height), new Vector2(0.5f, 0.5f), pixelsPerUnit) { }
 
     public string Name { get; }
-    public string TextureName { get; }
+    public string? TextureName { get; }
 
     /// <summary>The region in the texture, in pixels.</summary>
     public Rect Region { get; }

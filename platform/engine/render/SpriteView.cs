@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Draws a sprite at its object's transform. The host reads <see cref="Live"/> and draws by <see cref="SortOrder"/>.</summary>
 public sealed class SpriteView : Behaviour
 {
-    private Sprite sprite;
+    private Sprite? sprite;
     private Color color = Color.white;
     private int sortOrder;
     private bool visible = true;
@@ -13,7 +13,7 @@ public sealed class SpriteView : Behaviour
     /// <summary>Enabled sprite views on active objects; draw those with <see cref="Visible"/> and a sprite.</summary>
     public static LiveSet<SpriteView> Live { get; } = new();
 
-    public Sprite Sprite { get => sprite; set => sprite = value; }
+    public Sprite? Sprite { get => sprite; set => sprite = value; }
 
     /// <summary>Tint, alpha included (fades, hit flashes).</summary>
     public Color Color { get => color; set => color = value; }

@@ -15,7 +15,7 @@ public sealed class Trail : Behaviour
     private float width = 0.2f;
     private Color startColor = Color.white;
     private Color endColor = Color.white.WithAlpha(0f);
-    private string textureName;
+    private string? textureName;
 
     public static LiveSet<Trail> Live { get; } = new();
 
@@ -29,7 +29,7 @@ public sealed class Trail : Behaviour
     /// <summary>Colour at the newest point and at the oldest.</summary>
     public Color StartColor { get => startColor; set => startColor = value; }
     public Color EndColor { get => endColor; set => endColor = value; }
-    public string TextureName { get => textureName; set => textureName = value; }
+    public string? TextureName { get => textureName; set => textureName = value; }
 
     public IReadOnlyList<TrailPoint> Points => points;
 

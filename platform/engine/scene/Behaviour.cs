@@ -23,8 +23,8 @@ public abstract class Behaviour
     /// <summary>Which per-frame and contact hooks this kind overrides; the frame passes skip the others.</summary>
     internal HookSet Hooks { get; }
 
-    public SceneObject Owner { get; internal set; }
-    public Transform Transform => Owner?.Transform;
+    public SceneObject Owner { get; internal set; } = null!;
+    public Transform Transform => Owner?.Transform!;
 
     /// <summary>False once destroyed, or when the owner is destroyed.</summary>
     public bool IsAlive { get; internal set; } = true;

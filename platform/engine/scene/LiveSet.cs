@@ -33,7 +33,7 @@ public sealed class LiveSet<T> where T : Behaviour
         var last = items[--Count];
         items[slot] = last;
         last.LiveSlot = slot;
-        items[Count] = null;
+        items[Count] = null!;
         component.LiveSlot = -1;
     }
 
@@ -42,7 +42,7 @@ public sealed class LiveSet<T> where T : Behaviour
         for (int i = 0; i < Count; i++)
         {
             items[i].LiveSlot = -1;
-            items[i] = null;
+            items[i] = null!;
         }
         Count = 0;
     }

@@ -15,7 +15,7 @@ public static class Scene
     private static readonly List<Behaviour> componentScratch = new();
 
     /// <summary>Raised when the application quits.</summary>
-    public static event Action Quitting;
+    public static event Action? Quitting;
 
     public static IReadOnlyList<SceneObject> Objects => objects;
 
@@ -77,7 +77,7 @@ public static class Scene
     }
 
     /// <summary>Starts a new scene: every root object not kept across loads is destroyed.</summary>
-    public static void Load(Action build = null)
+    public static void Load(Action? build = null)
     {
         foreach (var obj in objects.ToArray())
             if (obj.IsAlive && obj.Transform.Parent == null && !obj.KeptAcrossLoads) DestroyNow(obj);
@@ -85,7 +85,7 @@ public static class Scene
     }
 
     /// <summary>The first enabled component of type T on an active object, in creation order.</summary>
-    public static T FindFirstActive<T>() where T : class
+    public static T? FindFirstActive<T>() where T : class
     {
         foreach (var obj in objects)
         {
@@ -105,7 +105,7 @@ public static class Scene
     }
 
     /// <summary>Deep copy of a template tree with its component settings, placed under a parent.</summary>
-    public static SceneObject Clone(SceneObject template, Transform parent = null, bool keepWorld = false)
+    public static SceneObject Clone(SceneObject template, Transform? parent = null, bool keepWorld = false)
         => TemplateCloner.Clone(template, parent, keepWorld);
 
     internal static void RunPendingStarts()

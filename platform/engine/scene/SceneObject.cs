@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>An object of the scene: a name, a tag, an active flag, a transform and components run in the order added.</summary>
@@ -77,7 +79,7 @@ public sealed class SceneObject
     public Behaviour Add(Type type)
     {
         if (!typeof(Behaviour).IsAssignableFrom(type)) throw new ArgumentException($"{type} is not a component", nameof(type));
-        return Attach((Behaviour)Activator.CreateInstance(type, nonPublic: true));
+        return Attach((Behaviour)Activator.CreateInstance(type, nonPublic: true)!);
     }
 
     internal Behaviour Attach(Behaviour c, bool wake = true)
@@ -118,14 +120,14 @@ public sealed class SceneObject
     };
 
     /// <summary>The first live component assignable to T, or null.</summary>
-    public T Get<T>() where T : class
+    public T? Get<T>() where T : class
     {
         foreach (var c in components)
             if (c.IsAlive && c is T t) return t;
         return null;
     }
 
-    public bool TryGet<T>(out T component) where T : class => (component = Get<T>()) != null;
+    public bool TryGet<T>([NotNullWhen(true)] out T? component) where T : class => (component = Get<T>()) != null;
 
     public List<T> GetAll<T>() where T : class
     {
@@ -136,7 +138,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Depth first: this object, then its children in order.</summary>
-    public T GetInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = Get<T>();
@@ -164,7 +166,7 @@ public sealed class SceneObject
     }
 
     /// <summary>This object, then each parent up to the root.</summary>
-    public T GetInParents<T>() where T : class
+    public T? GetInParents<T>() where T : class
     {
         for (var t = Transform; t != null; t = t.Parent)
         {

@@ -11,7 +11,7 @@ internal static class TemplateCloner
 {
     private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    public static SceneObject Clone(SceneObject template, Transform parent, bool keepWorld)
+    public static SceneObject Clone(SceneObject template, Transform? parent, bool keepWorld)
     {
         ArgumentNullException.ThrowIfNull(template);
         if (!template.IsAlive) throw new InvalidOperationException($"template '{template.Name}' is destroyed");
@@ -47,7 +47,7 @@ internal static class TemplateCloner
         foreach (var c in source.components)
         {
             if (!c.IsAlive) continue;
-            var clone = (Behaviour)Activator.CreateInstance(c.GetType(), nonPublic: true);
+            var clone = (Behaviour)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
             copy.Attach(clone, wake: false);
             map[c] = clone;
             pairs.Add((c, clone));
@@ -65,7 +65,7 @@ internal static class TemplateCloner
     /// Runtime state marked [NonSerialized] and delegates (callbacks wired at run time, which would
     /// call into the template's targets) keep the values the copy's constructor gave them.
     /// </summary>
-    private static void CopyFieldsOf(object from, object to, Type stopAt, Dictionary<object, object> map)
+    private static void CopyFieldsOf(object from, object to, Type? stopAt, Dictionary<object, object> map)
     {
         for (var type = from.GetType(); type != null && type != stopAt && type != typeof(object); type = type.BaseType)
         {
@@ -77,7 +77,7 @@ internal static class TemplateCloner
         }
     }
 
-    private static object CopyValue(object value, Dictionary<object, object> map)
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
     {
         if (value == null) return null;
         if (map.TryGetValue(value, out var mapped)) return mapped;
@@ -93,7 +93,7 @@ internal static class TemplateCloner
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var copy = (IList)Activator.CreateInstance(type);
+            var copy = (IList)Activator.CreateInstance(type)!;
             map[value] = copy;
             foreach (var item in (IList)value) copy.Add(CopyValue(item, map));
             return copy;
@@ -101,14 +101,14 @@ internal static class TemplateCloner
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
         {
             var comparer = type.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value);
-            var copy = (IDictionary)Activator.CreateInstance(type, comparer);
+            var copy = (IDictionary)Activator.CreateInstance(type, comparer)!;
             map[value] = copy;
-            foreach (DictionaryEntry e in (IDictionary)value) copy.Add(CopyValue(e.Key, map), CopyValue(e.Value, map));
+            foreach (DictionaryEntry e in (IDictionary)value) copy.Add(CopyValue(e.Key, map)!, CopyValue(e.Value, map));
             return copy;
         }
         if (IsPlainSettings(type))
         {
-            var copy = MemberwiseCloneMethod.Invoke(value, null);
+            var copy = MemberwiseCloneMethod.Invoke(value, null)!;
             map[value] = copy;
             CopyFieldsOf(value, copy, null, map);
             return copy;

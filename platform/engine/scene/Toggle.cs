@@ -5,7 +5,7 @@ public sealed class Toggle : Behaviour
 {
     private bool isOn;
 
-    public event Action<bool> ValueChanged;
+    public event Action<bool>? ValueChanged;
 
     public bool IsOn
     {

@@ -13,7 +13,7 @@ public sealed class Transform
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
-    public Transform Parent { get; private set; }
+    public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
 
     public Transform Root
@@ -69,16 +69,16 @@ public sealed class Transform
     }
     public Vector3 Forward => N.Vector3.Transform(N.Vector3.UnitZ, WorldRotation());
 
-    public Transform Child(int index) => index >= 0 && index < children.Count ? children[index] : null;
+    public Transform? Child(int index) => index >= 0 && index < children.Count ? children[index] : null;
 
     /// <summary>The first direct child of that name; a path "a/b" walks down.</summary>
-    public Transform FindChild(string name)
+    public Transform? FindChild(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
         var current = this;
         foreach (var part in name.Split('/'))
         {
-            Transform next = null;
+            Transform? next = null;
             foreach (var c in current.children)
                 if (c.Owner.Name == part) { next = c; break; }
             if (next == null) return null;
@@ -105,7 +105,7 @@ public sealed class Transform
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
     /// <summary>Moves under a new parent; keeps the world placement when asked, else the local values.</summary>
-    public void SetParent(Transform parent, bool worldPositionStays = true)
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == Parent) return;
         for (var p = parent; p != null; p = p.Parent)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -23,8 +24,8 @@ public static class CredentialStore
     private static readonly byte[] AssociatedData = Encoding.UTF8.GetBytes("Tumblewhisk credentials v1");
 
     private static readonly object Gate = new();
-    private static Dictionary<string, string> secrets;
-    private static byte[] key;
+    private static Dictionary<string, string>? secrets;
+    private static byte[]? key;
 
     public static void Set(string name, string secret)
     {
@@ -38,7 +39,7 @@ public static class CredentialStore
         }
     }
 
-    public static bool TryGet(string name, out string secret)
+    public static bool TryGet(string name, [MaybeNullWhen(false)] out string secret)
     {
         lock (Gate)
         {
@@ -58,9 +59,10 @@ public static class CredentialStore
 
     private static string Folder => App.DataFolder;
 
+    [MemberNotNull(nameof(secrets), nameof(key))]
     private static void Load()
     {
-        if (secrets != null) return;
+        if (secrets != null && key != null) return;
         secrets = new Dictionary<string, string>(StringComparer.Ordinal);
         string dataPath = Path.Combine(Folder, DataFileName);
         key = LoadKey(out bool keyIsNew);
@@ -109,7 +111,7 @@ public static class CredentialStore
         sealedBytes[0] = FormatVersion;
         var nonce = sealedBytes.AsSpan(1, NonceSize);
         RandomNumberGenerator.Fill(nonce);
-        using (var aes = new AesGcm(key, TagSize))
+        using (var aes = new AesGcm(key!, TagSize))
             aes.Encrypt(nonce, plain, sealedBytes.AsSpan(1 + NonceSize + TagSize), sealedBytes.AsSpan(1 + NonceSize, TagSize), AssociatedData);
         CryptographicOperations.ZeroMemory(plain);
         FileWrites.WriteAtomically(Path.Combine(Folder, DataFileName), sealedBytes, ownerOnly: true);
@@ -120,7 +122,7 @@ public static class CredentialStore
         if (sealedBytes.Length < 1 + NonceSize + TagSize || sealedBytes[0] != FormatVersion)
             throw new InvalidDataException("not a credential file of this version");
         var plain = new byte[sealedBytes.Length - 1 - NonceSize - TagSize];
-        using var aes = new AesGcm(key, TagSize);
+        using var aes = new AesGcm(key!, TagSize);
         aes.Decrypt(sealedBytes.AsSpan(1, NonceSize), sealedBytes.AsSpan(1 + NonceSize + TagSize), sealedBytes.AsSpan(1 + NonceSize, TagSize), plain, AssociatedData);
         return plain;
     }

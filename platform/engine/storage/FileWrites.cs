@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>File handling the stores share: whole-file writes that never leave half a file, and keeping bad files aside.</summary>
-internal static class FileWrites
+public static class FileWrites
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -13,8 +14,8 @@ public static class Prefs
     public const string FileName = "prefs.json";
 
     private static readonly object Gate = new();
-    private static Dictionary<string, int> ints;
-    private static Dictionary<string, string> strings;
+    private static Dictionary<string, int>? ints;
+    private static Dictionary<string, string>? strings;
     private static bool dirty;
     // An unreadable file that could not be moved aside must not be overwritten.
     private static bool saveBlocked;
@@ -86,11 +87,11 @@ public static class Prefs
     {
         lock (Gate)
         {
-            if (!dirty || ints == null || saveBlocked) return;
+            if (!dirty || ints == null || strings == null || saveBlocked) return;
             var root = new JsonObject
             {
-                ["int"] = new JsonObject(ints.Select(p => KeyValuePair.Create(p.Key, (JsonNode)p.Value))),
-                ["string"] = new JsonObject(strings.Select(p => KeyValuePair.Create(p.Key, (JsonNode)p.Value))),
+                ["int"] = new JsonObject(ints.Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
+                ["string"] = new JsonObject(strings.Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
             };
             try
             {
@@ -107,9 +108,10 @@ public static class Prefs
 
     private static string PathOf(string folder) => Path.Combine(folder, FileName);
 
+    [MemberNotNull(nameof(ints), nameof(strings))]
     private static void Load()
     {
-        if (ints != null) return;
+        if (ints != null && strings != null) return;
         ints = new Dictionary<string, int>(StringComparer.Ordinal);
         strings = new Dictionary<string, string>(StringComparer.Ordinal);
         dirty = false;
@@ -144,7 +146,7 @@ public static class Prefs
         _ => throw new JsonException($"\"{name}\" is not an object"),
     };
 
-    private static T Value<T>(JsonNode node) => node is JsonValue v ? v.GetValue<T>() : throw new JsonException("not a plain value");
+    private static T Value<T>(JsonNode? node) => node is JsonValue v ? v.GetValue<T>() : throw new JsonException("not a plain value");
 
     /// <summary>Drops what is loaded; the next read loads from the current data folder.</summary>
     internal static void Forget()

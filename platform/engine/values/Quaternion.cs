@@ -54,7 +54,7 @@ public struct Quaternion : IEquatable<Quaternion>
     public static Quaternion Lerp(Quaternion a, Quaternion b, float t) => N.Quaternion.Lerp(a, b, Math.Clamp(t, 0f, 1f));
 
     public readonly bool Equals(Quaternion other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z) && w.Equals(other.w);
-    public override readonly bool Equals(object obj) => obj is Quaternion q && Equals(q);
+    public override readonly bool Equals(object? obj) => obj is Quaternion q && Equals(q);
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z, w);
     public override readonly string ToString() => $"({x:F5}, {y:F5}, {z:F5}, {w:F5})";
 }

@@ -35,7 +35,9 @@ public struct Rect : IEquatable<Rect>
     private static float InverseLerp(float a, float b, float v) => a == b ? 0f : Math.Clamp((v - a) / (b - a), 0f, 1f);
 
     public readonly bool Equals(Rect other) => xMin.Equals(other.xMin) && yMin.Equals(other.yMin) && w.Equals(other.w) && h.Equals(other.h);
-    public override readonly bool Equals(object obj) => obj is Rect r && Equals(r);
+    public override readonly bool Equals(object? obj) => obj is Rect r && Equals(r);
+    public static bool operator ==(Rect a, Rect b) => a.Equals(b);
+    public static bool operator !=(Rect a, Rect b) => !a.Equals(b);
     public override readonly int GetHashCode() => HashCode.Combine(xMin, yMin, w, h);
     public override readonly string ToString() => $"(x:{x:F2}, y:{y:F2}, width:{width:F2}, height:{height:F2})";
 }

@@ -16,7 +16,9 @@ public struct RectInt : IEquatable<RectInt>
     public int height { readonly get => h; set => h = value; }
 
     public bool Equals(RectInt other) => xMin == other.xMin && yMin == other.yMin && w == other.w && h == other.h;
-    public override bool Equals(object obj) => obj is RectInt r && Equals(r);
+    public override bool Equals(object? obj) => obj is RectInt r && Equals(r);
+    public static bool operator ==(RectInt a, RectInt b) => a.Equals(b);
+    public static bool operator !=(RectInt a, RectInt b) => !a.Equals(b);
     public override int GetHashCode() => HashCode.Combine(xMin, yMin, w, h);
     public override string ToString() => $"(x:{x}, y:{y}, width:{width}, height:{height})";
 }

@@ -87,7 +87,7 @@ public struct Vector2 : IEquatable<Vector2>
     }
 
     public readonly bool Equals(Vector2 other) => x.Equals(other.x) && y.Equals(other.y);
-    public override readonly bool Equals(object obj) => obj is Vector2 v && Equals(v);
+    public override readonly bool Equals(object? obj) => obj is Vector2 v && Equals(v);
     public override readonly int GetHashCode() => HashCode.Combine(x, y);
     public override readonly string ToString() => $"({x:F2}, {y:F2})";
 }

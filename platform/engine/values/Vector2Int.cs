@@ -9,7 +9,9 @@ public struct Vector2Int : IEquatable<Vector2Int>
     public Vector2Int(int x, int y) { this.x = x; this.y = y; }
 
     public bool Equals(Vector2Int other) => x == other.x && y == other.y;
-    public override bool Equals(object obj) => obj is Vector2Int v && Equals(v);
+    public override bool Equals(object? obj) => obj is Vector2Int v && Equals(v);
+    public static bool operator ==(Vector2Int a, Vector2Int b) => a.Equals(b);
+    public static bool operator !=(Vector2Int a, Vector2Int b) => !a.Equals(b);
     public override int GetHashCode() => HashCode.Combine(x, y);
     public override string ToString() => $"({x}, {y})";
 }

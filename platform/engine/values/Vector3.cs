@@ -87,7 +87,7 @@ public struct Vector3 : IEquatable<Vector3>
     }
 
     public readonly bool Equals(Vector3 other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z);
-    public override readonly bool Equals(object obj) => obj is Vector3 v && Equals(v);
+    public override readonly bool Equals(object? obj) => obj is Vector3 v && Equals(v);
     public override readonly int GetHashCode() => HashCode.Combine(x, y, z);
     public override readonly string ToString() => $"({x:F2}, {y:F2}, {z:F2})";
 }

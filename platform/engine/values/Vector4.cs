@@ -16,7 +16,9 @@ public struct Vector4 : IEquatable<Vector4>
     public static implicit operator Vector4(N.Vector4 v) => new(v.X, v.Y, v.Z, v.W);
 
     public bool Equals(Vector4 other) => x.Equals(other.x) && y.Equals(other.y) && z.Equals(other.z) && w.Equals(other.w);
-    public override bool Equals(object obj) => obj is Vector4 v && Equals(v);
+    public override bool Equals(object? obj) => obj is Vector4 v && Equals(v);
+    public static bool operator ==(Vector4 a, Vector4 b) => a.Equals(b);
+    public static bool operator !=(Vector4 a, Vector4 b) => !a.Equals(b);
     public override int GetHashCode() => HashCode.Combine(x, y, z, w);
     public override string ToString() => $"({x:F2}, {y:F2}, {z:F2}, {w:F2})";
 }

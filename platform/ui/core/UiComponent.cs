@@ -24,13 +24,13 @@ public class UiComponent : UiElement
     public bool Clip { get; set; }
 
     /// <summary>A background image (an item address) drawn stretched or nine-sliced over the box.</summary>
-    public UiImageLook Background { get; set; }
+    public UiImageLook? Background { get; set; }
 
     public UiElement ChildAt(int index)
         => (uint)index < (uint)children.Count ? children[index] : throw new ArgumentOutOfRangeException(nameof(index), $"'{Name}' has {children.Count} children, no child {index}");
 
     /// <summary>The first child of that name, or null.</summary>
-    public UiElement Child(string name)
+    public UiElement? Child(string name)
     {
         foreach (var c in children)
             if (c.Name == name) return c;
@@ -55,11 +55,11 @@ public class UiComponent : UiElement
 
     public int PageSwitchCount => PageSwitches.Count;
     public UiPageSwitch PageSwitchAt(int index) => PageSwitches[index];
-    public UiPageSwitch PageSwitch(string name) => PageSwitches.Find(p => p.Name == name);
+    public UiPageSwitch? PageSwitch(string name) => PageSwitches.Find(p => p.Name == name);
 
     public int TransitionCount => Transitions.Count;
     public UiTransition TransitionAt(int index) => Transitions[index];
-    public UiTransition Transition(string name) => Transitions.Find(t => t.Name == name);
+    public UiTransition? Transition(string name) => Transitions.Find(t => t.Name == name);
 
     /// <summary>Adds on top: last among equal sorting values.</summary>
     public T AddChild<T>(T child) where T : UiElement => AddChildAt(child, children.Count);
@@ -67,8 +67,8 @@ public class UiComponent : UiElement
     public T AddChildAt<T>(T child, int index) where T : UiElement
     {
         ArgumentNullException.ThrowIfNull(child);
-        if (child.IsDisposed) throw new ObjectDisposedException(child.ToString());
-        for (UiComponent p = this; p != null; p = p.Parent)
+        ObjectDisposedException.ThrowIf(child.IsDisposed, child);
+        for (UiComponent? p = this; p != null; p = p.Parent)
             if (ReferenceEquals(p, child)) throw new InvalidOperationException($"{child} cannot hold itself");
         if (child.Parent == this) children.Remove(child);
         else child.Parent?.RemoveChild(child);
@@ -78,9 +78,9 @@ public class UiComponent : UiElement
         return child;
     }
 
-    public void RemoveChild(UiElement child)
+    public void RemoveChild(UiElement? child)
     {
-        if (child?.Parent != this) return;
+        if (child == null || child.Parent != this) return;
         bool wasOnStage = OnStage;
         children.Remove(child);
         child.Parent = null;

@@ -21,9 +21,9 @@ public abstract class UiElement : EventDispatcher
     public abstract string KindName { get; }
 
     public string Name { get; set; } = string.Empty;
-    public object Data { get; set; }
+    public object? Data { get; set; }
 
-    public UiComponent Parent { get; internal set; }
+    public UiComponent? Parent { get; internal set; }
 
     /// <summary>The item index when this element is a list item, else -1.</summary>
     internal int ListIndex { get; set; } = -1;
@@ -70,7 +70,7 @@ public abstract class UiElement : EventDispatcher
     public int SortingOrder { get; set; }
 
     /// <summary>A group this element belongs to: a hidden group hides its members.</summary>
-    public UiGroup Group { get; set; }
+    public UiGroup? Group { get; set; }
 
     /// <summary>Visible itself and through its group.</summary>
     public bool ShownHere => Visible && (Group == null || Group.ShownHere);
@@ -78,7 +78,7 @@ public abstract class UiElement : EventDispatcher
     public bool IsDisposed { get; private set; }
 
     /// <summary>The root it hangs under, or null while off stage.</summary>
-    public UiRoot Root
+    public UiRoot? Root
     {
         get
         {
@@ -120,9 +120,9 @@ public abstract class UiElement : EventDispatcher
     internal bool FollowsRoot { get; private set; }
 
     /// <summary>Sets the one click handler; a later set replaces it, null removes it.</summary>
-    public void OnClick(Action handler) => GetListener(ClickEvent).Set(handler == null ? null : _ => handler());
+    public void OnClick(Action? handler) => GetListener(ClickEvent).Set(handler == null ? null : _ => handler());
 
-    public void OnClick(Action<EventContext> handler) => GetListener(ClickEvent).Set(handler);
+    public void OnClick(Action<EventContext>? handler) => GetListener(ClickEvent).Set(handler);
 
     public EventListener OnTouchBegin => GetListener(TouchBeginEvent);
     public EventListener OnTouchMove => GetListener(TouchMoveEvent);
@@ -156,7 +156,7 @@ public abstract class UiElement : EventDispatcher
     public N.Matrix3x2 GlobalMatrix()
     {
         var m = LocalMatrix();
-        for (UiComponent p = Parent; p != null; p = p.Parent) m = m * p.ContentOffset() * p.LocalMatrix();
+        for (UiComponent? p = Parent; p != null; p = p.Parent) m = m * p.ContentOffset() * p.LocalMatrix();
         return m;
     }
 

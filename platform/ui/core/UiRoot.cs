@@ -13,7 +13,7 @@ public sealed class UiRoot : UiComponent
     public const float DesignWidth = 1080f;
     public const float DesignHeight = 1920f;
 
-    private static UiRoot main;
+    private static UiRoot? main;
     private static int mainGeneration = -1;
 
     private readonly List<UiElement> popups = new();
@@ -60,7 +60,7 @@ public sealed class UiRoot : UiComponent
     public Vector2 LastTouch { get; private set; }
 
     /// <summary>The text input that takes typed text.</summary>
-    public UiTextInput Focus { get; internal set; }
+    public UiTextInput? Focus { get; internal set; }
 
     public IReadOnlyList<UiElement> Popups => popups;
 
@@ -80,9 +80,9 @@ public sealed class UiRoot : UiComponent
     }
 
     /// <summary>The top element under a point, or null when the touch falls through to the world.</summary>
-    public UiElement HitTest(Vector2 point) => Hit(this, N.Matrix3x2.Identity, point);
+    public UiElement? HitTest(Vector2 point) => Hit(this, N.Matrix3x2.Identity, point);
 
-    private static UiElement Hit(UiElement e, N.Matrix3x2 parent, Vector2 point)
+    private static UiElement? Hit(UiElement e, N.Matrix3x2 parent, Vector2 point)
     {
         if (!e.ShownHere || !e.Touchable || e.Alpha <= 0f) return null;
         var m = e.LocalMatrix() * parent;
@@ -108,7 +108,7 @@ public sealed class UiRoot : UiComponent
     }
 
     /// <summary>Closes one pop-up, or every pop-up when given none.</summary>
-    public void HidePopup(UiElement popup = null)
+    public void HidePopup(UiElement? popup = null)
     {
         foreach (var p in popups.ToArray())
         {
@@ -118,12 +118,12 @@ public sealed class UiRoot : UiComponent
         }
     }
 
-    internal void ClosePopupsOutside(UiElement touched)
+    internal void ClosePopupsOutside(UiElement? touched)
     {
         foreach (var p in popups.ToArray())
         {
             bool inside = false;
-            for (var e = touched; e != null && !inside; e = e.Parent) inside = ReferenceEquals(e, p);
+            for (UiElement? e = touched; e != null && !inside; e = e.Parent) inside = ReferenceEquals(e, p);
             if (!inside) HidePopup(p);
         }
     }
@@ -172,7 +172,7 @@ public sealed class UiRoot : UiComponent
                 Touches.Up(e.TouchId, e.Position);
                 break;
             case UiInputFeed.Kind.Wheel:
-                for (var hit = HitTest(e.Position); hit != null; hit = hit.Parent)
+                for (UiElement? hit = HitTest(e.Position); hit != null; hit = hit.Parent)
                     if (hit is UiList list)
                     {
                         list.OnWheel(e.Amount);
@@ -180,12 +180,12 @@ public sealed class UiRoot : UiComponent
                     }
                 break;
             case UiInputFeed.Kind.Typed:
-                if (FocusUsable()) Focus.Insert(e.Text);
+                if (FocusUsable()) Focus!.Insert(e.Text!);
                 break;
             case UiInputFeed.Kind.Key:
                 if (!FocusUsable()) break;
-                if (e.Key == UiKey.Backspace) Focus.Backspace();
-                else if (e.Key == UiKey.Paste) Focus.Insert(UiClipboard.Text);
+                if (e.Key == UiKey.Backspace) Focus!.Backspace();
+                else if (e.Key == UiKey.Paste) Focus!.Insert(UiClipboard.Text);
                 else if (e.Key == UiKey.Enter) Focus = null;
                 break;
         }

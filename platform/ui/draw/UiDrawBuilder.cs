@@ -11,24 +11,23 @@ public sealed class UiDrawBuilder
 {
     private readonly List<List<UiElement>> orderScratch = new();
     private readonly Stack<Rect?> clips = new();
-    private UiDrawList list;
+    private UiDrawList list = new();
     private N.Matrix3x2 matrix;
     private float alpha;
     private bool gray;
 
     /// <summary>The font texts name; the host loads it.</summary>
-    public string Font { get; set; }
+    public string? Font { get; set; }
 
-    public void Build(UiElement top, UiDrawList into) => Build(top, N.Matrix3x2.Identity, into);
+    public void Build(UiElement? top, UiDrawList into) => Build(top, N.Matrix3x2.Identity, into);
 
-    public void Build(UiElement top, N.Matrix3x2 placement, UiDrawList into)
+    public void Build(UiElement? top, N.Matrix3x2 placement, UiDrawList into)
     {
         list = into;
         list.Clear();
         clips.Clear();
         Font ??= UiSettings.DefaultFont;
         if (top != null) Walk(top, placement, 1f, false, 0);
-        list = null;
     }
 
     private void Walk(UiElement e, N.Matrix3x2 parent, float parentAlpha, bool parentGray, int depth)

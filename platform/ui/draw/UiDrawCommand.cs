@@ -30,20 +30,20 @@ public readonly record struct UiEdges(float Left, float Top, float Right, float 
 /// </summary>
 public struct UiDrawCommand
 {
-    public UiDrawKind Kind;
-    public N.Matrix3x2 Transform;
-    public Rect Box;
-    public Color Color;
-    public TextureAsset Texture;
+    public UiDrawKind Kind { get; init; }
+    public N.Matrix3x2 Transform { get; init; }
+    public Rect Box { get; init; }
+    public Color Color { get; init; }
+    public TextureAsset? Texture { get; init; }
     /// <summary>Region of the texture in pixels.</summary>
-    public Rect Source;
-    public UiEdges Slices;
-    public string Text;
-    public float FontSize;
-    public string Font;
-    public float LineWidth;
-    public Color LineColor;
-    public Rect Clip;
-    public bool Unclipped;
-    public SceneObject Holder;
+    public Rect Source { get; init; }
+    public UiEdges Slices { get; init; }
+    public string? Text { get; init; }
+    public float FontSize { get; init; }
+    public string? Font { get; init; }
+    public float LineWidth { get; init; }
+    public Color LineColor { get; init; }
+    public Rect Clip { get; init; }
+    public bool Unclipped { get; init; }
+    public SceneObject? Holder { get; init; }
 }

@@ -8,14 +8,14 @@ public enum UiFillMethod { None, Horizontal, Vertical }
 /// </summary>
 public sealed class UiImageLook
 {
-    private string url;
-    private PackageItem item;
+    private string? url;
+    private PackageItem? item;
     private bool resolved;
 
-    public UiImageLook(string url) => Url = url;
+    public UiImageLook(string? url) => Url = url;
 
     /// <summary>The item address ("ui://Package/item").</summary>
-    public string Url
+    public string? Url
     {
         get => url;
         set
@@ -32,7 +32,7 @@ public sealed class UiImageLook
     public float FillAmount { get; set; } = 1f;
     public bool FillFromEnd { get; set; }
 
-    public PackageItem Item
+    public PackageItem? Item
     {
         get
         {
@@ -51,7 +51,7 @@ public sealed class UiImageLook
         var it = Item;
         var texture = it?.RequestTexture();
         if (texture == null) return;
-        var source = it.Region ?? new Rect(0, 0, texture.Width, texture.Height);
+        var source = it!.Region ?? new Rect(0, 0, texture.Width, texture.Height);
         var box = new Rect(0, 0, width, height);
         float amount = Math.Clamp(float.IsFinite(FillAmount) ? FillAmount : 0f, 0f, 1f);
         if (Fill != UiFillMethod.None)

@@ -3,7 +3,7 @@ namespace Engine.Ui;
 /// <summary>A base for anything with named events, visual or not.</summary>
 public class EventDispatcher
 {
-    private Dictionary<string, EventListener> listeners;
+    private Dictionary<string, EventListener>? listeners;
 
     /// <summary>The listener of <paramref name="type"/>, made on first use.</summary>
     public EventListener GetListener(string type)
@@ -17,7 +17,7 @@ public class EventDispatcher
     public bool HasListeners(string type) => listeners != null && listeners.TryGetValue(type, out var l) && !l.IsEmpty;
 
     /// <summary>Calls the listener of <paramref name="type"/>, if any, with <paramref name="data"/>.</summary>
-    public bool DispatchEvent(string type, object data = null)
+    public bool DispatchEvent(string type, object? data = null)
         => listeners != null && listeners.TryGetValue(type, out var l) && l.Call(data);
 
     internal bool Dispatch(string type, EventContext context)

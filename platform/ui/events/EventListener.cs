@@ -31,7 +31,7 @@ public sealed class EventListener
     }
 
     /// <summary>Replaces every handler with this one.</summary>
-    public void Set(Action<EventContext> handler)
+    public void Set(Action<EventContext>? handler)
     {
         handlers.Clear();
         if (handler != null) handlers.Add(handler);
@@ -44,7 +44,7 @@ public sealed class EventListener
     public void Clear() => handlers.Clear();
 
     /// <summary>Calls every handler with <paramref name="data"/>; true when one of them stopped the event.</summary>
-    public bool Call(object data = null) => Dispatch(new EventContext { Sender = owner, Type = Type, Data = data });
+    public bool Call(object? data = null) => Dispatch(new EventContext { Sender = owner, Type = Type, Data = data });
 
     internal bool Dispatch(EventContext context)
     {

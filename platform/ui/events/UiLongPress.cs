@@ -24,7 +24,7 @@ public sealed class UiLongPress
     }
 
     /// <summary>Called at every fire.</summary>
-    public event Action Fired;
+    public event Action? Fired;
 
     public bool Holding => touch >= 0;
 

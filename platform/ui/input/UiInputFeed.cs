@@ -12,7 +12,7 @@ public static class UiInputFeed
 {
     internal enum Kind { Down, Move, Up, Wheel, Typed, Key }
 
-    internal readonly record struct Entry(Kind Kind, int TouchId, Vector2 Position, float Amount, string Text, UiKey Key);
+    internal readonly record struct Entry(Kind Kind, int TouchId, Vector2 Position, float Amount, string? Text, UiKey Key);
 
     private static readonly List<Entry> Pending = new();
     private static readonly object Gate = new();

@@ -14,7 +14,7 @@ public sealed class UiTouches
 
     private sealed class Press
     {
-        public UiElement Target;
+        public UiElement? Target;
         public readonly List<UiElement> Chain = new();
         public readonly List<UiElement> Captured = new();
         public bool NoClick;
@@ -44,7 +44,7 @@ public sealed class UiTouches
         var target = root.HitTest(at);
         root.ClosePopupsOutside(target);
         var press = new Press { Target = target };
-        for (var e = target; e != null; e = e.Parent) press.Chain.Add(e);
+        for (UiElement? e = target; e != null; e = e.Parent) press.Chain.Add(e);
         presses[id] = press;
         root.Focus = FirstOf<UiTextInput>(press.Chain);
         Send(press.Chain, UiElement.TouchBeginEvent, id, at);
@@ -64,7 +64,7 @@ public sealed class UiTouches
         // A click needs the release over the element the press began on.
         var over = root.HitTest(at);
         bool inside = false;
-        for (var e = over; e != null && !inside; e = e.Parent) inside = ReferenceEquals(e, p.Target);
+        for (UiElement? e = over; e != null && !inside; e = e.Parent) inside = ReferenceEquals(e, p.Target);
         if (inside) Click(p, id, at);
     }
 
@@ -73,7 +73,7 @@ public sealed class UiTouches
     private static void Click(Press p, int id, Vector2 at)
     {
         var context = new EventContext { TouchId = id, Position = at };
-        UiElement below = null;
+        UiElement? below = null;
         foreach (var e in p.Chain)
         {
             if (e.IsDisposed) break;
@@ -102,7 +102,7 @@ public sealed class UiTouches
         }
     }
 
-    private static T FirstOf<T>(List<UiElement> chain) where T : UiElement
+    private static T? FirstOf<T>(List<UiElement> chain) where T : UiElement
     {
         foreach (var e in chain)
             if (e is T t) return t;

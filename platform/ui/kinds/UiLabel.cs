@@ -7,8 +7,8 @@ namespace Engine.Ui;
 public class UiLabel : UiComponent
 {
     private string title = string.Empty;
-    private string icon;
-    private UiImageLook iconLook;
+    private string? icon;
+    private UiImageLook? iconLook;
     private readonly UiText ownTitle = new() { Align = UiAlign.Center, VerticalAlign = UiVerticalAlign.Middle };
 
     public override string KindName => "label";
@@ -28,7 +28,7 @@ public class UiLabel : UiComponent
     public float TitleFontSize { get => ownTitle.FontSize; set => ownTitle.FontSize = value; }
 
     /// <summary>An item address ("ui://Package/item").</summary>
-    public string Icon
+    public string? Icon
     {
         get => icon;
         set

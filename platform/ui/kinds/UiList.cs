@@ -36,10 +36,10 @@ public class UiList : UiComponent
     public override string KindName => "list";
 
     /// <summary>The item template's address ("ui://Package/Component").</summary>
-    public string Template { get; set; }
+    public string? Template { get; set; }
 
     /// <summary>Called with the item's index and its element whenever an item is (re)rendered.</summary>
-    public Action<int, UiElement> ItemRenderer { get; set; }
+    public Action<int, UiElement>? ItemRenderer { get; set; }
 
     public bool Virtual { get; set; }
     public UiListLayout Layout { get; set; }
@@ -212,7 +212,7 @@ public class UiList : UiComponent
         int firstLine = (int)MathF.Floor(scroll / step);
         int lastLine = (int)MathF.Floor((scroll + view) / step);
         int first = Math.Max(0, firstLine * PerLine), last = Math.Min(numItems - 1, (lastLine + 1) * PerLine - 1);
-        List<int> gone = null;
+        List<int>? gone = null;
         foreach (var index in shown.Keys)
             if (index < first || index > last) (gone ??= new List<int>()).Add(index);
         if (gone != null)

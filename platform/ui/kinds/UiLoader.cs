@@ -5,14 +5,14 @@ namespace Engine.Ui;
 /// <summary>Shows a package item by its address, or a texture handed to it, stretched over its box.</summary>
 public class UiLoader : UiElement
 {
-    private UiImageLook look;
-    private string url;
+    private UiImageLook? look;
+    private string? url;
 
     public override string KindName => "loader";
 
     public UiLoader() => Touchable = false;
 
-    public string Url
+    public string? Url
     {
         get => url;
         set
@@ -23,7 +23,7 @@ public class UiLoader : UiElement
     }
 
     /// <summary>A texture shown instead of an item.</summary>
-    public TextureAsset Texture { get; set; }
+    public TextureAsset? Texture { get; set; }
 
     public Color Color { get; set; } = Color.white;
 

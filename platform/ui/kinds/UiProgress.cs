@@ -10,7 +10,7 @@ public class UiProgress : UiComponent
 {
     private double value;
     private double max = 100;
-    private Tween<float> running;
+    private Tween<float>? running;
 
     public override string KindName => "progress";
 

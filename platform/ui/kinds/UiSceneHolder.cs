@@ -10,7 +10,7 @@ public class UiSceneHolder : UiElement
 
     public UiSceneHolder() => Touchable = false;
 
-    public SceneObject Target { get; set; }
+    public SceneObject? Target { get; set; }
 
     /// <summary>Root units per world unit of the shown object.</summary>
     public float UnitsPerWorldUnit { get; set; } = 100f;

@@ -8,7 +8,7 @@ public class UiText : UiElement
 {
     private readonly List<LaidPiece> pieces = new();
     private readonly List<float> lineWidths = new();
-    private List<TextRun> runs;
+    private List<TextRun>? runs;
     private string text = string.Empty;
     private float laidSize = -1f, laidWidth = -1f;
     private bool laidWrap;

@@ -42,12 +42,12 @@ public sealed class UiPageSwitch : EventDispatcher
     }
 
     /// <summary>The selected page's name; setting an unknown name changes nothing.</summary>
-    public string SelectedPage
+    public string? SelectedPage
     {
         get => selected >= 0 ? pages[selected] : null;
         set
         {
-            int i = pages.IndexOf(value);
+            int i = value == null ? -1 : pages.IndexOf(value);
             if (i >= 0) SelectedIndex = i;
         }
     }
@@ -90,8 +90,8 @@ internal sealed record ElementOverride
     public float? Width { get; init; }
     public float? Height { get; init; }
     public float? Alpha { get; init; }
-    public string Text { get; init; }
-    public string Icon { get; init; }
+    public string? Text { get; init; }
+    public string? Icon { get; init; }
 
     public void ApplyTo(UiElement e)
     {

@@ -52,7 +52,7 @@ public sealed class UiTransition
     private readonly List<UiTrack> tracks;
     private readonly List<(string Name, float Time)> labels;
     private readonly Dictionary<string, Action> hooks = new(StringComparer.Ordinal);
-    private Action onComplete;
+    private Action? onComplete;
     private int passesLeft;
     private float delayLeft;
     private float start, end, time;
@@ -82,7 +82,7 @@ public sealed class UiTransition
     public IEnumerable<string> Labels => labels.Select(l => l.Name);
 
     /// <summary>Sets the one hook of a label, replacing an earlier one; null removes it.</summary>
-    public void SetHook(string label, Action callback)
+    public void SetHook(string label, Action? callback)
     {
         if (callback == null) hooks.Remove(label);
         else hooks[label] = callback;
@@ -90,13 +90,13 @@ public sealed class UiTransition
 
     public void Play() => Play(1, 0f, null);
 
-    public void Play(Action onComplete) => Play(1, 0f, onComplete);
+    public void Play(Action? onComplete) => Play(1, 0f, onComplete);
 
     /// <summary><paramref name="times"/> passes (-1 for ever) after <paramref name="delay"/> seconds.</summary>
-    public void Play(int times, float delay, Action onComplete) => Play(times, delay, 0f, -1f, onComplete);
+    public void Play(int times, float delay, Action? onComplete) => Play(times, delay, 0f, -1f, onComplete);
 
     /// <summary>Plays the window from <paramref name="startTime"/> to <paramref name="endTime"/> (-1: to the end); 0 to 0 snaps to the first frame.</summary>
-    public void Play(int times, float delay, float startTime, float endTime, Action onComplete)
+    public void Play(int times, float delay, float startTime, float endTime, Action? onComplete)
     {
         Stop(complete: false);
         start = Math.Clamp(startTime, 0f, Duration);
@@ -188,7 +188,7 @@ public sealed class UiTransition
         }
     }
 
-    private void Call(Action action, string what)
+    private void Call(Action? action, string what)
     {
         if (action == null) return;
         try { action(); }

@@ -28,7 +28,7 @@ public sealed class PackageItem
     public Rect? Region { get; }
     public UiEdges? NineSlice { get; }
 
-    public TextureAsset Texture { get; internal set; }
+    public TextureAsset? Texture { get; internal set; }
 
     /// <summary>Whether the toolkit may let the asset go; it never destroys one the caller kept.</summary>
     public bool OwnedByToolkit { get; internal set; }
@@ -36,7 +36,7 @@ public sealed class PackageItem
     public string Url => UiPackage.GetItemUrl(Owner.Name, Name);
 
     /// <summary>The texture, asking the loader for it once when it is missing.</summary>
-    internal TextureAsset RequestTexture()
+    internal TextureAsset? RequestTexture()
     {
         if (Texture != null || requested) return Texture;
         requested = true;

@@ -27,20 +27,20 @@ internal sealed class ElementDef
     public float? X, Y, Width, Height, ScaleX, ScaleY, PivotX, PivotY, Rotation, Alpha;
     public bool? PivotAsAnchor, Visible, Touchable, Grayed;
     public int? SortingOrder;
-    public string Group;
+    public string? Group;
 
     // Components and their kinds.
-    public string Component, Background;
+    public string? Component, Background;
     public bool? Opaque, Clip;
 
     // Labels and buttons.
-    public string Title, Icon;
+    public string? Title, Icon;
     public Color? TitleColor;
-    public string Mode;
+    public string? Mode;
     public bool? Selected, ChangeStateOnClick;
 
     // Texts.
-    public string Text;
+    public string? Text;
     public Color? Color;
     public float? FontSize;
     public UiAlign? Align;
@@ -48,17 +48,17 @@ internal sealed class ElementDef
     public bool? Wrap;
     public bool? Password;
     public int? MaxLength;
-    public string Prompt;
+    public string? Prompt;
 
     // Lists.
-    public string Template;
+    public string? Template;
     public bool? Virtual;
     public UiListLayout? Layout;
     public int? Columns;
     public float? LineGap, ColumnGap;
 
     // Loaders, images, progress bars, shapes, holders.
-    public string Url, Item;
+    public string? Url, Item;
     public UiFillMethod? Fill;
     public float? FillAmount;
     public bool? FillFromEnd;

@@ -12,10 +12,10 @@ public sealed class UiPackage
     private static readonly Dictionary<string, UiPackage> Registered = new(StringComparer.Ordinal);
 
     private readonly PackageDef def;
-    private readonly ItemAssetLoader loader;
+    private readonly ItemAssetLoader? loader;
     private readonly Dictionary<string, PackageItem> items = new(StringComparer.Ordinal);
 
-    private UiPackage(PackageDef def, string prefix, ItemAssetLoader loader)
+    private UiPackage(PackageDef def, string prefix, ItemAssetLoader? loader)
     {
         this.def = def;
         this.loader = loader;
@@ -35,7 +35,7 @@ public sealed class UiPackage
     /// Reads a description (the text of the asset "{prefix}_fui") and registers it under its package name,
     /// replacing an earlier one of that name. A bad description throws <see cref="UiPackageFormatException"/> and registers nothing.
     /// </summary>
-    public static UiPackage Register(byte[] description, string assetNamePrefix, ItemAssetLoader loader)
+    public static UiPackage Register(byte[] description, string assetNamePrefix, ItemAssetLoader? loader)
     {
         ArgumentNullException.ThrowIfNull(description);
         ArgumentException.ThrowIfNullOrEmpty(assetNamePrefix);
@@ -45,9 +45,9 @@ public sealed class UiPackage
         return package;
     }
 
-    public static bool IsRegistered(string name) => name != null && Registered.ContainsKey(name);
+    public static bool IsRegistered(string? name) => name != null && Registered.ContainsKey(name);
 
-    public static UiPackage Get(string name) => name != null && Registered.TryGetValue(name, out var p) ? p : null;
+    public static UiPackage? Get(string? name) => name != null && Registered.TryGetValue(name, out var p) ? p : null;
 
     /// <summary>Forgets every package (tests).</summary>
     public static void RemoveAll() => Registered.Clear();
@@ -61,7 +61,7 @@ public sealed class UiPackage
         return p.CreateObject(component);
     }
 
-    public UiComponent CreateObject(string component)
+    public UiComponent CreateObject(string? component)
     {
         if (!def.Components.TryGetValue(component ?? string.Empty, out var c))
             throw new KeyNotFoundException($"UI package '{Name}' has no component '{component}'");
@@ -69,24 +69,24 @@ public sealed class UiPackage
     }
 
     /// <summary>The item at an address ("ui://Package/item"), or null when the package or item is not there.</summary>
-    public static PackageItem GetItemByUrl(string url)
+    public static PackageItem? GetItemByUrl(string? url)
     {
         if (!TrySplit(url, out var package, out var item)) return null;
         return Get(package) is { } p && p.items.TryGetValue(item, out var found) ? found : null;
     }
 
     /// <summary>A component at an address ("ui://Package/Component"), or null when it is not there.</summary>
-    public static UiComponent CreateObjectFromUrl(string url)
+    public static UiComponent? CreateObjectFromUrl(string? url)
     {
         if (!TrySplit(url, out var package, out var component)) return null;
         var p = Get(package);
         return p != null && p.def.Components.ContainsKey(component) ? p.CreateObject(component) : null;
     }
 
-    public PackageItem GetItem(string name) => items.TryGetValue(name, out var i) ? i : null;
+    public PackageItem? GetItem(string name) => items.TryGetValue(name, out var i) ? i : null;
 
     /// <summary>Hands an item its asset (a texture). The toolkit never destroys an asset it was given with <paramref name="keepOwnership"/> false.</summary>
-    public void SetItemAsset(PackageItem item, object asset, bool keepOwnership = false)
+    public void SetItemAsset(PackageItem item, object? asset, bool keepOwnership = false)
     {
         ArgumentNullException.ThrowIfNull(item);
         if (!ReferenceEquals(item.Owner, this)) throw new ArgumentException($"item '{item.Name}' belongs to package '{item.Owner.Name}'", nameof(item));
@@ -111,7 +111,7 @@ public sealed class UiPackage
         }
     }
 
-    internal ComponentDef FindComponent(string name) => def.Components.TryGetValue(name, out var c) ? c : null;
+    internal ComponentDef? FindComponent(string name) => def.Components.TryGetValue(name, out var c) ? c : null;
 
     /// <summary>An address for a reference written in this package: plain names are its own.</summary>
     internal string Absolute(string reference)
@@ -120,7 +120,7 @@ public sealed class UiPackage
         return UiPackageReader.IsOtherPackage(reference) ? UrlPrefix + reference : GetItemUrl(Name, reference);
     }
 
-    internal static bool TrySplit(string url, out string package, out string name)
+    internal static bool TrySplit([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? url, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? package, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? name)
     {
         package = name = null;
         if (string.IsNullOrEmpty(url)) return false;

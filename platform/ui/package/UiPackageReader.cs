@@ -19,7 +19,7 @@ public static class UiPackageReader
 
     private delegate void FieldReader(ElementDef e, Field f);
 
-    private static readonly Dictionary<string, (string[] Kinds, FieldReader Read)> Fields = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, (string[]? Kinds, FieldReader Read)> Fields = new(StringComparer.Ordinal)
     {
         ["name"] = (null, (e, f) => e.Name = f.String()),
         ["bind"] = (null, (e, f) => e.Bind = f.Bool()),
@@ -318,7 +318,7 @@ public static class UiPackageReader
                 if (global::System.Array.IndexOf(allowed, p.Name) < 0) throw Fail($"unknown field '{p.Name}'");
         }
 
-        public IEnumerable<(string, Field)> Members()
+        public List<(string, Field)> Members()
         {
             var list = new List<(string, Field)>();
             var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -346,7 +346,7 @@ public static class UiPackageReader
             return list;
         }
 
-        public string String() => Value.ValueKind == JsonValueKind.String ? Value.GetString() : throw Fail("expected a string");
+        public string String() => Value.ValueKind == JsonValueKind.String ? Value.GetString()! : throw Fail("expected a string");
 
         public bool Bool() => Value.ValueKind switch
         {

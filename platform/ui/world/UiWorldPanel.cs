@@ -14,7 +14,7 @@ public sealed class UiWorldPanel : Behaviour
     /// <summary>Enabled panels on active objects; the host draws them.</summary>
     public static LiveSet<UiWorldPanel> Live { get; } = new();
 
-    public UiComponent Content { get; set; }
+    public UiComponent? Content { get; set; }
 
     public float UnitsPerWorldUnit { get; set; } = 100f;
 

@@ -4,7 +4,7 @@ using Tumblewhisk.App.Audio;
 namespace App.Tests.Audio;
 
 [Collection(EngineStateCollection.Name)]
-public class VoiceTests
+public sealed class VoiceTests : IDisposable
 {
     private readonly SoundSource source;
     private readonly RecordingVoice voice;
@@ -16,6 +16,8 @@ public class VoiceTests
         source.Clip = new SoundClip("tone", 4f);
         voice = new RecordingVoice(source.Clip);
     }
+
+    public void Dispose() => voice.Dispose();
 
     [Theory]
     [InlineData("play", "start 0")]

@@ -221,7 +221,7 @@ public class AssetStoreTests : EngineTestBase
     }
 
     [Fact]
-    public void AwaitingALoadResumesOnTheFrameLoop()
+    public async Task AwaitingALoadResumesOnTheFrameLoop()
     {
         var package = Init(new SimulatedMode(assetsFolder));
         var load = package.LoadAsync<TextAsset>("Start_fui");
@@ -233,7 +233,7 @@ public class AssetStoreTests : EngineTestBase
             Thread.Yield();
         }
         Assert.True(waiting.IsCompletedSuccessfully);
-        Assert.Equal("Start_fui", ((TextAsset)waiting.Result).Name);
+        Assert.Equal("Start_fui", ((TextAsset)await waiting).Name);
     }
 
     private sealed class ShipsNothing : IBuiltinFileQuery

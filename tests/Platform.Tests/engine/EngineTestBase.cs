@@ -36,6 +36,7 @@ public abstract class EngineTestBase : IDisposable
 
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         Log.MessageLogged -= Capture;
         EngineLoop.Reset();
         App.DataFolder = null;

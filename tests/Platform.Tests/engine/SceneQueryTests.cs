@@ -64,7 +64,7 @@ public class SceneQueryTests : EngineTestBase
         new SceneObject("[BGM]").Transform.SetParent(audio.Transform);
         Scene.KeepAcrossLoads(audio.Transform.Child(0).Owner);
         var fight = new SceneObject("FightRoot");
-        Scene.Load(() => new SceneObject("hub"));
+        Scene.Load(() => _ = new SceneObject("hub"));
         Assert.True(audio.IsAlive && audio.Transform.Child(0).Owner.IsAlive);
         Assert.False(fight.IsAlive);
         Assert.Equal(new[] { "[VelmFramework.Audio]", "[BGM]", "hub" }, Scene.Objects.Select(o => o.Name));

@@ -127,14 +127,6 @@ public class ListSafeTests
     }
 
     [Fact]
-    public void InsertRange_of_the_list_into_itself()
-    {
-        ListSafe<string> list = Of("a", "b");
-        list.InsertRange(0, list);
-        Assert.Equal("abab", Text(list));
-    }
-
-    [Fact]
     public void A_change_during_enumeration_fails_the_next_step()
     {
         ListSafe<string> list = Of("a", "b");

@@ -12,15 +12,6 @@ namespace Wirra.Tests.Serialize;
 /// </summary>
 public class WireVectorTests
 {
-    /// <summary>User types take their indexes before the table below names one of them.</summary>
-    private static readonly bool Registered = Register();
-
-    private static bool Register()
-    {
-        TestTypes.Ensure();
-        return true;
-    }
-
     public enum Small { A = 0, B = 1, G = 7 }
 
     private static readonly DateTime Y2K = new(2000, 1, 1, 0, 0, 0);
@@ -118,7 +109,12 @@ public class WireVectorTests
         return new object[] { data.name, data.hash, data.pars };
     }
 
-    private static string Index<T>() => Hex.Of(Varint(NetConvertBinary.TypeToIndex(typeof(T))));
+    /// <summary>User types take their indexes before the table names one of them.</summary>
+    private static string Index<T>()
+    {
+        TestTypes.Ensure();
+        return Hex.Of(Varint(NetConvertBinary.TypeToIndex(typeof(T))));
+    }
 
     private static byte[] Varint(ushort value)
     {

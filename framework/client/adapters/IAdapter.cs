@@ -1,0 +1,6 @@
+namespace Net.Share;
+
+/// <summary>Marks every kind of adapter a client or server can install.</summary>
+public interface IAdapter
+{
+}

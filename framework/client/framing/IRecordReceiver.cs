@@ -1,0 +1,23 @@
+using Net.System;
+
+namespace Net.Share;
+
+/// <summary>What the record reader needs of the connection a packet arrived on.</summary>
+public interface IRecordReceiver
+{
+    int Frame { get; }
+
+    /// <summary>The connection's user id, for the package adapter.</summary>
+    int UID { get; }
+
+    /// <summary>Names the connection in log lines.</summary>
+    object LogName { get; }
+
+    IPackageAdapter PackageAdapter { get; }
+
+    /// <summary>Decodes an RPC record's body into its name, hash and parameters; false skips the record.</summary>
+    bool DecodeRecord(ref RPCModel model);
+
+    /// <summary>Handles one record; <paramref name="segment"/> is positioned at its body.</summary>
+    void HandleRecord(RPCModel model, ISegment segment);
+}

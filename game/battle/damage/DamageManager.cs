@@ -1,0 +1,81 @@
+using Engine;
+using Engine.Tasks;
+
+namespace Brawlpaw.Game;
+
+/// <summary>
+/// The one way to hurt an actor: hits are queued where they are caused and applied by the fight's tick,
+/// at most <see cref="maxNum"/> a tick, so a burst spreads over frames.
+/// </summary>
+public static class DamageManager
+{
+    public const string PopupPool = "PropNum";
+
+    public static readonly Queue<DamageInfo> DamageInfos = new();
+    public static float updateTime;
+    public static int maxNum = 30;
+    private static readonly Dictionary<int, string> damageStrings = new();
+
+    private static readonly Color HeroNumber = Color.red;
+    private static readonly Color OtherNumber = new(1f, 0.92f, 0.016f);
+
+    public static void CreateDamage(Transform transform, int damage, bool isAttackMove)
+        => DamageInfos.Enqueue(new DamageInfo { BeAttackTrans = transform, damageValue = damage, AttackMove = isAttackMove });
+
+    public static void Update()
+    {
+        if (BattleLinks.IsGameOver()) return;
+        updateTime += Clock.Delta;
+        if (updateTime <= 0.005f || DamageInfos.Count == 0) return;
+        int count = Math.Min(maxNum, DamageInfos.Count);
+        for (int i = 0; i < count; i++) DealDamage(DamageInfos.Dequeue());
+        updateTime = 0f;
+    }
+
+    /// <summary>Applies one hit after defence and shows its number, at most one per actor every 0.5 s.</summary>
+    public static void DealDamage(DamageInfo info)
+    {
+        var target = info.BeAttackTrans;
+        if (target?.Owner is not { IsAlive: true } owner) return;
+        var state = owner.Get<ChaState>();
+        if (state == null) return;
+        int defence = state.ChaInfo.Defence;
+        if (defence > 0)
+        {
+            info.damageValue -= (int)(defence * 0.2f);
+            if (info.damageValue <= 0) info.damageValue = 1;
+        }
+        state.OnDamage(info);
+        if (state.ShowDamageTipTime > 0f) return;
+        // Claimed before the pool answers, so hits of the same tick on one actor show one number.
+        state.ShowDamageTipTime = 0.5f;
+        ShowNumber(target, info.damageValue, state.IsPlayer).Forget();
+    }
+
+    private static async Task ShowNumber(Transform target, int value, bool isPlayer)
+    {
+        var popup = await BattleLinks.TakeFromPool(PopupPool, CancellationToken.None);
+        if (!target.Owner.IsAlive || popup == null) return;
+        popup.Transform.SetParent(target.Parent);
+        popup.Transform.Position = target.Position;
+        popup.Transform.LocalScale = Vector3.one * (FightLevelManager.IsNewModel ? 2f : 0.5f);
+        popup.Get<DamagePopup>()?.SetText(GetDamageString(value), isPlayer ? HeroNumber : OtherNumber);
+    }
+
+    public static string GetDamageString(int damage)
+    {
+        if (!damageStrings.TryGetValue(damage, out var text))
+        {
+            text = damage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            damageStrings[damage] = text;
+        }
+        return text;
+    }
+
+    /// <summary>Drops every queued hit (the end of a fight).</summary>
+    public static void Clear()
+    {
+        DamageInfos.Clear();
+        updateTime = 0f;
+    }
+}

@@ -1,0 +1,56 @@
+using Engine;
+using Engine.Tweening;
+
+namespace Brawlpaw.Game;
+
+/// <summary>A floating damage number: rises and slows, swells then shrinks, fades after a second and goes back to its pool.</summary>
+public sealed class DamagePopup : Behaviour
+{
+    public float mDelayTime = 1f;
+    public float mPassTime;
+    public float mScaleIncreaseSpeed = 5f;
+    public float mScaleDecreaseSpeed = 2f;
+    public Vector3 moveVector = new(0f, 5f, 0f);
+    public string mLastStr = string.Empty;
+    public bool isPut;
+
+    /// <summary>The number's text and colour as shown; the world panel draws them.</summary>
+    public string Text { get; private set; } = string.Empty;
+    public Color TextColor { get; private set; } = Color.white;
+
+    public void SetText(string text, Color color)
+    {
+        isPut = false;
+        Tweens.Kill(this);
+        TextColor = color;
+        moveVector = new Vector3(0f, 5f, 0f);
+        mDelayTime = 1f;
+        mPassTime = 0f;
+        if (text != mLastStr)
+        {
+            Text = text;
+            mLastStr = text;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (isPut) return;
+        float dt = Clock.Delta;
+        var t = Transform;
+        t.LocalPosition += moveVector * dt;
+        moveVector *= 1f - 8f * dt;
+        Vector3 scale = t.LocalScale;
+        if (mPassTime < mDelayTime * 0.3f) scale += Vector3.one * (mScaleIncreaseSpeed * dt);
+        else scale -= Vector3.one * (mScaleDecreaseSpeed * dt);
+        t.LocalScale = scale.x <= 0f ? Vector3.zero : scale;
+        if (mPassTime >= mDelayTime)
+        {
+            mPassTime = 0f;
+            isPut = true;
+            Tweens.To(() => TextColor.a, a => TextColor = TextColor.WithAlpha(a), 0f, 0.2f, this)
+                .WhenComplete(() => BattleLinks.ReturnToPool(Owner, true));
+        }
+        mPassTime += dt;
+    }
+}

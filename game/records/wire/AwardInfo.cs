@@ -1,0 +1,6 @@
+/// <summary>An amount of one item.</summary>
+public class AwardInfo
+{
+    public int Id;
+    public int Num;
+}

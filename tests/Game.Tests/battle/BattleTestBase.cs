@@ -1,0 +1,121 @@
+using Brawlpaw.Game;
+using Engine;
+using Engine.Templates;
+
+namespace Game.Tests.battle;
+
+/// <summary>
+/// A fresh engine for each test, with the battle's links wired to a small pool of templates given as JSON, a
+/// seeded random source and the errors the engine logged. Battle tests share the engine's statics and run one at a time.
+/// </summary>
+[Collection(BattleCollection.Name)]
+public abstract class BattleTestBase : IDisposable
+{
+    protected const float Dt = 1f / 120f;
+
+    protected readonly List<string> Errors = new();
+    protected readonly FakePools Pools = new();
+
+    protected BattleTestBase()
+    {
+        Log.ToConsole = false;
+        Log.MessageLogged += Capture;
+        EngineLoop.Reset();
+        Rng.Seed(1234);
+        DamageManager.Clear();
+        BattleLinks.WudiTime = 0f;
+        BattleLinks.IsGameOver = static () => false;
+        BattleLinks.PierceBonus = static () => 0;
+        BattleLinks.TakeFromPool = Pools.Take;
+        BattleLinks.ReturnToPool = Pools.Put;
+        FightLevelManager.IsNewModel = true;
+        GlobalConfig.IsShowAoeTip = false;
+    }
+
+    protected static void Frames(int n, float dt = Dt)
+    {
+        for (int i = 0; i < n; i++) EngineLoop.Step(dt);
+    }
+
+    /// <summary>Steps frames until the task ends (at most a second of frames).</summary>
+    protected static T Run<T>(Task<T> task)
+    {
+        for (int i = 0; i < 120 && !task.IsCompleted; i++) EngineLoop.Step(Dt);
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>A bare object with a trigger circle, tagged, at a position.</summary>
+    protected static SceneObject Body(string tag, Vector3 position, float radius = 0.5f)
+    {
+        var obj = new SceneObject(tag) { Tag = tag };
+        obj.Transform.Position = position;
+        var c = obj.Add<CircleCollider>();
+        c.IsTrigger = true;
+        c.Radius = radius;
+        return obj;
+    }
+
+    private void Capture(string text, string trace, LogKind kind)
+    {
+        if (kind == LogKind.Error) lock (Errors) Errors.Add(text);
+    }
+
+    public void Dispose()
+    {
+        Log.MessageLogged -= Capture;
+        DamageManager.Clear();
+        EngineLoop.Reset();
+        GC.SuppressFinalize(this);
+    }
+}
+
+/// <summary>Named pools over templates, as the client framework keeps them: objects return under a root of their own.</summary>
+public sealed class FakePools
+{
+    private readonly Dictionary<string, ObjectTemplate> templates = new();
+    private readonly Dictionary<string, Stack<SceneObject>> idle = new();
+    private SceneObject? root;
+
+    public int Taken { get; private set; }
+    public List<string> TakenNames { get; } = new();
+
+    public void Add(string name, string json) => templates[name] = TemplateReader.Read(name, json, BattleKinds.Create());
+
+    public Task<SceneObject> Take(string name, CancellationToken cancellation)
+    {
+        cancellation.ThrowIfCancellationRequested();
+        Taken++;
+        TakenNames.Add(name);
+        if (idle.TryGetValue(name, out var stack))
+            while (stack.Count > 0)
+            {
+                var reused = stack.Pop();
+                if (!reused.IsAlive) continue;
+                reused.Transform.SetParent(null);
+                reused.SetActive(true);
+                return Task.FromResult(reused);
+            }
+        if (!templates.TryGetValue(name, out var template)) return Task.FromException<SceneObject>(new KeyNotFoundException(name));
+        var obj = template.Instantiate();
+        obj.SetActive(true);
+        return Task.FromResult(obj);
+    }
+
+    public void Put(SceneObject obj, bool isActive)
+    {
+        root ??= new SceneObject("PoolRoot");
+        obj.SetActive(isActive);
+        obj.Transform.SetParent(root.Transform);
+        obj.Transform.LocalPosition = Vector3.zero;
+        if (!idle.TryGetValue(obj.Name, out var stack)) idle[obj.Name] = stack = new Stack<SceneObject>();
+        if (!stack.Contains(obj)) stack.Push(obj);
+    }
+
+    public int IdleCount(string name) => idle.TryGetValue(name, out var s) ? s.Count : 0;
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class BattleCollection
+{
+    public const string Name = "battle";
+}

@@ -1,0 +1,109 @@
+namespace AssetGen;
+
+/// <summary>A picture drawn by code: shapes blended over each other with soft one-pixel edges. y counts upwards.</summary>
+internal sealed class Canvas(int width, int height)
+{
+    private readonly Rgba[] pixels = new Rgba[width * height];
+
+    public int Width => width;
+    public int Height => height;
+
+    public (byte, byte, byte, byte) Bytes(int x, int y)
+    {
+        var p = pixels[y * width + x];
+        return (ToByte(p.R), ToByte(p.G), ToByte(p.B), ToByte(p.A));
+    }
+
+    /// <summary>Fills wherever <paramref name="distance"/> (negative inside, in pixels) is below zero.</summary>
+    public Canvas Fill(Rgba colour, Func<float, float, float> distance)
+    {
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                float d = distance(x + 0.5f, y + 0.5f);
+                float cover = Math.Clamp(0.5f - d, 0f, 1f);
+                if (cover > 0f) Blend(ref pixels[y * width + x], colour, cover);
+            }
+        return this;
+    }
+
+    public Canvas Circle(Rgba colour, float cx, float cy, float r) => Fill(colour, (x, y) => Length(x - cx, y - cy) - r);
+
+    public Canvas Ring(Rgba colour, float cx, float cy, float r, float thickness)
+        => Fill(colour, (x, y) => MathF.Abs(Length(x - cx, y - cy) - r) - thickness / 2f);
+
+    public Canvas Box(Rgba colour, float x0, float y0, float x1, float y1, float corner = 0f)
+    {
+        float cx = (x0 + x1) / 2f, cy = (y0 + y1) / 2f, hx = (x1 - x0) / 2f - corner, hy = (y1 - y0) / 2f - corner;
+        return Fill(colour, (x, y) =>
+        {
+            float dx = MathF.Abs(x - cx) - hx, dy = MathF.Abs(y - cy) - hy;
+            return Length(MathF.Max(dx, 0f), MathF.Max(dy, 0f)) + MathF.Min(MathF.Max(dx, dy), 0f) - corner;
+        });
+    }
+
+    /// <summary>A convex polygon given counter-clockwise.</summary>
+    public Canvas Polygon(Rgba colour, params (float x, float y)[] points) => Fill(colour, (x, y) => PolygonDistance(points, x, y));
+
+    /// <summary>A star of <paramref name="spikes"/> points, filled as one shape so its parts leave no seams.</summary>
+    public Canvas Star(Rgba colour, float cx, float cy, float outer, float inner, int spikes = 5)
+    {
+        var parts = new (float, float)[spikes][];
+        for (int i = 0; i < spikes; i++)
+        {
+            float a0 = MathF.PI / 2f + i * 2f * MathF.PI / spikes;
+            float a1 = a0 + MathF.PI / spikes, am = a0 - MathF.PI / spikes;
+            parts[i] = [(cx, cy), (cx + MathF.Cos(am) * inner, cy + MathF.Sin(am) * inner),
+                (cx + MathF.Cos(a0) * outer, cy + MathF.Sin(a0) * outer), (cx + MathF.Cos(a1) * inner, cy + MathF.Sin(a1) * inner)];
+        }
+        return Fill(colour, (x, y) => parts.Min(p => PolygonDistance(p, x, y)));
+    }
+
+    /// <summary>A stroke from one point to another.</summary>
+    public Canvas Line(Rgba colour, float ax, float ay, float bx, float by, float width)
+        => Fill(colour, (x, y) =>
+        {
+            float ex = bx - ax, ey = by - ay;
+            float t = Math.Clamp(((x - ax) * ex + (y - ay) * ey) / (ex * ex + ey * ey), 0f, 1f);
+            return Length(x - ax - ex * t, y - ay - ey * t) - width / 2f;
+        });
+
+    private static float PolygonDistance((float x, float y)[] points, float x, float y)
+    {
+        float d = float.MinValue;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var (ax, ay) = points[i];
+            var (bx, by) = points[(i + 1) % points.Length];
+            float ex = bx - ax, ey = by - ay, len = Length(ex, ey);
+            d = MathF.Max(d, ((x - ax) * ey - (y - ay) * ex) / len);
+        }
+        return d;
+    }
+
+    private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
+
+    private static void Blend(ref Rgba under, Rgba over, float cover)
+    {
+        float a = over.A * cover, outA = a + under.A * (1f - a);
+        if (outA <= 0f) return;
+        under = new Rgba(
+            (over.R * a + under.R * under.A * (1f - a)) / outA,
+            (over.G * a + under.G * under.A * (1f - a)) / outA,
+            (over.B * a + under.B * under.A * (1f - a)) / outA,
+            outA);
+    }
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+}
+
+internal readonly record struct Rgba(float R, float G, float B, float A = 1f)
+{
+    public static Rgba Hex(string rgb, float alpha = 1f)
+    {
+        int v = Convert.ToInt32(rgb, 16);
+        return new Rgba(((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f, alpha);
+    }
+
+    public Rgba WithAlpha(float alpha) => this with { A = alpha };
+}

@@ -1,0 +1,32 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using AssetGen;
+
+// Writes the battle's art into assets/battle: sprites (PNG), sounds (WAV) and object templates (JSON).
+// Every file depends only on this code, so a second run changes nothing.
+string root = args.Length > 0 ? args[0] : Path.Combine(FindRepository(), "assets", "battle");
+var json = new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+Write("sprites", Looks.All().Select(l => (l.Name + ".png", Png.Encode(l.Picture))));
+Write("sounds", Sounds.All().Select(s => (s.Name + ".wav", Wav.Encode(s.Samples))));
+Write("templates", Templates.All().Select(t => (t.Name + ".json", System.Text.Encoding.UTF8.GetBytes(t.Json.ToJsonString(json) + "\n"))));
+
+void Write(string folder, IEnumerable<(string File, byte[] Bytes)> files)
+{
+    string dir = Path.Combine(root, folder);
+    Directory.CreateDirectory(dir);
+    int count = 0;
+    foreach (var (file, bytes) in files)
+    {
+        File.WriteAllBytes(Path.Combine(dir, file), bytes);
+        count++;
+    }
+    Console.WriteLine($"{count} files in {dir}");
+}
+
+static string FindRepository()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "Tumblewhisk.slnx"))) return dir.FullName;
+    throw new DirectoryNotFoundException("run inside the repository or pass the output folder");
+}

@@ -1,0 +1,89 @@
+using System.Text.Json.Nodes;
+
+namespace AssetGen;
+
+/// <summary>The battle's object templates in our JSON: nodes in child order, tags, placements, components with settings.</summary>
+internal static class Templates
+{
+    private const int AreaOrder = 8, ShotOrder = 20, EffectOrder = 22;
+
+    public static IEnumerable<(string Name, JsonObject Json)> All()
+    {
+        yield return ("小飞镖", Shot("FollowBullect", "shot_dart", 0.2f, "Enemy", trail: true, spin: true));
+        yield return ("火球", Shot("FollowBullect", "shot_fireball", 0.3f, "Enemy", trail: true));
+        yield return ("子弹", Shot("FollowBullect", "shot_bullet", 0.15f, "Enemy"));
+        yield return ("反弹球", Shot("BullectFanTan", "shot_bounce", 0.25f, "Enemy", bounce: true));
+        yield return ("远程小怪子弹", Shot("FollowBullect", "shot_monster", 0.18f, "Player"));
+        yield return ("boss火球", Shot("FollowBullect", "shot_boss", 0.35f, "Player", trail: true));
+        yield return ("AoeBullect", Shot("AoeBullect", "shot_area", 0.22f, "Enemy", areaTemplate: "CricleAoe"));
+        yield return ("CricleAoe", Area("CircleCollider", "area_circle", new JsonObject { ["Radius"] = 0.5 }));
+        yield return ("CubeAoe", Area("BoxCollider", "area_box", new JsonObject { ["Size"] = Vec(1, 1) }));
+        yield return ("RoundHitGreen", Visual("hit_green", 1f));
+        yield return ("回旋镖", Visual("boomerang", 1f, spin: true));
+        yield return ("地火", Visual("ground_fire", 1f));
+        yield return ("投掷物", Visual("thrown", 1f));
+        yield return ("穿透电流", Visual("strip", 1f));
+        yield return ("PropNum", Node("PropNum", components: [Comp("DamagePopup")]));
+    }
+
+    private static JsonObject Shot(string kind, string sprite, float radius, string hits, bool trail = false, bool spin = false, bool bounce = false, string? areaTemplate = null)
+    {
+        var settings = new JsonObject { ["CheackDamageTag"] = new JsonArray(hits) };
+        if (bounce) settings["IsFanTan"] = true;
+        if (areaTemplate != null) settings["AoeTemplateName"] = areaTemplate;
+        var children = new List<JsonObject> { SpriteChild(sprite, ShotOrder, spin) };
+        if (trail)
+            children.Add(Node("trail", components:
+            [
+                Comp("Trail", new JsonObject { ["Width"] = radius, ["StartColor"] = "#FFFFFFB0", ["EndColor"] = "#FFFFFF00" }),
+                Comp("TrailTimeScaleFix", new JsonObject { ["timeScale"] = 6 }),
+            ]));
+        return Node(null, components:
+        [
+            Comp("CircleCollider", new JsonObject { ["IsTrigger"] = true, ["Radius"] = radius }),
+            Comp(kind, settings),
+        ], children: children);
+    }
+
+    private static JsonObject Area(string collider, string sprite, JsonObject shape)
+    {
+        shape["IsTrigger"] = true;
+        return Node(null, components:
+        [
+            Comp(collider, shape),
+            Comp("SpriteView", new JsonObject { ["Sprite"] = sprite, ["SortOrder"] = AreaOrder }),
+            Comp("AoeControl"),
+        ]);
+    }
+
+    private static JsonObject Visual(string sprite, float scale, bool spin = false)
+        => Node(null, scale: scale, children: [SpriteChild(sprite, EffectOrder, spin)]);
+
+    private static JsonObject SpriteChild(string sprite, int order, bool spin = false)
+    {
+        var components = new List<JsonObject> { Comp("SpriteView", new JsonObject { ["Sprite"] = sprite, ["SortOrder"] = order }) };
+        if (spin) components.Add(Comp("Rotate"));
+        return Node("sprite", components: components.ToArray());
+    }
+
+    public static JsonObject Node(string? name, string? tag = null, float? scale = null, JsonObject[]? components = null, IEnumerable<JsonObject>? children = null, float[]? position = null)
+    {
+        var node = new JsonObject();
+        if (name != null) node["name"] = name;
+        if (tag != null) node["tag"] = tag;
+        if (position != null) node["position"] = Vec(position);
+        if (scale is { } s) node["scale"] = Vec(s, s, s);
+        if (components is { Length: > 0 }) node["components"] = new JsonArray(components.Select(c => (JsonNode)c).ToArray());
+        if (children != null) node["children"] = new JsonArray(children.Select(c => (JsonNode)c).ToArray());
+        return node;
+    }
+
+    public static JsonObject Comp(string kind, JsonObject? settings = null)
+    {
+        var c = new JsonObject { ["kind"] = kind };
+        if (settings != null) c["settings"] = settings;
+        return c;
+    }
+
+    public static JsonArray Vec(params float[] v) => new(v.Select(x => (JsonNode)JsonValue.Create(x)).ToArray());
+}
