@@ -87,7 +87,6 @@ internal static class Looks
         yield return ("drop_box", new Canvas(64, 64).Box(Outline, 4, 6, 60, 52, 6).Box(Rgba.Hex("B5651D"), 7, 9, 57, 49, 4).Box(Rgba.Hex("FFD23F"), 7, 30, 57, 36).Box(Rgba.Hex("FFD23F"), 28, 24, 36, 40, 2));
         yield return ("aim_arrow", new Canvas(32, 64).Polygon(Rgba.Hex("FFFFFF", 0.85f), (16, 63), (2, 40), (30, 40)).Box(Rgba.Hex("FFFFFF", 0.6f), 12, 34, 20, 41));
         yield return ("hero_body", Creature(("F4A261", "FFF1E6", Ears.Pointed, 64)));
-        yield return ("Player2", new Canvas(128, 128).Ring(Rgba.Hex("FFE066", 0.85f), 64, 64, 58, 6).Star(Rgba.Hex("FFE066", 0.5f), 64, 64, 20, 9));
         yield return ("role_ring", new Canvas(128, 128).Ring(Rgba.Hex("FFE066", 0.7f), 64, 64, 58, 5));
         yield return ("star01_1", StarLook(Rgba.Hex("FFD23F"), 0));
         yield return ("star01_2", StarLook(Rgba.Hex("F4A259"), 1));
