@@ -19,15 +19,16 @@ public sealed class AssetFolder : ITemplateAssets
 
     public AssetFolder(string folder) => this.folder = folder;
 
-    /// <summary>The battle's folder of a repository or an app folder that carries "assets/battle".</summary>
+    /// <summary>The "assets/battle" folder found above the app's folder or else above the working folder.</summary>
     public static AssetFolder Find(string start)
     {
-        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "assets", "battle");
-            if (Directory.Exists(Path.Combine(candidate, "templates"))) return new AssetFolder(candidate);
-        }
-        throw new DirectoryNotFoundException($"no assets/battle above {start}");
+        foreach (var from in new[] { start, Environment.CurrentDirectory })
+            for (var dir = new DirectoryInfo(from); dir != null; dir = dir.Parent)
+            {
+                string candidate = Path.Combine(dir.FullName, "assets", "battle");
+                if (Directory.Exists(Path.Combine(candidate, "templates"))) return new AssetFolder(candidate);
+            }
+        throw new DirectoryNotFoundException($"no assets/battle above {start} or {Environment.CurrentDirectory}");
     }
 
     public string Root => folder;
