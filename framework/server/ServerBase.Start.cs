@@ -128,7 +128,8 @@ public abstract partial class ServerBase<Player>
             if (heartDue)
                 CheckHeart(client, tick);
             ResolveDataQueue(client, ref isSleep, tick);
-            SendDirect(client);
+            if (!client.RpcModels.IsEmpty)
+                SendDirect(client);
             SyncVarHandler(client);
             OnClientTick(client, tick);
             if (secondDue)
