@@ -57,8 +57,10 @@ public class NetConvert : NetConvertBase
         var data = new FuncData();
         try
         {
-            ReadHeader(segment, ref data);
+            using var bound = new MessageBound(segment);
             int end = segment.Offset + segment.Count;
+            ReadHeader(segment, ref data);
+            CheckBodyEnd(segment, end);
             var pars = new List<object>();
             while (segment.Position < end)
             {
@@ -79,7 +81,7 @@ public class NetConvert : NetConvertBase
         {
             data.error = true;
             data.pars = null;
-            NDebug.LogError("反序列化:" + ex.Message);
+            NDebug.LogError("反序列化:" + Describe(ex));
         }
         return data;
     }

@@ -38,6 +38,34 @@ public class NetConvertBase
             throw new FormatException($"数据越界: 读到{segment.Position}, 消息体结束于{end}!");
     }
 
+    /// <summary>The longest part of a received name that a log line shows.</summary>
+    private const int ShownNameLength = 32;
+
+    /// <summary>
+    /// A received name for a log line: its first characters, anything but letters, digits, '_' and '.' escaped, and
+    /// its length when cut, so a stretched name cannot carry the following bytes (or anything else) into the log.
+    /// </summary>
+    protected static string Shown(string received)
+    {
+        if (received == null) return "null";
+        var text = new global::System.Text.StringBuilder(ShownNameLength + 16);
+        int n = Math.Min(received.Length, ShownNameLength);
+        for (int i = 0; i < n; i++)
+        {
+            char c = received[i];
+            if (char.IsAsciiLetterOrDigit(c) || c is '_' or '.') text.Append(c);
+            else text.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
+        }
+        if (received.Length > n) text.Append("…(").Append(received.Length).Append(')');
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// A read failure for the log: the codec's own format errors say what size or position was wrong; any other
+    /// error is named by its type alone, since platform messages may quote the received value.
+    /// </summary>
+    protected static string Describe(Exception ex) => ex is FormatException ? ex.Message : ex.GetType().Name;
+
     /// <summary>A call for the log: the method and its parameter types, never the values (they may hold a password).</summary>
     protected static string DescribeCall(string func, object[] pars)
     {

@@ -86,9 +86,11 @@ public partial class NetConvertBinary
         var data = new FuncData();
         try
         {
+            using var bound = new MessageBound(segment);
+            int end = segment.Offset + segment.Count;
             if (model) ReadHeader(segment, ref data);
             else data.name = segment.ReadString();
-            int end = segment.Offset + segment.Count;
+            CheckBodyEnd(segment, end);
             var pars = new List<object>();
             while (segment.Position < end)
             {
@@ -103,7 +105,7 @@ public partial class NetConvertBinary
         {
             data.error = true;
             data.pars = null;
-            NDebug.LogError("解析[" + data.name + "]出错 详细信息:" + ex);
+            NDebug.LogError("解析[" + Shown(data.name) + "]出错 详细信息:" + Describe(ex));
         }
         return data;
     }
@@ -114,6 +116,7 @@ public partial class NetConvertBinary
         try
         {
             if (segment.Position >= segment.Offset + segment.Count) return null;
+            using var bound = new MessageBound(segment);
             var type = IndexToType(segment.ReadUInt16());
             return type == null ? null : ReadObject(segment, type, recordType, ignore);
         }

@@ -22,5 +22,7 @@ public static class BattleKinds
         .Register<MonsterNormal>()
         .Register<MonsterSingleBullect>()
         .Register<MonsterBoss>()
-        .Register<MonsterBossLineAttack>();
+        .Register<MonsterBossLineAttack>()
+        .Register<Award>()
+        .Register<AwardClollect>();
 }

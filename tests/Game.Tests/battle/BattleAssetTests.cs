@@ -8,7 +8,7 @@ namespace Game.Tests.battle;
 /// <summary>The committed battle assets: every template reads with the battle's kinds and names only sprites that exist.</summary>
 public class BattleAssetTests : BattleTestBase
 {
-    private static readonly string Folder = Path.Combine(Repository(), "assets", "battle");
+    private static readonly string Folder = Path.Combine(DesignTables.Repository(), "assets", "battle");
 
     public static TheoryData<string> TemplateFiles()
     {
@@ -62,12 +62,5 @@ public class BattleAssetTests : BattleTestBase
             var header = File.ReadAllBytes(path).AsSpan(16, 8);
             return new Sprite(name, BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header[4..]), 64f);
         }
-    }
-
-    private static string Repository()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tumblewhisk.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("repository");
     }
 }
