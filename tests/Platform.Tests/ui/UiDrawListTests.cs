@@ -85,3 +85,24 @@ public class UiDrawListTests : UiTestBase
         _ = icon;
     }
 }
+
+public class UiWorldPanelTests : UiTestBase
+{
+    [Fact]
+    public void WorldPanelDrawsItsContentWithThePivotOnTheObjectWhileEnabled()
+    {
+        var owner = new Engine.SceneObject("monster");
+        var panel = owner.Add<UiWorldPanel>();
+        var content = panel.CreateContent("Fixture", "Popup");
+        Assert.Equal(1, UiWorldPanel.Live.Count);
+        var face = panel.BuildDrawList().AsSpan().ToArray().Single(c => c.Kind == UiDrawKind.Rect);
+        // Popup is 300×200: its centre sits on the object.
+        Assert.Equal(new System.Numerics.Vector2(-150, -100), System.Numerics.Vector2.Transform(System.Numerics.Vector2.Zero, face.Transform));
+
+        owner.SetActive(false);
+        Assert.Equal(0, UiWorldPanel.Live.Count);
+        Engine.Scene.Destroy(owner);
+        Step();
+        Assert.True(content.IsDisposed);
+    }
+}
