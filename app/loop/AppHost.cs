@@ -31,7 +31,7 @@ internal static class AppHost
             EngineLoop.BindMainThread();
             GameTask.Install();
             Boot.Run();
-            using var ui = UiStart.Open(folder);
+            using var ui = UiStart.Open(folder, textures);
             Scene.Load(buildScene);
             var driver = new FrameDriver(window, new FrameRenderer(textures, ui), new InputReader(), audio) { UiInput = new UiInputReader(), Ui = ui };
             driver.Run(options.Frames);

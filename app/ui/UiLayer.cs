@@ -8,9 +8,9 @@ using N = System.Numerics;
 namespace Tumblewhisk.App.Ui;
 
 /// <summary>Draws the toolkit over the world: the panels on scene objects first, then the UI root.</summary>
-internal sealed class UiLayer(UiTextures textures, GlyphFonts? fonts) : IDisposable
+internal sealed class UiLayer(UiTextures textures, GlyphFonts? fonts, TextureCache sprites) : IDisposable
 {
-    private readonly UiRenderer renderer = new(textures, fonts);
+    private readonly UiRenderer renderer = new(textures, fonts, sprites);
 
     public void DrawWorldPanels(WorldToWindow map, Letterbox box)
     {

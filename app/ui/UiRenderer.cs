@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Ui;
 using Raylib_cs;
 using Tumblewhisk.App.Render;
@@ -10,7 +11,7 @@ namespace Tumblewhisk.App.Ui;
 /// Draws a toolkit draw list into the window: textures (nine-sliced when asked), text at its on-screen pixel
 /// size, shapes, nested scissor clips and alpha. <paramref name="fonts"/> may be missing: texts are then skipped.
 /// </summary>
-internal sealed class UiRenderer(UiTextures textures, GlyphFonts? fonts)
+internal sealed class UiRenderer(UiTextures textures, GlyphFonts? fonts, TextureCache sprites)
 {
     /// <summary>Draws <paramref name="list"/> with root units taken to the window by <paramref name="toWindow"/>, inside <paramref name="area"/>.</summary>
     public void Draw(UiDrawList list, N.Matrix3x2 toWindow, (int X, int Y, int Width, int Height) area)
@@ -39,6 +40,7 @@ internal sealed class UiRenderer(UiTextures textures, GlyphFonts? fonts)
                     else Scissor(c.Clip, toWindow, area);
                     break;
                 case UiDrawKind.Holder:
+                    DrawHolder(c, c.Transform * toWindow);
                     break;
             }
         }
@@ -98,6 +100,18 @@ internal sealed class UiRenderer(UiTextures textures, GlyphFonts? fonts)
         var rect = new Rectangle(p.Origin.X, p.Origin.Y, w, h);
         if (c.Color.a > 0f) Raylib.DrawRectanglePro(rect, N.Vector2.Zero, p.Degrees, c.Color.ToWindow());
         if (c.LineWidth > 0f && p.Degrees == 0f) Raylib.DrawRectangleLinesEx(rect, c.LineWidth * p.ScaleX, c.LineColor.ToWindow());
+    }
+
+    // The held object's sprites and bursts, its position on the box's centre.
+    private void DrawHolder(in UiDrawCommand c, N.Matrix3x2 m)
+    {
+        if (c.Holder is not { IsAlive: true } target) return;
+        var centre = N.Vector2.Transform(new N.Vector2(c.Box.x + c.Box.width / 2f, c.Box.y + c.Box.height / 2f), m);
+        var map = new WorldToWindow(target.Transform.Position, centre, c.UnitsPerWorldUnit * new N.Vector2(m.M21, m.M22).Length());
+        foreach (var view in target.GetAllInChildren<SpriteView>().Where(SpriteRenderer.IsDrawable).OrderBy(v => v.SortOrder))
+            SpriteRenderer.Draw(view, map, sprites);
+        foreach (var burst in target.GetAllInChildren<ParticleBurst>().Where(ParticleRenderer.IsDrawable))
+            ParticleRenderer.Draw(burst, map, sprites);
     }
 
     private static void Scissor(Engine.Rect clip, N.Matrix3x2 toWindow, (int X, int Y, int Width, int Height) area)

@@ -8,7 +8,7 @@ namespace Tumblewhisk.App.Ui;
 /// <summary>Readies the toolkit for the window: the asset package, its UI packages and the UI font with its measure.</summary>
 internal static class UiStart
 {
-    public static UiLayer Open(string assetFolder)
+    public static UiLayer Open(string assetFolder, Render.TextureCache sprites)
     {
         var package = AppAssets.Open(assetFolder);
         AppAssets.RegisterUiPackages(package);
@@ -23,7 +23,7 @@ internal static class UiStart
             fonts = new GlyphFonts(file, list == null ? [] : GlyphFonts.ParseList(System.Text.Encoding.UTF8.GetString(list)));
             UiSettings.TextMeasure = new RaylibTextMeasure(fonts);
         }
-        return new UiLayer(new UiTextures(), fonts);
+        return new UiLayer(new UiTextures(), fonts, sprites);
     }
 
     private static string Shipped => Path.Combine(Engine.App.AppFolder, "assets");

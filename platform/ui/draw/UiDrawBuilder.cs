@@ -95,8 +95,8 @@ public sealed class UiDrawBuilder
             LineWidth = lineWidth, LineColor = Tint(line),
         });
 
-    internal void Holder(SceneObject target, Rect box)
-        => list.Add(new UiDrawCommand { Kind = UiDrawKind.Holder, Transform = matrix, Box = box, Color = Tint(Color.white), Holder = target });
+    internal void Holder(SceneObject target, Rect box, float unitsPerWorldUnit)
+        => list.Add(new UiDrawCommand { Kind = UiDrawKind.Holder, Transform = matrix, Box = box, Color = Tint(Color.white), Holder = target, UnitsPerWorldUnit = unitsPerWorldUnit });
 
     private static Rect Bounds(N.Matrix3x2 m, float w, float h)
     {

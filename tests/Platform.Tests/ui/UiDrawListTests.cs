@@ -66,6 +66,19 @@ public class UiDrawListTests : UiTestBase
     }
 
     [Fact]
+    public void HolderShowsItsLiveActiveObjectOnly()
+    {
+        var holder = ShowMain().Bind<UiSceneHolder>("effect");
+        Assert.DoesNotContain(Draw(), c => c.Kind == UiDrawKind.Holder);
+        var effect = new SceneObject("PlaceEffect");
+        holder.Target = effect;
+        var shown = Draw().Single(c => c.Kind == UiDrawKind.Holder);
+        Assert.Equal((effect, 100f, new Rect(0, 0, 200, 200)), (shown.Holder, shown.UnitsPerWorldUnit, shown.Box));
+        effect.SetActive(false);
+        Assert.DoesNotContain(Draw(), c => c.Kind == UiDrawKind.Holder);
+    }
+
+    [Fact]
     public void PicturesArriveThroughTheLoaderOnceAndAreDrawnAfterwards()
     {
         UiPackage.RemoveAll();
