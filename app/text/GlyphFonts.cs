@@ -29,6 +29,17 @@ internal sealed class GlyphFonts : IDisposable
         foreach (int c in listed) wanted.Add(c);
     }
 
+    /// <summary>Whether the font file has a glyph for the code point.</summary>
+    public bool Has(int codePoint) => inFont.Contains(codePoint);
+
+    /// <summary>Whether some character of the text has no glyph in the font.</summary>
+    public bool LacksAny(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (!inFont.Contains(rune.Value)) return true;
+        return false;
+    }
+
     /// <summary>Line height over em size: drawing at an em of n pixels asks the rasteriser for n times this.</summary>
     public float LinePerEm { get; }
 

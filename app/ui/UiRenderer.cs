@@ -84,7 +84,40 @@ internal sealed class UiRenderer(UiTextures textures, GlyphFonts? fonts, Texture
         float em = c.FontSize * p.ScaleY, pixels = em * fonts.LinePerEm;
         var font = fonts.At((int)MathF.Round(pixels), c.Text);
         var up = N.Vector2.Normalize(new N.Vector2(m.M21, m.M22)) * ((pixels - em) / 2f);
-        Raylib.DrawTextPro(font, c.Text, p.Origin - up, N.Vector2.Zero, p.Degrees, pixels, 0f, c.Color.ToWindow());
+        if (!fonts.LacksAny(c.Text))
+        {
+            Raylib.DrawTextPro(font, c.Text, p.Origin - up, N.Vector2.Zero, p.Degrees, pixels, 0f, c.Color.ToWindow());
+            return;
+        }
+        DrawWithBoxes(c.Text, font, p.Origin - up, em, pixels, c.Color.ToWindow());
+    }
+
+    // Characters the font lacks show as an empty box of one em, so a missing glyph is seen, not skipped.
+    private void DrawWithBoxes(string text, Font font, N.Vector2 at, float em, float pixels, Raylib_cs.Color colour)
+    {
+        var run = new System.Text.StringBuilder();
+        float x = at.X;
+        void Flush()
+        {
+            if (run.Length == 0) return;
+            string s = run.ToString();
+            Raylib.DrawTextEx(font, s, new N.Vector2(x, at.Y), pixels, 0f, colour);
+            x += Raylib.MeasureTextEx(font, s, pixels, 0f).X;
+            run.Clear();
+        }
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (fonts!.Has(rune.Value))
+            {
+                run.Append(rune.ToString());
+                continue;
+            }
+            Flush();
+            float inset = em * 0.1f, top = at.Y + (pixels - em) / 2f;
+            Raylib.DrawRectangleLinesEx(new Rectangle(x + inset, top + inset, em - 2 * inset, em - 2 * inset), Math.Max(1f, em * 0.06f), colour);
+            x += em;
+        }
+        Flush();
     }
 
     private static void DrawShape(in UiDrawCommand c, N.Matrix3x2 m)

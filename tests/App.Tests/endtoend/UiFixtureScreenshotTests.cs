@@ -32,6 +32,8 @@ public class UiFixtureScreenshotTests
                 "--assets", FixtureFolder(), "--scene", "ui:Fixture/Main", "--frames", "10", "--size", $"{width}x{height}", "--screenshot", shot,
             });
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+            // A character the font lacks is reported once, however often it is drawn.
+            Assert.Single(System.Text.RegularExpressions.Regex.Matches(run.Output + run.Errors, "no glyph for U\\+20000"));
             var image = PngImage.Load(shot);
             float s = width / 1080f;
             (int R, int G, int B) At(float x, float y)
@@ -65,6 +67,9 @@ public class UiFixtureScreenshotTests
             Assert.Contains(Colours(image, 100 * s, 1000 * s, 220 * s, 1080 * s), c => Close(c, White));
             Assert.DoesNotContain(Colours(image, 100 * s, 1000 * s, 215 * s, 1080 * s), c => Close(c, Cyan));
             Assert.Contains(Colours(image, 225 * s, 1000 * s, 460 * s, 1080 * s), c => Close(c, Cyan));
+
+            // It draws as the font's empty box next to the character the font has.
+            Assert.Contains(Colours(image, 150 * s, 1600 * s, 200 * s, 1660 * s), c => Close(c, White));
         }
         finally
         {
