@@ -1,9 +1,11 @@
 using Engine;
+using Engine.Assets;
 using Engine.Ui;
+using Tumblewhisk.App.Content;
 
 namespace Tumblewhisk.App.Scenes;
 
-/// <summary>A scene of one UI component, full screen on the root: "--scene ui:Package/Component".</summary>
+/// <summary>A scene of one UI component of the assets' packages, full screen on the root: "--scene ui:Package/Component".</summary>
 internal static class UiScreenScene
 {
     public const string Prefix = "ui:";
@@ -19,8 +21,10 @@ internal static class UiScreenScene
         return true;
     }
 
+    /// <summary>Registers the UI packages of the asset package, then shows the component.</summary>
     public static void Build(string package, string component)
     {
+        if (AssetStore.DefaultPackage is { } assets) AppAssets.RegisterUiPackages(assets);
         try
         {
             var screen = UiPackage.Create(package, component);

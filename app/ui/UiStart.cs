@@ -5,13 +5,12 @@ using Tumblewhisk.App.Text;
 
 namespace Tumblewhisk.App.Ui;
 
-/// <summary>Readies the toolkit for the window: the asset package, its UI packages and the UI font with its measure.</summary>
+/// <summary>Readies the toolkit for the window: the asset package and the UI font with its measure.</summary>
 internal static class UiStart
 {
     public static UiLayer Open(string assetFolder, Render.TextureCache sprites)
     {
         var package = AppAssets.Open(assetFolder);
-        AppAssets.RegisterUiPackages(package);
         string font = UiSettings.DefaultFont;
         // A fixture folder may carry no font: the app's own shipped one serves then.
         byte[]? file = AppAssets.ReadNow(package, font) ?? ShippedFont(font);
