@@ -42,22 +42,17 @@ public class NetConvertBase
     private const int ShownNameLength = 32;
 
     /// <summary>
-    /// A received name for a log line: its first characters, anything but letters, digits, '_' and '.' escaped, and
-    /// its length when cut, so a stretched name cannot carry the following bytes (or anything else) into the log.
+    /// A received name for a log line: its leading identifier characters (letters, digits, '_' and '.'), at most
+    /// 32 of them, then its full length when anything was left out. A stretched name cannot carry the bytes that
+    /// follow it (another parameter, a password) into the log.
     /// </summary>
     protected static string Shown(string received)
     {
         if (received == null) return "null";
-        var text = new global::System.Text.StringBuilder(ShownNameLength + 16);
-        int n = Math.Min(received.Length, ShownNameLength);
-        for (int i = 0; i < n; i++)
-        {
-            char c = received[i];
-            if (char.IsAsciiLetterOrDigit(c) || c is '_' or '.') text.Append(c);
-            else text.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));
-        }
-        if (received.Length > n) text.Append("…(").Append(received.Length).Append(')');
-        return text.ToString();
+        int n = 0;
+        while (n < received.Length && n < ShownNameLength && (char.IsAsciiLetterOrDigit(received[n]) || received[n] is '_' or '.'))
+            n++;
+        return n == received.Length ? received : received[..n] + "…(" + received.Length.ToString(CultureInfo.InvariantCulture) + ")";
     }
 
     /// <summary>

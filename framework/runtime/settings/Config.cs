@@ -71,7 +71,7 @@ public static class Config
             : throw new ArgumentOutOfRangeException(nameof(value), value, "the decode budget multiple must lie between 1 and 65536");
     }
 
-    private static int decodeBudgetMultiple = 256;
+    private static int decodeBudgetMultiple = 32;
 
     /// <summary>SHA-256 values (hexadecimal) of the code libraries that the hot-fix loader may run; empty refuses all.</summary>
     public static HashSet<string> HotfixHashes { get; } = new(StringComparer.OrdinalIgnoreCase);
