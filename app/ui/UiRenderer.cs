@@ -64,14 +64,19 @@ internal sealed class UiRenderer(UiTextures textures, GlyphFonts? fonts, Texture
         var source = new Rectangle(c.Source.x, c.Source.y, c.Source.width, c.Source.height);
         if (c.Kind == UiDrawKind.NineSlice)
         {
-            // Edges stay at their pixel size in root units, scaled with the screen.
             var patch = new NPatchInfo
             {
                 Source = source,
                 Left = (int)c.Slices.Left, Top = (int)c.Slices.Top, Right = (int)c.Slices.Right, Bottom = (int)c.Slices.Bottom,
                 Layout = NPatchLayout.NinePatch,
             };
-            Raylib.DrawTextureNPatch(texture, patch, dest, N.Vector2.Zero, p.Degrees, c.Color.ToWindow());
+            // Drawn in the element's own units, so the edges keep their size in them and scale with the screen.
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(p.Origin.X, p.Origin.Y, 0f);
+            Rlgl.Rotatef(p.Degrees, 0f, 0f, 1f);
+            Rlgl.Scalef(p.ScaleX, p.ScaleY, 1f);
+            Raylib.DrawTextureNPatch(texture, patch, new Rectangle(0, 0, c.Box.width, c.Box.height), N.Vector2.Zero, 0f, c.Color.ToWindow());
+            Rlgl.PopMatrix();
         }
         else Raylib.DrawTexturePro(texture, source, dest, N.Vector2.Zero, p.Degrees, c.Color.ToWindow());
     }

@@ -12,6 +12,7 @@ public class UiFixtureScreenshotTests
 {
     private static readonly (int R, int G, int B) Background = (32, 32, 64);
     private static readonly (int R, int G, int B) Orange = (230, 120, 20);
+    private static readonly (int R, int G, int B) Edge = (120, 20, 20);
     private static readonly (int R, int G, int B) Row = (60, 60, 200);
     private static readonly (int R, int G, int B) Green = (0, 255, 0);
     private static readonly (int R, int G, int B) Cyan = (0, 255, 255);
@@ -42,9 +43,13 @@ public class UiFixtureScreenshotTests
                 return (p.R, p.G, p.B);
             }
 
-            // The button: nine-sliced orange over its box, the background beside it.
+            // The button: nine-sliced, its 12-unit dark edges kept at 12 root units whatever the box and the window.
             Near(Orange, At(120, 320));
-            Near(Orange, At(490, 410));
+            Near(Orange, At(470, 400));
+            Near(Edge, At(104, 360));
+            Near(Edge, At(496, 360));
+            Near(Edge, At(300, 304));
+            Near(Orange, At(300, 318));
             Near(Background, At(90, 360));
             Assert.Contains(Colours(image, 250 * s, 330 * s, 350 * s, 390 * s), c => Close(c, White));
 
