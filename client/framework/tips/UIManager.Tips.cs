@@ -11,15 +11,40 @@ public sealed partial class UIManager
     /// <summary>The window-tip controller once it has been shown.</summary>
     public FUI_WindowTipPanelControl? WindowTipPanelControl;
 
-    /// <summary>Shows a toast; finishes in the background. Tips asked for while the tip loads all show, in order.</summary>
-    public void ShowPopTip(string tipStr) => PopTip(tipStr).Forget();
+    // Tips asked for before the pop tip is loaded wait here, so that they show in the order asked.
+    private readonly Queue<string> popTipsWaiting = new();
 
-    private async Task PopTip(string tipStr)
+    /// <summary>Shows a toast; finishes in the background. Tips asked for while the tip loads all show, in order.</summary>
+    public void ShowPopTip(string tipStr)
     {
+        if (popTipsWaiting.Count == 0 && viewDic.ContainsKey(nameof(FUI_PopTipPanelControl)))
+        {
+            PopTipStr = tipStr;
+            ShowView<FUI_PopTipPanelControl>().Forget();
+            return;
+        }
+        popTipsWaiting.Enqueue(tipStr);
+        if (popTipsWaiting.Count == 1) ShowWaitingPopTips().Forget();
+    }
+
+    private async Task ShowWaitingPopTips()
+    {
+        try
+        {
+            await LoadView<FUI_PopTipPanelControl>(nameof(FUI_PopTipPanelControl));
+        }
+        catch
+        {
+            popTipsWaiting.Clear();
+            throw;
+        }
         // The text is set only once the tip is loaded, so that an early tip is not overwritten by a later one.
-        await LoadView<FUI_PopTipPanelControl>(nameof(FUI_PopTipPanelControl));
-        PopTipStr = tipStr;
-        await ShowView<FUI_PopTipPanelControl>();
+        while (popTipsWaiting.TryPeek(out var tip))
+        {
+            PopTipStr = tip;
+            await ShowView<FUI_PopTipPanelControl>();
+            popTipsWaiting.Dequeue();
+        }
     }
 
     /// <summary>A bubble label at the point just touched, closed by the next touch elsewhere; finishes in the background.</summary>
