@@ -20,8 +20,15 @@ public abstract class AssetTestBase : EngineTestBase
     protected const string ScreenPackage = """
         {
           "package": "TestScreens",
+          "items": [ { "name": "dot" } ],
           "components": [
-            { "name": "First", "width": 1080, "height": 1920, "children": [ { "kind": "text", "name": "label", "bind": true, "width": 400, "height": 80 } ] },
+            {
+              "name": "First", "width": 1080, "height": 1920,
+              "children": [
+                { "kind": "text", "name": "label", "bind": true, "width": 400, "height": 80 },
+                { "kind": "image", "name": "pic", "y": 100, "width": 64, "height": 64, "item": "dot" }
+              ]
+            },
             { "name": "Second", "width": 1080, "height": 1920 }
           ]
         }
@@ -41,6 +48,7 @@ public abstract class AssetTestBase : EngineTestBase
         var ui = Directory.CreateDirectory(Path.Combine(AssetsFolder, "ui")).FullName;
         foreach (var file in Directory.GetFiles(Path.Combine(RepositoryRoot(), "assets", "ui"))) File.Copy(file, Path.Combine(ui, Path.GetFileName(file)));
         File.WriteAllText(Path.Combine(ui, "TestScreens_fui.json"), ScreenPackage);
+        File.Copy(Path.Combine(RepositoryRoot(), "assets", "battle", "sprites", "drop_exp.png"), Path.Combine(ui, "TestScreens_dot.png"));
         var sounds = Directory.CreateDirectory(Path.Combine(AssetsFolder, "sounds")).FullName;
         File.WriteAllBytes(Path.Combine(sounds, "普通按钮.wav"), Wave(0.1f));
         File.WriteAllBytes(Path.Combine(sounds, "attack.wav"), Wave(0.5f));

@@ -139,4 +139,17 @@ public class ScreenTests : AssetTestBase
         Assert.Equal(2, Calls.Count(x => x == "First.new"));
         Assert.Single(ui.viewDic);
     }
+
+    [Fact]
+    public void PackageItemsGetTheirTexturesFromTheAssetPackageAndKeepTheirHandles()
+    {
+        var ui = UIManager.Instance;
+        Await(ui.ShowView<FirstControl>());
+        Root.BuildDrawList();
+        Await(Engine.Tasks.GameTask.WaitUntil(() => ui.handles.Count > 0));
+        var item = ui.uiPackDic["TestScreens"].GetItem("dot")!;
+        Assert.NotNull(item.Texture);
+        Assert.False(item.OwnedByToolkit);
+        Assert.Same(ui.handles[0], ui.handlesDic["TestScreens_dot"]);
+    }
 }
