@@ -1,0 +1,60 @@
+using System.Text;
+using Engine;
+using Engine.Assets;
+using Engine.Templates;
+using VelmFramework.Pool;
+using VelmFramework.Res;
+
+namespace Brawlpaw.Game;
+
+/// <summary>
+/// The battle over the asset package: object templates are read by the one template reader with the battle's
+/// kinds, their sprites taken from the same package, and the fight takes its objects from the framework's pools
+/// and loads through the resource manager.
+/// </summary>
+public static class BattleAssets
+{
+    /// <summary>Pixels of a battle sprite to a world unit.</summary>
+    public const float PixelsPerUnit = 64f;
+
+    /// <summary>Lets the package make object templates; call once before the first template load.</summary>
+    public static void RegisterTemplates()
+    {
+        var kinds = BattleKinds.Create();
+        AssetConverters.Register((asset, bytes) => TemplateReader.Read(asset.Name, Encoding.UTF8.GetString(bytes), kinds, new PackageSprites()));
+    }
+
+    /// <summary>The fight's objects from the framework's pools, its templates and sprites through the resource manager.</summary>
+    public static void UseFrameworkPools()
+    {
+        BattleLinks.TakeFromPool = (name, token) => PoolManager.Get(name, token).AsTask();
+        BattleLinks.ReturnToPool = PoolManager.Put;
+        BattleLinks.Instantiate = (name, parent, token) => ResManager.Instance.LoadAndInstantateGb(name, parent, token);
+        BattleLinks.LoadSprite = async name => await ResManager.Instance.LoadAssetAsync<Sprite>(name);
+    }
+
+    /// <summary>
+    /// Sprites named by template settings, read while the template itself is read (on the package's loading
+    /// thread), sized at the battle's pixels per unit.
+    /// </summary>
+    private sealed class PackageSprites : ITemplateAssets
+    {
+        public bool Handles(Type assetType) => assetType == typeof(Sprite);
+
+        public object? Find(Type assetType, string name)
+        {
+            var package = AssetStore.DefaultPackage;
+            if (package?.Manifest?.Find(name) == null) return null;
+            var load = package.LoadAsync<TextureAsset>(name);
+            try
+            {
+                var texture = load.WaitAsync().GetAwaiter().GetResult() as TextureAsset;
+                return texture == null ? null : new Sprite(name, texture.Width, texture.Height, PixelsPerUnit);
+            }
+            finally
+            {
+                load.Release();
+            }
+        }
+    }
+}
