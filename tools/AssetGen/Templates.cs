@@ -36,7 +36,7 @@ internal static class Templates
             settings["arrowGb"] = new JsonObject { ["node"] = "arrow" };
         }
         components.Add(Comp(kind, settings.Count > 0 ? settings : null));
-        var children = new List<JsonObject> { SpriteChild(sprite, MonsterOrder) };
+        var children = new List<JsonObject> { SpriteChild(sprite, MonsterOrder), Node("label", position: [0f, 0.7f], components: [Panel()]) };
         if (shoots) children.Add(Node("arrow"));
         return Node(null, tag: "Enemy", components: components.ToArray(), children: children);
     }
@@ -60,7 +60,8 @@ internal static class Templates
         yield return ("地火", Visual("ground_fire", 1f));
         yield return ("投掷物", Visual("thrown", 1f));
         yield return ("穿透电流", Visual("strip", 1f));
-        yield return ("PropNum", Node("PropNum", components: [Comp("DamagePopup")]));
+        yield return ("StarHp", Node("StarHp", components: [Panel()]));
+        yield return ("PropNum", Node("PropNum", components: [Comp("DamagePopup")], children: [Node("text", components: [Panel()])]));
         yield return ("AwardExp", Drop("drop_exp", 0.3f));
         yield return ("BloodBottle", Drop("drop_blood", 0.4f));
         yield return ("Magnet", Drop("drop_magnet", 0.4f));
@@ -101,7 +102,7 @@ internal static class Templates
     ], children:
     [
         SpriteChild("hero_body", HeroOrder),
-        Node("Blood", position: [0f, 0.9f]),
+        Node("Blood", position: [0f, 0.9f], components: [Panel()]),
         Node("arrow", components: [Comp("SpriteView", new JsonObject { ["Sprite"] = "aim_arrow", ["SortOrder"] = HeroOrder - 1 })]),
         Node("Circle", components: [Comp("SpriteView", new JsonObject { ["Sprite"] = "role_ring", ["SortOrder"] = HeroOrder - 2 })]),
         Node("CollectAward", components:
@@ -120,6 +121,9 @@ internal static class Templates
             Comp("ScreenBullectCheack", new JsonObject { ["CheackTag"] = "Enemy" }),
         ], children: [Node("Circle", scale: 4f, components: [Comp("SpriteView", new JsonObject { ["Sprite"] = "area_circle", ["SortOrder"] = 1 })])]),
     ]);
+
+    /// <summary>A world panel; the fight fills it from the "FightWorld" package.</summary>
+    private static JsonObject Panel() => Comp("UiWorldPanel", new JsonObject { ["UnitsPerWorldUnit"] = 100 });
 
     private static JsonObject Drop(string sprite, float radius) => Node(null, tag: "Award", components:
     [

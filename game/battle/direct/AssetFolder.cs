@@ -6,7 +6,7 @@ namespace Brawlpaw.Game;
 
 /// <summary>
 /// The battle's committed assets read straight from their folder: object templates by name, sprites sized from
-/// their PNG headers, sound clips by name. Stands in for the asset package until the fight loads through it.
+/// their PNG headers, UI package descriptions by name. Stands in for the asset package until the fight loads through it.
 /// </summary>
 public sealed class AssetFolder : ITemplateAssets
 {
@@ -63,5 +63,6 @@ public sealed class AssetFolder : ITemplateAssets
         return sprite;
     }
 
-    public bool HasSound(string name) => File.Exists(Path.Combine(folder, "sounds", Path.GetFileName(name) + ".wav"));
+    /// <summary>The description of a UI package ("{name}_fui").</summary>
+    public byte[] UiPackage(string name) => File.ReadAllBytes(Path.Combine(folder, "ui", Path.GetFileName(name) + "_fui.json"));
 }

@@ -47,6 +47,7 @@ public sealed class DirectFight : Behaviour, IDisposable
         BattleLinks.Instantiate = (name, parent, token) => pools.Take(name, token);
         BattleLinks.LoadSprite = name => Task.FromResult(folder.Sprite(name));
         BattleLinks.Role = role ?? RoleOf(tables.TbRole!.Get(roleId));
+        FightPanels.Register(folder.UiPackage(FightPanels.Package));
         var description = Describe(tables, guard, level);
         BattleLinks.CurFightLevelInfo = () => description;
         BattleLinks.EndFight = (_, _, done) => done();

@@ -10,6 +10,7 @@ public sealed partial class FightLevelManager
 {
     public const string HeroName = "Player2";
     public const string FightMusic = "seaside_repaired";
+    public const string StarBarName = "StarHp";
     private const float BossTime = 300f;
 
     public bool isStart;
@@ -21,7 +22,11 @@ public sealed partial class FightLevelManager
     public SceneObject? StarGb;
     public SpriteView? StarImage;
 
-    /// <summary>Guard mode: the star bar's value and maximum; its world panel draws them.</summary>
+    /// <summary>Guard mode: the star bar's object under the star's "Hp" and its progress field.</summary>
+    public SceneObject? StarBloodGb;
+    public Engine.Ui.UiProgress? StarBlood;
+
+    /// <summary>Guard mode: the star bar's value and maximum.</summary>
     public float StarBloodValue { get; private set; }
     public float StarBloodMax { get; private set; }
 
@@ -48,6 +53,15 @@ public sealed partial class FightLevelManager
         {
             eventGroup.AddListener<RefshHpEvent>(Listener);
             StarBloodMax = StarBloodValue = GameModel.Hp;
+            if (StarGb?.Transform.FindChild("Hp") is { } hp)
+            {
+                StarBloodGb = await BattleLinks.Instantiate(StarBarName, hp, cts.Token);
+                StarBloodGb.Transform.SetParent(hp, worldPositionStays: false);
+                StarBloodGb.Transform.LocalPosition = Vector3.zero;
+                StarBloodGb.Transform.LocalScale = Vector3.one;
+                StarBlood = FightPanels.Field<Engine.Ui.UiProgress>(FightPanels.Open(StarBloodGb.Transform, StarBarName), "bar");
+                if (StarBlood != null) StarBlood.Max = StarBlood.Value = GameModel.Hp;
+            }
         }
         eventGroup.AddListener<QingPinEvent>(Listener);
         if (followCamera != null) followCamera.Target = mPlayer!.Transform;
@@ -136,6 +150,7 @@ public sealed partial class FightLevelManager
         {
             case RefshHpEvent when IsNewModel:
                 StarBloodValue = GameModel.Hp;
+                StarBlood?.TweenValue(GameModel.Hp, 0.2f);
                 if (ChooseStarLook(StarBloodValue, StarBloodMax) is { } look) ShowStarLook(look).Forget();
                 break;
             case QingPinEvent:
@@ -174,6 +189,9 @@ public sealed partial class FightLevelManager
         BattleLinks.PlayMusic(null, 0f);
         if (s_aroundCols != null) Scene.DestroyNow(s_aroundCols);
         s_aroundCols = null;
+        if (IsNewModel && StarBloodGb != null) Scene.DestroyNow(StarBloodGb);
+        StarBloodGb = null;
+        StarBlood = null;
         eventGroup.RemoveAllListener();
     }
 }

@@ -1,5 +1,6 @@
 using Brawlpaw.Game.Aoe;
 using Engine.Templates;
+using Engine.Ui;
 
 namespace Brawlpaw.Game;
 
@@ -26,5 +27,6 @@ public static class BattleKinds
         .Register<Award>()
         .Register<AwardClollect>()
         .Register<SkillManager>()
-        .Register<Player>();
+        .Register<Player>()
+        .Register<UiWorldPanel>();
 }

@@ -35,6 +35,9 @@ public sealed class Player : Behaviour
     public float BloodMax { get; private set; }
     public bool BloodShown { get; private set; }
 
+    /// <summary>The bar's progress field in the "Blood" panel, when the panel package is there.</summary>
+    [NonSerialized] private Engine.Ui.UiProgress? blood;
+
     private ChaState State => chaState!;
 
     public async Task Init()
@@ -57,6 +60,8 @@ public sealed class Player : Behaviour
         skillManager.BullectManager = bullectManager;
         skillManager.Init(info);
         BloodMax = BloodValue = info.Hp;
+        blood = FightPanels.Field<Engine.Ui.UiProgress>(FightPanels.Open(Transform.FindChild("Blood"), "Blood"), "bar");
+        if (blood != null) blood.Max = blood.Value = info.Hp;
         GameModel.Hp = info.Hp;
         if (Transform.FindChild("CollectAward") is { } collector)
         {
@@ -66,6 +71,7 @@ public sealed class Player : Behaviour
         var ring = bullectManager?.ScreenBullectCheack?.Transform.FindChild("Circle")?.Owner;
         ring?.SetActive(FightLevelManager.IsNewModel);
         BloodShown = !FightLevelManager.IsNewModel;
+        Transform.FindChild("Blood")?.Owner.SetActive(BloodShown);
         var sprite = await BattleLinks.LoadSprite(BattleLinks.Role.GetCurRoleName());
         if (roleRenderer != null && sprite != null) roleRenderer.Sprite = sprite;
     }
@@ -106,6 +112,7 @@ public sealed class Player : Behaviour
         {
             case RefshHpEvent:
                 Tweens.To(() => BloodValue, v => BloodValue = v, State.ChaInfo.Hp, 0.2f, this);
+                blood?.TweenValue(State.ChaInfo.Hp, 0.2f);
                 break;
             case TouchMoveEvent e:
                 if (e.isMove && arrowGb != null) arrowGb.Transform.LocalEulerAngles = new Vector3(0f, 0f, 270f - e.degree);

@@ -34,6 +34,29 @@ public class FightTests : BattleTestBase
     }
 
     [Fact]
+    public void TheWorldPanelsShowTheStarTheHeroTheMonstersAndTheNumbers()
+    {
+        var guard = Begin(true, 1).Fight;
+        Assert.Equal(100000, guard.StarBlood!.Max);
+        Assert.Same(guard.StarGb!.Transform.FindChild("Hp"), guard.StarBloodGb!.Transform.Parent);
+        Frames(5);
+        var monster = FightLevelManager.monsterGbList[0].Get<Monster>()!;
+        Assert.Equal(monster.HpText, monster.mTextField!.Text);
+        guard.UnInit();
+        Assert.Null(guard.StarBloodGb);
+
+        var explore = Begin(false, 10001).Fight;
+        var hero = explore.mPlayer!;
+        Assert.True(hero.Transform.FindChild("Blood")!.Owner.ActiveSelf);
+        Assert.Equal(100000, FightPanels.Field<Engine.Ui.UiProgress>(hero.Transform.FindChild("Blood")!.Owner.Get<Engine.Ui.UiWorldPanel>()!.Content, "bar")!.Max);
+        hero.Get<ChaState>()!.ShowDamageTipTime = 0;
+        DamageManager.DealDamage(new DamageInfo { BeAttackTrans = hero.Transform, damageValue = 3 });
+        Frames(1);
+        var number = SceneQuery.All<DamagePopup>().Single(p => !p.isPut && p.Text == "3");
+        Assert.Equal(("3", Color.red), (number.mTextField!.Text, number.mTextField.Color));
+    }
+
+    [Fact]
     public void CoinsComeEveryThreeSecondsAndStandStillWhilePaused()
     {
         var fight = Begin(true, 1).Fight;
