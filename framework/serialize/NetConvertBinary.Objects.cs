@@ -62,6 +62,11 @@ public unsafe partial class NetConvertBinary
         for (int i = 0; i < members.Length; i++)
         {
             var member = members[i];
+            if (member.writeIfSet != null)
+            {
+                if (member.writeIfSet(target, segment)) SetBit(bitmap, i);
+                continue;
+            }
             object value = member.GetValue(target);
             if (value == null) continue;
             if (member.IsPrimitive)
@@ -260,6 +265,11 @@ public unsafe partial class NetConvertBinary
         {
             if (!HasBit(bitmap, i)) continue;
             var member = members[i];
+            if (member.readInto != null)
+            {
+                member.readInto(result, segment);
+                continue;
+            }
             object value;
             if (member.IsPrimitive) value = ReadPrimitive(segment, member.Type, member.TypeCode);
             else if (member.IsArray || (member.IsGenericType && member.ItemType1 == null)) value = ReadCollection(segment, member, recordType, ignore);
