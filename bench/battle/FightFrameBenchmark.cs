@@ -55,7 +55,7 @@ public class FightFrameBenchmark
         pools.Add(DamageManager.PopupPool, Number);
         BattleLinks.TakeFromPool = pools.Take;
         BattleLinks.ReturnToPool = pools.Put;
-        BattleLinks.GameTime = static () => 120f;
+        GameModel.GameTime = 120f;
         FightLevelManager.IsNewModel = true;
 
         var random = new Random(1);

@@ -15,8 +15,11 @@ public class RPCModelTask
     /// <summary>When set, the reply completes this task only and is not also handed to the registered handlers.</summary>
     public bool intercept;
 
-    /// <summary>Deadline on the millisecond tick count, compared unsigned.</summary>
+    /// <summary>Deadline on the millisecond tick count, compared unsigned; kept for the record's shape.</summary>
     public uint timeout;
+
+    /// <summary>The deadline in milliseconds of the owner's 64-bit clock, which never wraps; this is what expiry tests.</summary>
+    public long deadline;
 
     public override string ToString() => $"IsCompleted:{IsCompleted} intercept:{intercept} model:{model}";
 }

@@ -1,3 +1,4 @@
+using Codes.Event;
 using cfg.fight;
 using Engine;
 using Engine.Tweening;
@@ -60,7 +61,7 @@ public sealed class AwardManager : Singleton<AwardManager>
         if (!awardInfoDic.Remove(gb.Id, out var info)) return;
         awardList.Remove(gb);
         BattleLinks.ReturnToPool(gb, false);
-        if (BattleLinks.FightHp() <= 0) return;
+        if (GameModel.Hp <= 0) return;
         switch (info.type)
         {
             case FightAwardType.Exp: EatExp(info); break;
@@ -72,7 +73,7 @@ public sealed class AwardManager : Singleton<AwardManager>
 
     public void EatExp(FightAwardInfo info) => BattleLinks.AddExp(info.value);
 
-    public void EatBloodBoottle(FightAwardInfo info) => BattleLinks.HealHero(info.value / 100f);
+    public void EatBloodBoottle(FightAwardInfo info) => FightAddRoleHpEvent.SendEventMessage(info.value / 100f);
 
     public void EatTreasureBox() => BattleLinks.OpenTreasureBox();
 

@@ -24,5 +24,6 @@ public static class BattleKinds
         .Register<MonsterBoss>()
         .Register<MonsterBossLineAttack>()
         .Register<Award>()
-        .Register<AwardClollect>();
+        .Register<AwardClollect>()
+        .Register<SkillManager>();
 }

@@ -1,3 +1,4 @@
+using Codes.Event;
 using Engine;
 using Engine.Tasks;
 using Engine.Tweening;
@@ -59,7 +60,7 @@ public abstract class Monster : Behaviour
         StarTick();
         if (!bIsMove || target == null || chaState == null) return;
         // Chasers speed up by up to 1 over the first 300 s of the fight.
-        float a = IsMoveDir ? 0f : BattleLinks.GameTime() / 300f;
+        float a = IsMoveDir ? 0f : GameModel.GameTime / 300f;
         Vector3 here = Transform.Position;
         float d = Vector3.Distance(here, target.Position);
         if (d < MinTargetDis)
@@ -108,7 +109,7 @@ public abstract class Monster : Behaviour
             effect.Transform.Position = Transform.Position;
             effect.Transform.LocalScale = Vector3.one * (initScaleX * 3f);
         }
-        BattleLinks.MonsterKilled();
+        MonsterDieEvent.SendEventMessage();
         await GameTask.Delay(100);
         if (!owner.IsAlive) return;
         if (FightAwardInfo != null) await AwardManager.Instance.CreateAward(Transform, FightAwardInfo, initScaleX * 3f);

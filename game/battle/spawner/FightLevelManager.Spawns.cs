@@ -26,12 +26,12 @@ public sealed partial class FightLevelManager
         for (int i = 0; i < count;)
         {
             if (token.IsCancellationRequested) return;
-            if (BattleLinks.IsGameOver() || (!IsNewModel && monsterGbList.Count > MonsterCap))
+            if (GameModel.IsGameOver || (!IsNewModel && monsterGbList.Count > MonsterCap))
             {
                 lastEnemyIndex = -1;
                 return;
             }
-            int wait = i == 0 ? 0 : WaveMath.NormalWait(IsNewModel, frist, createTime, BattleLinks.TimeScale(), count);
+            int wait = i == 0 ? 0 : WaveMath.NormalWait(IsNewModel, frist, createTime, (GameModel.LevelModel?.TimeScale ?? 1f), count);
             Vector3 p = GetEnemyCreatePos();
             if (mPlayer is not { IsAlive: true }) return;
             float d = Vector3.Distance(mPlayer.Transform.Position, p);
@@ -60,7 +60,7 @@ public sealed partial class FightLevelManager
     public async Task CreateEnemy(Vector3 targetPos, Vector3 dir, bool isMoveDir, float minDis, float maxDis, bool isTrigger, CancellationToken cancellationToken)
     {
         var entry = CreateEnemyInfos[enemyIndex];
-        var tables = BattleLinks.Tables();
+        var tables = GameModel.Tables!;
         var row = tables.TbMonster!.Get(entry.Id);
         var info = new MonsterInfo(row.Id, row.Hp, row.Damage, row.HpDif, row.DamageDif, entry.Speed, Diffcult);
         if (cancellationToken.IsCancellationRequested) return;
@@ -115,7 +115,7 @@ public sealed partial class FightLevelManager
     public void CreateEnemyGroupRectangle(int hp)
     {
         Vector3 hero = HeroPosition;
-        var row = BattleLinks.Tables().TbMonster!.Get(CreateEnemyInfos[enemyIndex].Id);
+        var row = GameModel.Tables!.TbMonster!.Get(CreateEnemyInfos[enemyIndex].Id);
         foreach (var p in PointGraphCreate.GenerateRectangleEdgePoints(new Vector2(hero.x, hero.y), 10f, 10f, row.Size * 1.75f))
         {
             var at = new Vector3(p.x, p.y, 0f);
@@ -133,7 +133,7 @@ public sealed partial class FightLevelManager
     {
         var boss = FightLevelInfo?.BossMonster;
         if (boss == null) return;
-        var row = BattleLinks.Tables().TbMonster!.Get(boss.MonsterId);
+        var row = GameModel.Tables!.TbMonster!.Get(boss.MonsterId);
         var info = new MonsterInfo(row.Id, row.Hp, row.Damage, row.HpDif, row.DamageDif, boss.Speed, Diffcult);
         var obj = await BattleLinks.TakeFromPool(row.Name, cts.Token);
         if (FightRoot is not { IsAlive: true })

@@ -13,7 +13,7 @@ public sealed partial class FightLevelManager
     public void LoadWaves()
     {
         CreateEnemyInfos.Clear();
-        var monsters = BattleLinks.Tables().TbMonster;
+        var monsters = GameModel.Tables!.TbMonster;
         foreach (var e in FightLevelInfo?.MonsterList ?? [])
         {
             if (monsters?.GetOrDefault(e.MonsterId) == null || !Enum.IsDefined(e.CreateType))

@@ -11,15 +11,13 @@ public class DropTests : BattleTestBase
     private readonly SceneObject root = new("FightRoot");
     private readonly SceneObject collector;
     private readonly List<string> effects = new();
-    private int hp = 100;
 
     public DropTests()
     {
         foreach (var name in new[] { AwardManager.ExpName, AwardManager.BloodName, AwardManager.MagnetName, AwardManager.BoxName }) Pools.Add(name, Drop);
         AwardManager.Instance.Clear();
-        BattleLinks.FightHp = () => hp;
         BattleLinks.AddExp = v => effects.Add($"exp {v}");
-        BattleLinks.HealHero = f => effects.Add($"heal {f}");
+        Events.AddListener<Codes.Event.FightAddRoleHpEvent>(m => effects.Add($"heal {((Codes.Event.FightAddRoleHpEvent)m).AddValue}"));
         BattleLinks.OpenTreasureBox = () => effects.Add("box");
         var hero = new SceneObject("hero");
         hero.Transform.SetParent(root.Transform);
@@ -84,7 +82,7 @@ public class DropTests : BattleTestBase
     [Fact]
     public void ABoxEatenWhileTheHeroIsDeadIsLost()
     {
-        hp = 0;
+        GameModel.Hp = 0;
         Kill(FightAwardType.TreasureBox, 0, new Vector3(1.2f, 0));
         Frames(90);
         Assert.Empty(effects);

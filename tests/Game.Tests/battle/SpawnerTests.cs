@@ -17,12 +17,9 @@ public class SpawnerTests : BattleTestBase
     """;
 
     private readonly FightLevelManager fight = new();
-    private bool gameOver;
 
     public SpawnerTests()
     {
-        BattleLinks.Tables = () => DesignTables.Tables;
-        BattleLinks.IsGameOver = () => gameOver;
         foreach (var row in DesignTables.Tables.TbMonster!.DataList) Pools.Add(row.Name, row.Name.StartsWith("Boss", StringComparison.Ordinal) ? Boss : Walker);
         FightLevelManager.monsterGbList.Clear();
         FightLevelManager.monsterLevel = 0;
@@ -227,7 +224,7 @@ public class SpawnerTests : BattleTestBase
     [Fact]
     public void GameOverAbandonsTheEntry()
     {
-        gameOver = true;
+        GameModel.IsGameOver = true;
         Start(true, 1, Entry(MonsterCreateType.Normal, 2, 0.01f));
         Tick(30);
         Assert.Empty(FightLevelManager.monsterGbList);

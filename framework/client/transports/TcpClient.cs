@@ -1,0 +1,225 @@
+using System.Net;
+using System.Net.Sockets;
+using Net.Share;
+using Net.System;
+
+namespace Net.Client;
+
+/// <summary>
+/// The client over one TCP connection: a raw handshake of the previous user id, packets cut out of the stream,
+/// every packet written in order (what the socket cannot take now waits and goes first next tick), its own
+/// heartbeat rule in which silence never means loss, and its own close.
+/// </summary>
+public class TcpClient : ClientBase, IStreamReceiver
+{
+    private const int SocketDisconnected = 10101;
+    private const int PeerClosed = 11004;
+    private const int ReceivesPerTick = 16;
+
+    private readonly PendingBytes pending = new();
+
+    public TcpClient() : base()
+    {
+        HeartInterval = 600000;
+        HeartLimit = 2;
+    }
+
+    public TcpClient(bool useEngineThread) : this() => UseEngineThread = useEngineThread;
+
+    public override int HeartInterval { get; set; }
+    public override byte HeartLimit { get; set; }
+
+    int IStreamReceiver.PackageSize => PackageSize;
+
+    void IStreamReceiver.OnPacket(ISegment packet)
+    {
+        ISegment segment = packet;
+        base.ResolveBuffer(ref segment, true);
+    }
+
+    void IStreamReceiver.OnProgress(float percent) =>
+        InvokeInMainThread(OnRevdRTProgress, new RTProgress(percent, RTState.Sending));
+
+    protected override Task<bool> ConnectResult(string host, int port, int localPort, Action<bool> result)
+    {
+        var token = LoopToken;
+        return Task.Run(() =>
+        {
+            try
+            {
+                StackStream = new StreamReassembly();
+                pending.Clear();
+                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                Client = socket;
+                this.localPort = localPort;
+                if (localPort != -1) socket.Bind(new IPEndPoint(IPAddress.Any, localPort));
+                socket.Connect(host, port);
+                var handshake = BufferPool.Take(8);
+                handshake.Write(PreUserId);
+                socket.Send(handshake.Buffer, 0, handshake.Position, SocketFlags.None);
+                BufferPool.Push(handshake);
+                socket.Blocking = false;
+                WaitForIdentify("uid赋值失败!连接超时处理", token);
+                StartupThread();
+                result(true);
+                return true;
+            }
+            catch (Exception ex)
+            {
+                NDebug.LogError("连接错误:" + ex);
+                Connected = false;
+                Client?.Close();
+                Client = null;
+                result(false);
+                return false;
+            }
+        });
+    }
+
+    protected override void WaitForData() => Client?.Poll(1000, SelectMode.SelectRead);
+
+    /// <summary>Reads what the socket holds, a bounded number of chunks per tick.</summary>
+    protected override void ReceiveHandler()
+    {
+        var socket = Client;
+        if (socket == null) return;
+        for (int i = 0; i < ReceivesPerTick && socket.Poll(0, SelectMode.SelectRead); i++)
+        {
+            var segment = BufferPool.Take();
+            try
+            {
+                int count = socket.Receive(segment.Buffer, 0, segment.Length, SocketFlags.None, out var error);
+                if (error == SocketError.WouldBlock) return;
+                if (count <= 0 || error != SocketError.Success)
+                {
+                    // Also while identifying: a peer that closed will never send the reply.
+                    if (openClient) throw new SocketException(PeerClosed);
+                    return;
+                }
+                receiveAmount++;
+                receiveCount += count;
+                heart = 0;
+                segment.Count = count;
+                segment.Position = 0;
+                ResolveBuffer(ref segment, true);
+            }
+            finally
+            {
+                BufferPool.Push(segment);
+            }
+        }
+    }
+
+    /// <summary>Cuts packets from a chunk; a bad check byte or length breaks the stream, so the connection counts as lost.</summary>
+    public override void ResolveBuffer(ref ISegment segment, bool isTcp)
+    {
+        heart = 0;
+        StackStream ??= new StreamReassembly();
+        switch (StackStream.Resolve(ref segment, this, out int length))
+        {
+            case StreamCheck.BadCheck:
+                NDebug.LogError($"[{UID}]CRC校验失败!");
+                throw new SocketException(SocketDisconnected);
+            case StreamCheck.BadSize:
+                NDebug.LogError($"[{UID}]数据被拦截修改或数据量太大: size:{length}，如果想传输大数据，请设置PackageSize属性");
+                throw new SocketException(SocketDisconnected);
+        }
+    }
+
+    /// <summary>Writes a packet behind whatever still waits; past twice the packet cap the connection counts as lost.</summary>
+    public override void SendByteData(byte[] buffer)
+    {
+        sendCount += buffer.Length;
+        sendAmount++;
+        var socket = Client;
+        if (socket == null) return;
+        pending.Add(buffer);
+        Drain(socket);
+        if (pending.Count > 2L * PackageSize)
+        {
+            NDebug.LogError("发送窗口已满,等待对方接收中!");
+            throw new SocketException(SocketDisconnected);
+        }
+    }
+
+    public override void SendDirect()
+    {
+        var socket = Client;
+        if (socket != null) Drain(socket);
+        base.SendDirect();
+    }
+
+    private void Drain(Socket socket)
+    {
+        while (pending.Count > 0)
+        {
+            var (array, offset, count) = pending.Peek();
+            int sent = socket.Send(array, offset, count, SocketFlags.None, out var error);
+            if (error == SocketError.WouldBlock) return;
+            if (error != SocketError.Success || sent <= 0)
+            {
+                OnSendErrorHandle?.Invoke(array);
+                throw new SocketException((int)error);
+            }
+            pending.Consume(sent);
+        }
+    }
+
+    protected override void OnNetworkTick()
+    {
+        var socket = Client;
+        if (socket == null || !socket.Connected) throw new SocketException(SocketDisconnected);
+    }
+
+    /// <summary>Heartbeats after <see cref="HeartLimit"/> silent ticks; silence alone never ends a TCP connection.</summary>
+    public override bool HeartHandler()
+    {
+        heart++;
+        if (heart <= HeartLimit) return true;
+        try
+        {
+            if (Connected)
+            {
+                Send(NetCmd.SendHeartbeat, []);
+            }
+            else
+            {
+                InternalReconnection();
+                DeliverWhileDown();
+            }
+        }
+        catch (Exception ex)
+        {
+            NDebug.LogError("心跳异常:" + ex.Message);
+        }
+        return openClient && CurrReconnect < ReconnectCount;
+    }
+
+    public override void Close(bool isWait = true, int millisecondsTimeout = 100)
+    {
+        SendRT(NetCmd.Disconnect, []);
+        try
+        {
+            SendDirect();
+        }
+        catch (Exception ex)
+        {
+            NDebug.LogError("关闭时发送失败:" + ex.Message);
+        }
+        openClient = false;
+        NetworkState = NetworkState.ConnectClosed;
+        Connected = false;
+        Raise(OnCloseConnectHandle);
+        if (isWait) Thread.Sleep(millisecondsTimeout);
+        AbortedThread();
+        Client?.Close();
+        Client = null;
+        StackStream = null;
+        pending.Clear();
+        UID = 0;
+        PreUserId = 0;
+        CurrReconnect = 0;
+        if (Instance == this) Instance = null;
+        NDebug.Log("客户端已关闭！");
+    }
+}
