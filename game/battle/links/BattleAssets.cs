@@ -1,7 +1,9 @@
 using System.Text;
 using Engine;
 using Engine.Assets;
+using Engine.Tasks;
 using Engine.Templates;
+using VelmFramework.Audio;
 using VelmFramework.Pool;
 using VelmFramework.Res;
 
@@ -24,13 +26,37 @@ public static class BattleAssets
         AssetConverters.Register((asset, bytes) => TemplateReader.Read(asset.Name, Encoding.UTF8.GetString(bytes), kinds, new PackageSprites()));
     }
 
-    /// <summary>The fight's objects from the framework's pools, its templates and sprites through the resource manager.</summary>
+    /// <summary>
+    /// The fight's objects from the framework's pools, its templates, sprites and clips through the resource manager,
+    /// its sounds through the audio manager.
+    /// </summary>
     public static void UseFrameworkPools()
     {
         BattleLinks.TakeFromPool = (name, token) => PoolManager.Get(name, token).AsTask();
         BattleLinks.ReturnToPool = PoolManager.Put;
         BattleLinks.Instantiate = (name, parent, token) => ResManager.Instance.LoadAndInstantateGb(name, parent, token);
         BattleLinks.LoadSprite = async name => await ResManager.Instance.LoadAssetAsync<Sprite>(name);
+        BattleLinks.PlaySound = (name, pitch, volume) => PlaySound(name, pitch, volume).Forget();
+        BattleLinks.PlayMusic = (name, volume) => PlayMusic(name, volume).Forget();
+    }
+
+    private static async Task PlaySound(string name, float pitch, float volume)
+    {
+        var clip = await ResManager.Instance.LoadAssetAsync<SoundClip>(name);
+        AudioManager.SFX.Play(clip).SetPitch(pitch).SetVolume(volume);
+    }
+
+    /// <summary>The clip as the background music at a volume; no name stops the music.</summary>
+    private static async Task PlayMusic(string? name, float volume)
+    {
+        if (name == null)
+        {
+            AudioManager.BGM.Stop();
+            return;
+        }
+        var clip = await ResManager.Instance.LoadAssetAsync<SoundClip>(name);
+        AudioManager.BGM.Play(clip);
+        AudioManager.BGM.Volume = volume;
     }
 
     /// <summary>

@@ -3,9 +3,11 @@ using Engine;
 namespace Brawlpaw.Game;
 
 /// <summary>
-/// Services of the client framework and the shell that the battle reaches but that are wired in at start-up:
-/// the named object pools, the shared invincibility time, the account's bonuses, sprites and sound effects, the
-/// experience and treasure-box pick-ups, the role values, the revive offer and the end-of-fight report. Tests wire fakes.
+/// What the battle reaches of the client framework and the shell that is wired in at start-up (the game wires the
+/// framework's pools, loads and sounds through <see cref="BattleAssets"/>; the direct fight and tests wire their own):
+/// the named object pools and loads, the shared invincibility time, the account's bonuses, sounds and music, the
+/// fight's screens and its description, coins and model resets, the experience and treasure-box pick-ups, the role
+/// values, the revive offer and the end-of-fight report.
 /// </summary>
 public static class BattleLinks
 {

@@ -35,6 +35,8 @@ public abstract class BattleTestBase : IDisposable
         BattleLinks.PierceBonus = static () => 0;
         BattleLinks.TakeFromPool = Pools.Take;
         BattleLinks.ReturnToPool = Pools.Put;
+        BattleLinks.PlaySound = static (_, _, _) => { };
+        BattleLinks.PlayMusic = static (_, _) => { };
         FightLevelManager.IsNewModel = true;
         GlobalConfig.IsShowAoeTip = false;
     }

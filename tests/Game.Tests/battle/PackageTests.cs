@@ -56,6 +56,22 @@ public sealed class PackageTests : BattleTestBase, IDisposable
     }
 
     [Fact]
+    public void SoundsPlayOnceWithTheirPitchAndVolume()
+    {
+        BattleLinks.PlaySound(SkillManager.AttackSound, 0.95f, 0.7f);
+        var clock = Stopwatch.StartNew();
+        SoundSource? source = null;
+        while (source == null && clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            EngineLoop.Step(Dt);
+            foreach (var s in SoundSource.Live.AsSpan())
+                if (s.Clip?.Name == SkillManager.AttackSound) source = s;
+        }
+        Assert.NotNull(source);
+        Assert.Equal((0.95f, 0.7f), (source.Pitch, source.Volume));
+    }
+
+    [Fact]
     public void TheHeroIsMadeFromItsTemplateUnderTheFightRoot()
     {
         var root = new SceneObject("FightRoot");
