@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Templates;
 
 namespace Brawlpaw.Game;
 
@@ -8,11 +9,14 @@ namespace Brawlpaw.Game;
 /// </summary>
 public sealed class DirectPools
 {
-    private readonly AssetFolder assets;
+    private readonly Func<string, ObjectTemplate> templates;
     private readonly Dictionary<string, Stack<SceneObject>> idle = new();
     private SceneObject? root;
 
-    public DirectPools(AssetFolder assets) => this.assets = assets;
+    public DirectPools(AssetFolder assets) : this(assets.Template) { }
+
+    /// <summary>Pools over any source of templates by name (one that throws for an unknown name).</summary>
+    public DirectPools(Func<string, ObjectTemplate> templates) => this.templates = templates;
 
     /// <summary>Names of the failed loads, for the replay's check that every name exists.</summary>
     public List<string> Missing { get; } = new();
@@ -31,11 +35,11 @@ public sealed class DirectPools
             }
         try
         {
-            var made = assets.Template(name).Instantiate();
+            var made = templates(name).Instantiate();
             made.SetActive(true);
             return Task.FromResult(made);
         }
-        catch (Exception e) when (e is IOException or Engine.Templates.TemplateException)
+        catch (Exception e) when (e is IOException or KeyNotFoundException or TemplateException)
         {
             Missing.Add(name);
             return Task.FromException<SceneObject>(e);
@@ -50,8 +54,11 @@ public sealed class DirectPools
         obj.Transform.SetParent(root.Transform);
         obj.Transform.LocalPosition = Vector3.zero;
         if (!idle.TryGetValue(obj.Name, out var stack)) idle[obj.Name] = stack = new Stack<SceneObject>();
-        stack.Push(obj);
+        if (!stack.Contains(obj)) stack.Push(obj);
     }
+
+    /// <summary>How many objects of that name wait in their pool.</summary>
+    public int IdleCount(string name) => idle.TryGetValue(name, out var s) ? s.Count : 0;
 
     private static SceneObject KeptRoot()
     {
