@@ -40,8 +40,7 @@ public sealed class GameManagerTests : ShellEngineTestBase
         Assert.Equal(("client-7", false, false), (config.AntiAddiction.GameId, config.AntiAddiction.ShowSwitchAccount, config.AntiAddiction.UsePlatformLogin));
 
         Platform.PublishPost("hello", PostOrientation.Default);
-        for (int i = 0; i < 600 && !Logged(LogKind.Info).Contains("0---posted"); i++) Frames();
-        Assert.Contains("0---posted", Logged(LogKind.Info));
+        Assert.True(FramesUntil(() => Logged(LogKind.Info).Contains("0---posted")));
         lock (Lines) Assert.DoesNotContain(Lines, l => l.Text.Contains("SECRET0TOKEN", StringComparison.Ordinal));
         Assert.DoesNotContain("SECRET0TOKEN", config.ToString(), StringComparison.Ordinal);
     }
