@@ -1,5 +1,6 @@
 using Brawlpaw.Game;
 using Engine;
+using Engine.Assets;
 using Engine.Sdk.Publishing;
 
 namespace Game.Tests.shell;
@@ -12,6 +13,8 @@ public sealed class GameManagerTests : ShellEngineTestBase
     {
         GameManager.timeAction = null;
         GameModel.LevelModel = null;
+        GameModel.IsInitAssetPackage = false;
+        AssetStore.Reset();
         base.Reset();
     }
 
@@ -43,6 +46,38 @@ public sealed class GameManagerTests : ShellEngineTestBase
         Assert.True(FramesUntil(() => Logged(LogKind.Info).Contains("0---posted")));
         lock (Lines) Assert.DoesNotContain(Lines, l => l.Text.Contains("SECRET0TOKEN", StringComparison.Ordinal));
         Assert.DoesNotContain("SECRET0TOKEN", config.ToString(), StringComparison.Ordinal);
+    }
+
+    private static void Await(Task task)
+    {
+        Assert.True(FramesUntil(() => task.IsCompleted), "never finished");
+        Assert.Null(task.Exception);
+    }
+
+    [Fact]
+    public void TheAssetPackageIsSetUpOnceFromTheSimulatedFolder()
+    {
+        string folder = Path.Combine(DataFolder, "assets");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "monster_tbmonster.json"), "[]");
+        var manager = Make();
+        manager.SimulatedFolder = folder;
+        Await(manager.InitAssetPackage());
+        var package = AssetStore.DefaultPackage!;
+        Assert.Equal((GameManager.PackageName, true), (package.Name, package.Initialized));
+        Assert.True(GameModel.IsInitAssetPackage);
+        Await(manager.InitAssetPackage());
+        Assert.Same(package, AssetStore.DefaultPackage);
+    }
+
+    [Fact]
+    public void AHostPackageThatFailsIsLoggedAndStillCounts()
+    {
+        var manager = Make();
+        manager.PlayMode = EPlayMode.HostPlayMode;
+        Await(manager.InitAssetPackage());
+        Assert.Contains(Logged(LogKind.Error), l => l.StartsWith("资源包初始化失败：", StringComparison.Ordinal));
+        Assert.True(GameModel.IsInitAssetPackage);
     }
 
     [Fact]
