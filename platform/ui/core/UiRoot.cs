@@ -20,6 +20,7 @@ public sealed class UiRoot : UiComponent
     private readonly List<UiTransition> transitions = new();
     private readonly List<UiLongPress> presses = new();
     private readonly List<UiInputFeed.Entry> input = new();
+    private readonly List<List<UiElement>> hitScratch = new();
     private readonly UiDrawBuilder builder = new();
     private readonly UiDrawList drawList = new();
     private readonly LoopHook inputHook;
@@ -80,9 +81,9 @@ public sealed class UiRoot : UiComponent
     }
 
     /// <summary>The top element under a point, or null when the touch falls through to the world.</summary>
-    public UiElement? HitTest(Vector2 point) => Hit(this, N.Matrix3x2.Identity, point);
+    public UiElement? HitTest(Vector2 point) => Hit(this, N.Matrix3x2.Identity, point, 0);
 
-    private static UiElement? Hit(UiElement e, N.Matrix3x2 parent, Vector2 point)
+    private UiElement? Hit(UiElement e, N.Matrix3x2 parent, Vector2 point, int depth)
     {
         if (!e.ShownHere || !e.Touchable || e.Alpha <= 0f) return null;
         var m = e.LocalMatrix() * parent;
@@ -91,11 +92,13 @@ public sealed class UiRoot : UiComponent
         if (e is not UiComponent c) return e.HitsLocal(local) ? e : null;
         if (c.Clip && !c.HitsLocal(local)) return null;
         var content = c.ContentOffset() * m;
-        var order = new List<UiElement>(c.NumChildren);
+        if (hitScratch.Count <= depth) hitScratch.Add(new List<UiElement>());
+        var order = hitScratch[depth];
         c.ChildrenInDrawOrder(order);
-        for (int i = order.Count - 1; i >= 0; i--)
-            if (Hit(order[i], content, point) is { } found) return found;
-        return c.Opaque && c.HitsLocal(local) ? c : null;
+        UiElement? found = null;
+        for (int i = order.Count - 1; i >= 0 && found == null; i--) found = Hit(order[i], content, point, depth + 1);
+        order.Clear();
+        return found ?? (c.Opaque && c.HitsLocal(local) ? c : null);
     }
 
     /// <summary>Shows an element at the last touch until a touch begins outside it.</summary>

@@ -70,6 +70,15 @@ public sealed class UiDrawBuilder
         return c;
     }
 
+    /// <summary>Runs <paramref name="emit"/> with the origin moved by (x, y) in the element's units.</summary>
+    internal void Offset(float x, float y, Action emit)
+    {
+        var saved = matrix;
+        matrix = N.Matrix3x2.CreateTranslation(x, y) * matrix;
+        try { emit(); }
+        finally { matrix = saved; }
+    }
+
     internal void Image(TextureAsset texture, Rect source, Rect box, Color color)
         => list.Add(new UiDrawCommand { Kind = UiDrawKind.Image, Transform = matrix, Box = box, Color = Tint(color), Texture = texture, Source = source });
 
@@ -86,8 +95,8 @@ public sealed class UiDrawBuilder
             LineWidth = lineWidth, LineColor = Tint(line),
         });
 
-    internal void Holder(SceneObject target, Rect box)
-        => list.Add(new UiDrawCommand { Kind = UiDrawKind.Holder, Transform = matrix, Box = box, Color = Tint(Color.white), Holder = target });
+    internal void Holder(SceneObject target, Rect box, float unitsPerWorldUnit)
+        => list.Add(new UiDrawCommand { Kind = UiDrawKind.Holder, Transform = matrix, Box = box, Color = Tint(Color.white), Holder = target, UnitsPerWorldUnit = unitsPerWorldUnit });
 
     private static Rect Bounds(N.Matrix3x2 m, float w, float h)
     {

@@ -46,4 +46,7 @@ public struct UiDrawCommand
     public Rect Clip { get; init; }
     public bool Unclipped { get; init; }
     public SceneObject? Holder { get; init; }
+
+    /// <summary>For a holder: root units per world unit of the held object.</summary>
+    public float UnitsPerWorldUnit { get; init; }
 }

@@ -46,6 +46,13 @@ public sealed class UiImageLook
         }
     }
 
+    /// <summary>The picture in the largest square that fits the box, centred: an icon on a wider label.</summary>
+    internal void EmitSquare(UiDrawBuilder draw, float width, float height, Color color)
+    {
+        float side = Math.Min(width, height);
+        draw.Offset((width - side) / 2f, (height - side) / 2f, () => Emit(draw, side, side, color));
+    }
+
     internal void Emit(UiDrawBuilder draw, float width, float height, Color color)
     {
         var it = Item;

@@ -42,7 +42,7 @@ public class UiLabel : UiComponent
     internal override void EmitLook(UiDrawBuilder draw)
     {
         base.EmitLook(draw);
-        iconLook?.Emit(draw, Width, Height, Color.white);
+        iconLook?.EmitSquare(draw, Width, Height, Color.white);
         if (ownTitle.Text.Length == 0) return;
         ownTitle.SetSize(Width, Height);
         ownTitle.EmitLook(draw);

@@ -18,6 +18,7 @@ public class UiList : UiComponent
     private readonly Stack<UiElement> pool = new();
     private readonly SortedDictionary<int, UiElement> shown = new();
     private int numItems;
+    private bool isVirtual;
     private float scroll;
     private Vector2 itemSize;
     private bool sized;
@@ -41,7 +42,23 @@ public class UiList : UiComponent
     /// <summary>Called with the item's index and its element whenever an item is (re)rendered.</summary>
     public Action<int, UiElement>? ItemRenderer { get; set; }
 
-    public bool Virtual { get; set; }
+    /// <summary>Only the visible items exist; switching re-renders the items there are.</summary>
+    public bool Virtual
+    {
+        get => isVirtual;
+        set
+        {
+            if (value == isVirtual) return;
+            isVirtual = value;
+            foreach (var item in Children.ToList())
+            {
+                RemoveChild(item);
+                pool.Push(item);
+            }
+            shown.Clear();
+            if (numItems > 0) NumItems = numItems;
+        }
+    }
     public UiListLayout Layout { get; set; }
 
     /// <summary>Items side by side in a column layout (a grid); 1 for a plain column.</summary>

@@ -17,6 +17,6 @@ public class UiSceneHolder : UiElement
 
     internal override void EmitLook(UiDrawBuilder draw)
     {
-        if (Target is { IsAlive: true } t && t.ActiveInHierarchy) draw.Holder(t, new Rect(0, 0, Width, Height));
+        if (Target is { IsAlive: true } t && t.ActiveInHierarchy) draw.Holder(t, new Rect(0, 0, Width, Height), UnitsPerWorldUnit);
     }
 }

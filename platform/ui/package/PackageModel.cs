@@ -54,7 +54,7 @@ internal sealed class ElementDef
     public string? Template;
     public bool? Virtual;
     public UiListLayout? Layout;
-    public int? Columns;
+    public int? Columns, Items;
     public float? LineGap, ColumnGap;
 
     // Loaders, images, progress bars, shapes, holders.

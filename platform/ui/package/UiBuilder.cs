@@ -137,6 +137,8 @@ internal static class UiBuilder
             if (e.Columns is { } cols) list.Columns = cols;
             if (e.LineGap is { } lg) list.LineGap = lg;
             if (e.ColumnGap is { } cg) list.ColumnGap = cg;
+            // Items laid out in the package, before any code renders the list.
+            if (e.Items is { } count) list.NumItems = count;
         }
         if (el is UiLoader loader)
         {

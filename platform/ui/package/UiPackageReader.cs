@@ -62,6 +62,7 @@ public static class UiPackageReader
         ["virtual"] = (new[] { "list" }, (e, f) => e.Virtual = f.Bool()),
         ["layout"] = (new[] { "list" }, (e, f) => e.Layout = Enum.Parse<UiListLayout>(f.OneOf("column", "row"), true)),
         ["columns"] = (new[] { "list" }, (e, f) => e.Columns = Math.Max(1, f.Count())),
+        ["items"] = (new[] { "list" }, (e, f) => e.Items = f.Count()),
         ["lineGap"] = (new[] { "list" }, (e, f) => e.LineGap = f.Float()),
         ["columnGap"] = (new[] { "list" }, (e, f) => e.ColumnGap = f.Float()),
         ["url"] = (new[] { "loader" }, (e, f) => e.Url = f.String()),

@@ -158,6 +158,22 @@ public class AssetStoreTests : EngineTestBase
         Assert.Equal((1, 1), (broken.Requests, fallback.Requests));
     }
 
+    [Fact]
+    public void HostModeTurnsToTheFallbackHostWhenTheDefaultOneTimesOut()
+    {
+        var manifest = BundleBuilder.Build(ManifestBuilder.FromFolder(assetsFolder), assetsFolder, shipped);
+        using var silent = new LoopbackHost { Stalls = true };
+        using var fallback = new LoopbackHost();
+        foreach (var b in manifest.Bundles) fallback.Put("/assets/" + b.File, File.ReadAllBytes(Path.Combine(shipped, b.File)));
+        var mode = new HostMode(silent.Url, fallback.Url, new ShipsNothing(), null)
+        {
+            ShippedFolder = shipped, CacheFolder = Path.Combine(folder, "cache"), Timeout = TimeSpan.FromMilliseconds(300),
+        };
+        var package = Init(mode);
+        Assert.Equal("{\"package\":\"Start\"}", Encoding.UTF8.GetString(Bytes(package, "Start_fui")));
+        Assert.Equal(1, fallback.Requests);
+    }
+
     [Theory]
     [InlineData("http://example.com/assets/")]
     [InlineData("ftp://127.0.0.1/")]

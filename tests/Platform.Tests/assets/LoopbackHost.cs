@@ -29,6 +29,9 @@ public sealed class LoopbackHost : IDisposable
     /// <summary>When set, every request gets this status and no body.</summary>
     public int? Status { get; set; }
 
+    /// <summary>When set, requests are read and never answered.</summary>
+    public bool Stalls { get; set; }
+
     public void Put(string path, byte[] body)
     {
         lock (files) files[path] = body;
@@ -54,6 +57,11 @@ public sealed class LoopbackHost : IDisposable
             string requestLine = await reader.ReadLineAsync();
             while (!string.IsNullOrEmpty(await reader.ReadLineAsync())) { }
             Interlocked.Increment(ref requests);
+            if (Stalls)
+            {
+                try { await Task.Delay(Timeout.Infinite, stop.Token); } catch (OperationCanceledException) { }
+                return;
+            }
             string path = requestLine?.Split(' ')[1] ?? "/";
             byte[] body;
             int status;

@@ -66,6 +66,19 @@ public class UiDrawListTests : UiTestBase
     }
 
     [Fact]
+    public void HolderShowsItsLiveActiveObjectOnly()
+    {
+        var holder = ShowMain().Bind<UiSceneHolder>("effect");
+        Assert.DoesNotContain(Draw(), c => c.Kind == UiDrawKind.Holder);
+        var effect = new SceneObject("PlaceEffect");
+        holder.Target = effect;
+        var shown = Draw().Single(c => c.Kind == UiDrawKind.Holder);
+        Assert.Equal((effect, 100f, new Rect(0, 0, 200, 200)), (shown.Holder, shown.UnitsPerWorldUnit, shown.Box));
+        effect.SetActive(false);
+        Assert.DoesNotContain(Draw(), c => c.Kind == UiDrawKind.Holder);
+    }
+
+    [Fact]
     public void PicturesArriveThroughTheLoaderOnceAndAreDrawnAfterwards()
     {
         UiPackage.RemoveAll();
@@ -83,5 +96,26 @@ public class UiDrawListTests : UiTestBase
         pending!.Owner.SetItemAsset(pending, Engine.Assets.TextureAsset.FromPng("Shared_star", FixtureBytes("Shared_star.png")));
         Assert.Equal(32, Draw().Single(c => c.Kind == UiDrawKind.Image).Texture.Width);
         _ = icon;
+    }
+}
+
+public class UiWorldPanelTests : UiTestBase
+{
+    [Fact]
+    public void WorldPanelDrawsItsContentWithThePivotOnTheObjectWhileEnabled()
+    {
+        var owner = new Engine.SceneObject("monster");
+        var panel = owner.Add<UiWorldPanel>();
+        var content = panel.CreateContent("Fixture", "Popup");
+        Assert.Equal(1, UiWorldPanel.Live.Count);
+        var face = panel.BuildDrawList().AsSpan().ToArray().Single(c => c.Kind == UiDrawKind.Rect);
+        // Popup is 300×200: its centre sits on the object.
+        Assert.Equal(new System.Numerics.Vector2(-150, -100), System.Numerics.Vector2.Transform(System.Numerics.Vector2.Zero, face.Transform));
+
+        owner.SetActive(false);
+        Assert.Equal(0, UiWorldPanel.Live.Count);
+        Engine.Scene.Destroy(owner);
+        Step();
+        Assert.True(content.IsDisposed);
     }
 }

@@ -56,6 +56,17 @@ public class UiListTests : UiTestBase
     }
 
     [Fact]
+    public void MakingAFilledListVirtualKeepsOnlyTheVisibleItems()
+    {
+        var list = ShowMain().Bind<UiList>("list");
+        list.NumItems = 50;
+        Assert.Equal(50, list.NumChildren);
+        list.Virtual = true;
+        Assert.Equal(3, list.NumChildren);
+        Assert.Equal(2, list.ChildIndexToItemIndex(2));
+    }
+
+    [Fact]
     public void ItemRendererFailureIsLoggedAndTheRestRender()
     {
         var list = ShowMain().Bind<UiList>("list");

@@ -25,7 +25,7 @@ public class UiPackageTests : UiTestBase
 
     [Theory]
     [InlineData(1, "Main: child 1 (title) is a text, not a button")]
-    [InlineData(40, "Main: no child 40 for a button (it has 16)")]
+    [InlineData(40, "Main: no child 40 for a button (it has 17)")]
     public void WrongOrMissingBoundChildFailsNamingComponentIndexAndKinds(int index, string message)
     {
         var main = UiPackage.Create("Fixture", "Main");

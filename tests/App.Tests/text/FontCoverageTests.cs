@@ -1,8 +1,8 @@
-using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using System.Text;
+using Tumblewhisk.App.Text;
 
-namespace Platform.Tests.ui;
+namespace App.Tests.Text;
 
 /// <summary>
 /// Every character the game can show from its own texts (string and character literals in the sources, text
@@ -18,7 +18,7 @@ public class FontCoverageTests
     {
         string root = RepositoryRoot();
         var font = File.ReadAllBytes(Path.Combine(root, "assets", "fonts", "ResourceHanRoundedCN-Bold.otf"));
-        var mapped = MappedCodePoints(font);
+        var mapped = FontTables.CodePoints(font);
         Assert.Contains('你', mapped);
         Assert.True(mapped.Count >= 3500, $"only {mapped.Count} characters in the font");
 
@@ -107,57 +107,6 @@ public class FontCoverageTests
     }
 
     private static bool At(string s, int i, string what) => string.CompareOrdinal(s, i, what, 0, what.Length) == 0;
-
-    /// <summary>Code points with a glyph, from the font's Unicode cmap (format 12, else format 4).</summary>
-    internal static HashSet<int> MappedCodePoints(byte[] font)
-    {
-        var f = font.AsSpan();
-        int tables = BinaryPrimitives.ReadUInt16BigEndian(f[4..]);
-        int cmap = -1;
-        for (int t = 0; t < tables; t++)
-            if (f.Slice(12 + t * 16, 4).SequenceEqual("cmap"u8)) cmap = (int)BinaryPrimitives.ReadUInt32BigEndian(f[(12 + t * 16 + 8)..]);
-        Assert.True(cmap >= 0, "the font has no cmap");
-        int subtables = BinaryPrimitives.ReadUInt16BigEndian(f[(cmap + 2)..]);
-        int format4 = -1, format12 = -1;
-        for (int k = 0; k < subtables; k++)
-        {
-            var rec = f[(cmap + 4 + k * 8)..];
-            int platform = BinaryPrimitives.ReadUInt16BigEndian(rec), encoding = BinaryPrimitives.ReadUInt16BigEndian(rec[2..]);
-            int at = cmap + (int)BinaryPrimitives.ReadUInt32BigEndian(rec[4..]);
-            int format = BinaryPrimitives.ReadUInt16BigEndian(f[at..]);
-            if (platform == 3 && encoding == 10 && format == 12) format12 = at;
-            if (platform == 3 && encoding == 1 && format == 4) format4 = at;
-        }
-        var points = new HashSet<int>();
-        if (format12 >= 0)
-        {
-            int groups = (int)BinaryPrimitives.ReadUInt32BigEndian(f[(format12 + 12)..]);
-            for (int g = 0; g < groups; g++)
-            {
-                var grp = f[(format12 + 16 + g * 12)..];
-                uint start = BinaryPrimitives.ReadUInt32BigEndian(grp), end = BinaryPrimitives.ReadUInt32BigEndian(grp[4..]);
-                uint glyph = BinaryPrimitives.ReadUInt32BigEndian(grp[8..]);
-                for (uint c = start; c <= end; c++)
-                    if (glyph + (c - start) != 0) points.Add((int)c);
-            }
-            return points;
-        }
-        Assert.True(format4 >= 0, "the font has no Unicode cmap");
-        int segs = BinaryPrimitives.ReadUInt16BigEndian(f[(format4 + 6)..]) / 2;
-        int ends = format4 + 14, starts = ends + segs * 2 + 2, deltas = starts + segs * 2, ranges = deltas + segs * 2;
-        for (int s = 0; s < segs; s++)
-        {
-            int end = BinaryPrimitives.ReadUInt16BigEndian(f[(ends + s * 2)..]), start = BinaryPrimitives.ReadUInt16BigEndian(f[(starts + s * 2)..]);
-            int delta = BinaryPrimitives.ReadInt16BigEndian(f[(deltas + s * 2)..]), range = BinaryPrimitives.ReadUInt16BigEndian(f[(ranges + s * 2)..]);
-            for (int c = start; c <= end && c != 0xFFFF; c++)
-            {
-                int glyph = range == 0 ? (c + delta) & 0xFFFF
-                    : BinaryPrimitives.ReadUInt16BigEndian(f[(ranges + s * 2 + range + (c - start) * 2)..]) is var g && g != 0 ? (g + delta) & 0xFFFF : 0;
-                if (glyph != 0) points.Add(c);
-            }
-        }
-        return points;
-    }
 
     private static string RepositoryRoot([CallerFilePath] string here = "")
     {
