@@ -48,12 +48,6 @@ public sealed class GameManagerTests : ShellEngineTestBase
         Assert.DoesNotContain("SECRET0TOKEN", config.ToString(), StringComparison.Ordinal);
     }
 
-    private static void Await(Task task)
-    {
-        Assert.True(FramesUntil(() => task.IsCompleted), "never finished");
-        Assert.Null(task.Exception);
-    }
-
     [Fact]
     public void TheAssetPackageIsSetUpOnceFromTheSimulatedFolder()
     {

@@ -46,6 +46,20 @@ public abstract class ShellEngineTestBase : IDisposable
             return done();
         }, 10000);
 
+    /// <summary>Steps frames until the task ends and hands back its result.</summary>
+    protected static T Await<T>(Task<T> task)
+    {
+        Assert.True(FramesUntil(() => task.IsCompleted), "the task never ended");
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Steps frames until the task ends; its failure fails the test.</summary>
+    protected static void Await(Task task)
+    {
+        Assert.True(FramesUntil(() => task.IsCompleted), "the task never ended");
+        task.GetAwaiter().GetResult();
+    }
+
     /// <summary>Holds <paramref name="key"/> down for one frame.</summary>
     protected static void Press(Key key)
     {

@@ -30,13 +30,6 @@ public abstract class ShellNetTestBase : ShellEngineTestBase
         Assert.NotNull(Peer.Next(NetCmd.OtherCmd));
     }
 
-    /// <summary>Steps frames until the task ends and hands back its result.</summary>
-    protected static T Await<T>(Task<T> task)
-    {
-        Assert.True(FramesUntil(() => task.IsCompleted), "the task never ended");
-        return task.GetAwaiter().GetResult();
-    }
-
     /// <summary>Stops the client's clock at <paramref name="milliseconds"/>; the test moves it from there.</summary>
     protected ManualClock StopClock(long milliseconds)
     {
