@@ -92,4 +92,35 @@ public class TcpServerTests
             server.Close();
         }
     }
+
+    [Fact]
+    public void APeerThatReadsSlowlyGetsEveryPacketWholeAndInOrder()
+    {
+        var server = Start(false);
+        try
+        {
+            using var peer = new RawPeer(server.Port);
+            peer.Socket.ReceiveBufferSize = 4096;
+            peer.Send(0x00);
+            peer.ReadPacket();
+            var player = server.UIDClients[10000];
+            for (int i = 0; i < 100; i++)
+            {
+                var body = new byte[60000];
+                body[0] = (byte)i;
+                server.SendRT(player, 40, body);
+            }
+            Assert.True(SpinWait.SpinUntil(() => player.WindowFullError > 0 || player.RpcModels.IsEmpty, 10000));
+            for (int i = 0; i < 100; i++)
+            {
+                var record = Assert.Single(WireRecords.Of(peer.ReadPacket()));
+                Assert.Equal((40, 60000, (byte)i), (record.Cmd, record.Body.Length, record.Body[0]));
+            }
+            Assert.True(player.Connected);
+        }
+        finally
+        {
+            server.Close();
+        }
+    }
 }
