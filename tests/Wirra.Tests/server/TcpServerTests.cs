@@ -96,22 +96,24 @@ public class TcpServerTests
     [Fact]
     public void APeerThatReadsSlowlyGetsEveryPacketWholeAndInOrder()
     {
-        var server = Start(false);
+        // More than the socket buffers hold, less than the bound on waiting bytes.
+        const int packets = 300;
+        var server = Start(false, setup: s => s.PackageSize = 20 * 1024 * 1024);
         try
         {
             using var peer = new RawPeer(server.Port);
-            peer.Socket.ReceiveBufferSize = 4096;
+            peer.Socket.ReceiveBufferSize = 65536;
             peer.Send(0x00);
             peer.ReadPacket();
             var player = server.UIDClients[10000];
-            for (int i = 0; i < 100; i++)
+            for (int i = 0; i < packets; i++)
             {
                 var body = new byte[60000];
                 body[0] = (byte)i;
                 server.SendRT(player, 40, body);
             }
-            Assert.True(SpinWait.SpinUntil(() => player.WindowFullError > 0 || player.RpcModels.IsEmpty, 10000));
-            for (int i = 0; i < 100; i++)
+            Assert.True(SpinWait.SpinUntil(() => player.WindowFullError > 0, 10000));
+            for (int i = 0; i < packets; i++)
             {
                 var record = Assert.Single(WireRecords.Of(peer.ReadPacket()));
                 Assert.Equal((40, 60000, (byte)i), (record.Cmd, record.Body.Length, record.Body[0]));
