@@ -36,14 +36,14 @@ public partial class NetPlayer : IRpcHandler
     public virtual void OnRpcExecute(RPCModel model) =>
         RpcHelper.Invoke(this, this, model, InvokeAll, (code, client, m) => NDebug.LogWarning(RpcWarning(code, client, m, "client")));
 
-    private static void InvokeAll(MyDictionary<object, IRPCMethod> methods, NetPlayer client, RPCModel model)
+    private static void InvokeAll(MyDictionary<object, IRPCMethod> methods, INetPlayer client, RPCModel model)
     {
         foreach (var entry in methods)
             entry.Value.Invoke(model.pars);
     }
 
     /// <summary>The warning for a call that found no method: 0 by hash, 1 by name, 2 a name without methods.</summary>
-    internal static string RpcWarning(int code, NetPlayer client, RPCModel model, string owner) => code switch
+    internal static string RpcWarning(int code, INetPlayer client, RPCModel model, string owner) => code switch
     {
         0 => string.Format("{0} [mask:{1}]的远程方法未被收集!请定义[Rpc(hash = {2})] void xx方法和参数, 并使用{3}.AddRpc方法收集rpc方法!",
             client, model.methodHash, model.methodHash, owner),

@@ -43,11 +43,11 @@ public abstract partial class ServerBase<Player> : IRpcHandler
     private void OnRpcExecuteInternal(Player client, RPCModel model) =>
         RpcHelper.Invoke(this, client, model, AddRpcWorkQueue, RpcLog, Clock);
 
-    private static void RpcLog(int code, NetPlayer client, RPCModel model) =>
+    private static void RpcLog(int code, INetPlayer client, RPCModel model) =>
         NDebug.LogWarning(NetPlayer.RpcWarning(code, client, model, "server"));
 
     /// <summary>Every method registered for the call runs as its attribute declares; one failing method does not stop the next.</summary>
-    private static void AddRpcWorkQueue(MyDictionary<object, IRPCMethod> methods, NetPlayer client, RPCModel model)
+    private static void AddRpcWorkQueue(MyDictionary<object, IRPCMethod> methods, INetPlayer client, RPCModel model)
     {
         foreach (var entry in methods)
         {

@@ -22,5 +22,8 @@ public static class BattleKinds
         .Register<MonsterNormal>()
         .Register<MonsterSingleBullect>()
         .Register<MonsterBoss>()
-        .Register<MonsterBossLineAttack>();
+        .Register<MonsterBossLineAttack>()
+        .Register<Award>()
+        .Register<AwardClollect>()
+        .Register<SkillManager>();
 }

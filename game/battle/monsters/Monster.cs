@@ -1,3 +1,4 @@
+using Codes.Event;
 using Engine;
 using Engine.Tasks;
 using Engine.Tweening;
@@ -26,9 +27,11 @@ public abstract class Monster : Behaviour
     public float MinTargetDis;
     public float MaxTargetDis = 12f;
     public bool bIsMove = true;
+    public FightAwardInfo? FightAwardInfo;
     public float damageTime;
     public Tween? RendererTw;
     public float Size;
+    [NonSerialized] private Collider? starContact;
 
     /// <summary>The hit-point label's text and whether it shows; its world panel draws them.</summary>
     public string HpText { get; private set; } = string.Empty;
@@ -54,9 +57,10 @@ public abstract class Monster : Behaviour
 
     public virtual void OnMove()
     {
+        StarTick();
         if (!bIsMove || target == null || chaState == null) return;
         // Chasers speed up by up to 1 over the first 300 s of the fight.
-        float a = IsMoveDir ? 0f : BattleLinks.GameTime() / 300f;
+        float a = IsMoveDir ? 0f : GameModel.GameTime / 300f;
         Vector3 here = Transform.Position;
         float d = Vector3.Distance(here, target.Position);
         if (d < MinTargetDis)
@@ -105,8 +109,10 @@ public abstract class Monster : Behaviour
             effect.Transform.Position = Transform.Position;
             effect.Transform.LocalScale = Vector3.one * (initScaleX * 3f);
         }
-        BattleLinks.MonsterKilled();
+        MonsterDieEvent.SendEventMessage();
         await GameTask.Delay(100);
+        if (!owner.IsAlive) return;
+        if (FightAwardInfo != null) await AwardManager.Instance.CreateAward(Transform, FightAwardInfo, initScaleX * 3f);
         if (owner.IsAlive)
         {
             RendererTw?.Kill();
@@ -135,6 +141,7 @@ public abstract class Monster : Behaviour
         }
         else if (other.Tag == StarTag && target != null)
         {
+            starContact = other;
             // It stops at the star and hurts the hero, whose hit points are the star's in the guard mode.
             bIsMove = false;
             NDebug.Log($"伤害{info.Damage}");
@@ -142,9 +149,18 @@ public abstract class Monster : Behaviour
         }
     }
 
-    protected override void OnTriggerStaying(Collider other)
+    protected override void OnTriggerExited(Collider other)
     {
-        if (other.Tag != StarTag || target == null) return;
+        if (other == starContact) starContact = null;
+    }
+
+    /// <summary>
+    /// While it touches the star it hurts the hero once a second. Counted here rather than on every stay report,
+    /// so a crowd of monsters raises no stay reports at all.
+    /// </summary>
+    private void StarTick()
+    {
+        if (starContact == null || target == null) return;
         damageTime += Clock.Delta;
         if (damageTime > 1f)
         {
@@ -153,7 +169,11 @@ public abstract class Monster : Behaviour
         }
     }
 
-    protected override void OnDisabled() => IsMoveDir = false;
+    protected override void OnDisabled()
+    {
+        IsMoveDir = false;
+        starContact = null;
+    }
 
     private Tween<float>? Fade(float alpha)
     {

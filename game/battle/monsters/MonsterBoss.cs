@@ -1,3 +1,4 @@
+using Codes.Event;
 using Engine;
 using Engine.Tasks;
 
@@ -85,7 +86,7 @@ public class MonsterBoss : Behaviour
         var owner = Owner;
         await GameTask.Delay(100);
         if (owner.IsAlive) BattleLinks.ReturnToPool(owner, false);
-        BattleLinks.FightWon();
+        FightWinEvent.SendEventMessage();
     }
 
     protected override void OnTriggerEntered(Collider other)

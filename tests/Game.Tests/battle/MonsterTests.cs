@@ -22,7 +22,6 @@ public class MonsterTests : BattleTestBase
 
     private readonly SceneObject root = new("FightRoot");
     private readonly SceneObject hero;
-    private float gameTime;
     private int kills, wins;
 
     public MonsterTests()
@@ -33,9 +32,8 @@ public class MonsterTests : BattleTestBase
         Pools.Add(MonsterBoss.FireballName, """{ "components": [ { "kind": "CircleCollider", "settings": { "IsTrigger": true } }, { "kind": "FollowBullect" } ] }""");
         hero = Body("Player", Vector3.zero);
         hero.Transform.SetParent(root.Transform);
-        BattleLinks.GameTime = () => gameTime;
-        BattleLinks.MonsterKilled = () => kills++;
-        BattleLinks.FightWon = () => wins++;
+        Events.AddListener<Codes.Event.MonsterDieEvent>(_ => kills++);
+        Events.AddListener<Codes.Event.FightWinEvent>(_ => wins++);
         FightLevelManager.monsterGbList.Clear();
     }
 
@@ -60,7 +58,7 @@ public class MonsterTests : BattleTestBase
     [InlineData(900f, true, 1f)]
     public void ChasersSpeedUpOverTheFirstFiveMinutes(float time, bool moveDir, float perSecond)
     {
-        gameTime = time;
+        GameModel.GameTime = time;
         var m = Spawn(new Vector3(0, 20), moveDir: moveDir, dir: new Vector3(0, -1));
         Frames(120);
         Assert.Equal(20f - perSecond, m.Transform.Position.y, 2);

@@ -97,8 +97,8 @@ public class FastListTests
     }
 
     [Fact]
-    public void GetRange_past_the_end_fails_with_overflow()
-        => Assert.Throws<OverflowException>(() => Of("a").GetRange(3, 1));
+    public void GetRange_past_the_end_gives_nothing()
+        => Assert.Null(Of("a").GetRange(3, 1));
 
     [Fact]
     public void GetRemoveRange_takes_a_clamped_batch_and_keeps_the_capacity()

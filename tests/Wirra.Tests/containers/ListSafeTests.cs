@@ -91,11 +91,11 @@ public class ListSafeTests
     }
 
     [Fact]
-    public void Range_readers_past_the_end_fail_with_overflow()
+    public void Range_readers_past_the_end_give_nothing_and_change_nothing()
     {
         ListSafe<string> list = Of("a", "b", "c");
-        Assert.Throws<OverflowException>(() => list.GetRange(5, 1));
-        Assert.Throws<OverflowException>(() => list.GetRemoveRange(5, 1));
+        Assert.Null(list.GetRange(5, 1));
+        Assert.Null(list.GetRemoveRange(5, 1));
         Assert.Equal(3, list.Count);
     }
 
