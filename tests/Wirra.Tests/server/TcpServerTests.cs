@@ -81,7 +81,8 @@ public class TcpServerTests
             Assert.Equal(WireRecords.Hex("05 00 00 00 CA 4A 23 02 01 01"), WireRecords.Packet((place.Cmd, place.Body)));
             using var refused = new RawPeer(server.Port);
             refused.Send(0x00);
-            Assert.Contains(WireRecords.Of(refused.ReadUntil(NetCmd.ServerFull)), r => r.Cmd == NetCmd.ServerFull);
+            var full = WireRecords.Of(refused.ReadUntil(NetCmd.ServerFull))[^1];
+            Assert.Equal(WireRecords.Hex("03 00 00 00 54 4A 25 00"), WireRecords.Packet((full.Cmd, full.Body)));
             Assert.True(refused.ClosedByServer());
 
             a.Send("03 00 00 00 54 4A 16 00");
