@@ -8,12 +8,16 @@ const string Usage = """
                regenerate the framework's binds (default: framework/serialize/binds of this repository)
            BindGen --module <library> --out <folder> [--order <n>] [--fast] <type full name>...
                generate the binds, registry and extensions of the named types, numbered from order x 1000 + 1
+           BindGen --syncvar <library> --out <file> --namespace <namespace>
+               generate SyncVarHandlerGenerate, the accessors of the library's synchronised members
     """;
 
 try
 {
     if (args.Length > 0 && args[0] == "--module")
         return BuildModule(args);
+    if (args.Length > 0 && args[0] == "--syncvar")
+        return BuildSyncVarHandler(args);
     if (args.Length > 1 || (args.Length == 1 && args[0].StartsWith('-')))
     {
         Console.Error.WriteLine(Usage);
@@ -56,6 +60,27 @@ static int BuildModule(string[] args)
     Directory.CreateDirectory(output);
     Fast2BuildMethod.BuildAll(Path.GetFullPath(output), !fast, order, types);
     Console.WriteLine($"{types.Count} types written to {output}");
+    return 0;
+}
+
+static int BuildSyncVarHandler(string[] args)
+{
+    string library = null, output = null, space = null;
+    for (int i = 1; i < args.Length; i++)
+    {
+        switch (args[i])
+        {
+            case "--out": output = Next(args, ref i); break;
+            case "--namespace": space = Next(args, ref i); break;
+            default: library ??= args[i]; break;
+        }
+    }
+    if (library == null || output == null || space == null)
+        throw new ArgumentException(Usage);
+    var text = SyncVarHandlerWriter.Write(Assembly.LoadFrom(Path.GetFullPath(library)), space);
+    Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output)));
+    File.WriteAllText(output, text);
+    Console.WriteLine($"SyncVarHandlerGenerate written to {output}");
     return 0;
 }
 
