@@ -10,6 +10,7 @@ internal static class OptionParser
     {
         error = null;
         string scene = AppOptions.DefaultScene;
+        string? assets = null;
         string? screenshot = null;
         int? frames = null;
         int width = AppOptions.DefaultWindowWidth, height = AppOptions.DefaultWindowHeight;
@@ -19,7 +20,7 @@ internal static class OptionParser
         {
             string option = args[i];
             if (option is "--help" or "-h") { help = true; continue; }
-            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size"))
+            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size" or "--assets"))
             {
                 error = $"unknown option '{option}'";
                 return null;
@@ -34,6 +35,14 @@ internal static class OptionParser
             {
                 case "--scene":
                     scene = value;
+                    break;
+                case "--assets":
+                    if (!Directory.Exists(value))
+                    {
+                        error = $"--assets needs an existing folder, not '{value}'";
+                        return null;
+                    }
+                    assets = value;
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
@@ -60,7 +69,7 @@ internal static class OptionParser
                     break;
             }
         }
-        return new AppOptions(scene, frames, screenshot, width, height, help);
+        return new AppOptions(scene, frames, screenshot, width, height, help, assets);
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -1,9 +1,11 @@
 using Engine;
+using Engine.Tasks;
 using Tumblewhisk.App.Audio;
 using Tumblewhisk.App.CommandLine;
 using Tumblewhisk.App.Content;
 using Tumblewhisk.App.Input;
 using Tumblewhisk.App.Render;
+using Tumblewhisk.App.Ui;
 using Tumblewhisk.App.Window;
 
 namespace Tumblewhisk.App.Loop;
@@ -22,13 +24,16 @@ internal static class AppHost
         }
         using (window)
         {
-            var assets = new AssetFolder(Path.Combine(Engine.App.AppFolder, "assets"));
+            string folder = options.Assets ?? Path.Combine(Engine.App.AppFolder, "assets");
+            var assets = new AssetFolder(folder);
             using var textures = new TextureCache(assets);
             using var audio = AudioPlayer.Open(assets);
             EngineLoop.BindMainThread();
+            GameTask.Install();
             Boot.Run();
+            using var ui = UiStart.Open(folder, textures);
             Scene.Load(buildScene);
-            var driver = new FrameDriver(window, new FrameRenderer(textures), new InputReader(), audio);
+            var driver = new FrameDriver(window, new FrameRenderer(textures, ui), new InputReader(), audio) { UiInput = new UiInputReader(), Ui = ui };
             driver.Run(options.Frames);
             bool saved = options.Screenshot == null || driver.SaveScreenshot(options.Screenshot);
             Engine.App.Quit();

@@ -4,6 +4,7 @@ using Tumblewhisk.App.Audio;
 using Tumblewhisk.App.Capture;
 using Tumblewhisk.App.Input;
 using Tumblewhisk.App.Render;
+using Tumblewhisk.App.Ui;
 using Tumblewhisk.App.Window;
 
 namespace Tumblewhisk.App.Loop;
@@ -18,6 +19,10 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
     public const float MaxFrameSeconds = 0.1f;
 
     private int appliedFrameRate = -1;
+
+    /// <summary>The toolkit's input and its end-of-frame work, when the app shows UI.</summary>
+    public UiInputReader? UiInput { get; init; }
+    public UiLayer? Ui { get; init; }
     private bool vsync;
 
     /// <summary>Runs until the window closes or the game quits, or for <paramref name="frames"/> frames when given.</summary>
@@ -31,6 +36,7 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             var area = box.PixelArea;
             Engine.App.SetScreenSize(Math.Max(area.Width, 1), Math.Max(area.Height, 1));
             input.Read(box);
+            UiInput?.Read(box);
             float seconds = FrameSeconds(Raylib.GetFrameTime());
             // A game that asks not to run in the background freezes while another window has the focus.
             if (Engine.App.RunInBackground || Raylib.IsWindowFocused()) EngineLoop.Step(seconds);
@@ -38,6 +44,7 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             Raylib.BeginDrawing();
             renderer.Draw(box);
             Raylib.EndDrawing();
+            Ui?.EndFrame();
         }
     }
 

@@ -1,14 +1,15 @@
 using Engine;
 using Raylib_cs;
+using Tumblewhisk.App.Ui;
 using Tumblewhisk.App.Window;
 
 namespace Tumblewhisk.App.Render;
 
 /// <summary>
 /// Draws one frame: black bars, then, clipped to the design area, the main camera's background and
-/// everything it sees in drawing order.
+/// everything it sees in drawing order, the UI panels on scene objects, and the UI root on top.
 /// </summary>
-internal sealed class FrameRenderer(TextureCache textures)
+internal sealed class FrameRenderer(TextureCache textures, UiLayer? ui = null)
 {
     private readonly DrawQueue queue = new();
 
@@ -16,7 +17,12 @@ internal sealed class FrameRenderer(TextureCache textures)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         OrthoCamera? camera = OrthoCamera.Main;
-        if (camera == null) return;
+        if (camera != null) DrawWorld(camera, box);
+        ui?.DrawRoot(box);
+    }
+
+    private void DrawWorld(OrthoCamera camera, Letterbox box)
+    {
         var area = box.PixelArea;
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, camera.Background.ToWindow());
@@ -31,5 +37,6 @@ internal sealed class FrameRenderer(TextureCache textures)
             }
         }
         Raylib.EndScissorMode();
+        ui?.DrawWorldPanels(map, box);
     }
 }

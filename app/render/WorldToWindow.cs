@@ -10,7 +10,9 @@ namespace Tumblewhisk.App.Render;
 /// </summary>
 internal readonly struct WorldToWindow
 {
-    private readonly OrthoCamera camera;
+    private readonly OrthoCamera? camera;
+    private readonly Vector3 anchorWorld;
+    private readonly N.Vector2 anchorWindow;
     private readonly float left;
     private readonly float bottom;
     private readonly float cameraDegrees;
@@ -25,10 +27,20 @@ internal readonly struct WorldToWindow
         cameraDegrees = camera.Transform.EulerAngles.z;
     }
 
+    /// <summary>Without a camera: <paramref name="world"/> lands on <paramref name="window"/>, y up, unturned (a scene object shown inside the UI).</summary>
+    public WorldToWindow(Vector3 world, N.Vector2 window, float pixelsPerUnit)
+    {
+        camera = null;
+        anchorWorld = world;
+        anchorWindow = window;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
     public float PixelsPerUnit { get; }
 
     public N.Vector2 Point(Vector3 world)
     {
+        if (camera == null) return anchorWindow + new N.Vector2(world.x - anchorWorld.x, anchorWorld.y - world.y) * PixelsPerUnit;
         Vector3 screen = camera.WorldToScreen(world);
         return new N.Vector2(left + screen.x, bottom - screen.y);
     }

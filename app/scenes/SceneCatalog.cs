@@ -10,5 +10,14 @@ internal static class SceneCatalog
 
     public static IEnumerable<string> Names => Builders.Keys;
 
-    public static bool TryGet(string name, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out Action build) => Builders.TryGetValue(name, out build);
+    /// <summary>A named scene, or "ui:Package/Component" for one UI component on its own.</summary>
+    public static bool TryGet(string name, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out Action build)
+    {
+        if (UiScreenScene.TryParse(name, out var package, out var component))
+        {
+            build = () => UiScreenScene.Build(package, component);
+            return true;
+        }
+        return Builders.TryGetValue(name, out build);
+    }
 }

@@ -3,7 +3,7 @@ namespace Net.System;
 public unsafe partial struct ArraySegment
 {
     public void Write(void* ptr, int count) => WireFormat.WriteRaw(buffer, ref position, ptr, count);
-    public byte[] Read(int count) => WireFormat.ReadRaw(buffer, ref position, count);
+    public byte[] Read(int count) => WireFormat.ReadRaw(buffer, ref position, count, ReadEnd);
 
     public void WriteByte(byte value) => WireFormat.WriteByte(buffer, ref position, value);
     public void WriteSByte(sbyte value) => WireFormat.WriteByte(buffer, ref position, (byte)value);
@@ -54,32 +54,32 @@ public unsafe partial struct ArraySegment
         WireFormat.WriteBlock(buffer, ref position, value, 0, value.Length);
     }
 
-    public byte ReadByte() => WireFormat.ReadByte(buffer, ref position);
-    public sbyte ReadSByte() => (sbyte)WireFormat.ReadByte(buffer, ref position);
-    public bool ReadBoolean() => WireFormat.ReadByte(buffer, ref position) == 1;
+    public byte ReadByte() => WireFormat.ReadByte(buffer, ref position, ReadEnd);
+    public sbyte ReadSByte() => (sbyte)WireFormat.ReadByte(buffer, ref position, ReadEnd);
+    public bool ReadBoolean() => WireFormat.ReadByte(buffer, ref position, ReadEnd) == 1;
     public short ReadInt16() => (short)ReadUInt16();
-    public ushort ReadUInt16() => (ushort)WireFormat.ReadVarint32(buffer, ref position);
-    public ushort ReadUInt16Fixed() => WireFormat.ReadFixed16(buffer, ref position);
+    public ushort ReadUInt16() => (ushort)WireFormat.ReadVarint32(buffer, ref position, ReadEnd);
+    public ushort ReadUInt16Fixed() => WireFormat.ReadFixed16(buffer, ref position, ReadEnd);
     public char ReadChar() => (char)ReadUInt16();
     public int ReadInt32() => (int)ReadUInt32();
-    public uint ReadUInt32() => WireFormat.ReadVarint32(buffer, ref position);
-    public uint ReadUInt32Fixed() => WireFormat.ReadFixed32(buffer, ref position);
+    public uint ReadUInt32() => WireFormat.ReadVarint32(buffer, ref position, ReadEnd);
+    public uint ReadUInt32Fixed() => WireFormat.ReadFixed32(buffer, ref position, ReadEnd);
     public float ReadFloat() => BitConverter.UInt32BitsToSingle(ReadUInt32());
     public float ReadSingle() => ReadFloat();
     public long ReadInt64() => (long)ReadUInt64();
-    public ulong ReadUInt64() => WireFormat.ReadVarint64(buffer, ref position);
-    public ulong ReadUInt64Fixed() => WireFormat.ReadFixed64(buffer, ref position);
+    public ulong ReadUInt64() => WireFormat.ReadVarint64(buffer, ref position, ReadEnd);
+    public ulong ReadUInt64Fixed() => WireFormat.ReadFixed64(buffer, ref position, ReadEnd);
     public double ReadDouble() => BitConverter.UInt64BitsToDouble(ReadUInt64());
     public DateTime ReadDateTime() => new((long)ReadUInt64());
     public TimeSpan ReadTimeSpan() => new((long)ReadUInt64());
     public DateTimeOffset ReadDateTimeOffset() => new((long)ReadUInt64(), TimeSpan.Zero);
-    public decimal ReadDecimal() => WireFormat.ReadDecimal(buffer, ref position);
+    public decimal ReadDecimal() => WireFormat.ReadDecimal(buffer, ref position, ReadEnd);
     public T ReadEnum<T>() where T : Enum => (T)Enum.ToObject(typeof(T), ReadInt32());
     public object ReadEnum(Type type) => Enum.ToObject(type, ReadInt32());
 
     public string ReadString()
     {
         int n = (int)ReadUInt32();
-        return n == 0 ? string.Empty : WireFormat.ReadUtf8(buffer, ref position, n);
+        return n == 0 ? string.Empty : WireFormat.ReadUtf8(buffer, ref position, n, ReadEnd);
     }
 }

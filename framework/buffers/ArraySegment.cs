@@ -14,6 +14,8 @@ public partial struct ArraySegment : ISegment
     private bool isDespose;
     private bool isRecovery;
     private int referenceCount;
+    // One past the read limit; 0 when reads may go to the end of the array.
+    private int limitPlusOne;
 
     public ArraySegment(byte[] buffer) : this(buffer, 0, buffer.Length, true) { }
 
@@ -44,6 +46,18 @@ public partial struct ArraySegment : ISegment
     public bool IsRecovery { readonly get => isRecovery; set => isRecovery = value; }
     public int ReferenceCount { readonly get => referenceCount; set => referenceCount = value; }
 
+    /// <summary>
+    /// Where reads stop: the end of the message a codec is decoding, or the array's end when none is set
+    /// (a negative value clears it). Writes are not bounded by it.
+    /// </summary>
+    public int Limit
+    {
+        readonly get => limitPlusOne == 0 ? buffer?.Length ?? 0 : limitPlusOne - 1;
+        set => limitPlusOne = value < 0 ? 0 : Math.Min(value, buffer?.Length ?? 0) + 1;
+    }
+
+    private readonly int ReadEnd => limitPlusOne == 0 ? buffer.Length : limitPlusOne - 1;
+
     public byte this[int index] { readonly get => buffer[index]; set => buffer[index] = value; }
 
     public void Init()
@@ -51,6 +65,7 @@ public partial struct ArraySegment : ISegment
         offset = 0;
         count = 0;
         position = 0;
+        limitPlusOne = 0;
     }
 
     public void SetPosition(int position) => this.position = position;
@@ -97,13 +112,17 @@ public partial struct ArraySegment : ISegment
 
     /// <summary>
     /// Hands the pool a boxed copy and marks this instance free as well, so a second return of the same
-    /// instance cannot put a second box over the same array on the stack.
+    /// instance cannot put a second box over the same array on the stack. The check and the mark happen
+    /// under the pool's lock: two threads returning one box at once push it once.
     /// </summary>
     private void Recover()
     {
-        if (isDespose) return;
-        BufferPool.Push(this);
-        isDespose = true;
+        lock (BufferPool.SyncRoot)
+        {
+            if (isDespose) return;
+            BufferPool.Push(this);
+            isDespose = true;
+        }
     }
 
     public override readonly string ToString() =>

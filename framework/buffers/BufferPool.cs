@@ -19,6 +19,7 @@ public static class BufferPool
     internal static readonly GStack<ISegment>[] STACKS;
     internal static readonly int[] TABLE;
     internal static readonly object SyncRoot;
+    private static readonly BufferLeases Leases = new();
 
     static BufferPool()
     {
@@ -47,7 +48,12 @@ public static class BufferPool
 
     public static ISegment Take() => Take(Size);
 
-    /// <summary>A buffer in use of at least <paramref name="size"/> bytes: the smallest class that holds it, or exactly that size above 1 GiB.</summary>
+    /// <summary>
+    /// A buffer in use of at least <paramref name="size"/> bytes: the smallest class that holds it, or exactly that size above 1 GiB.
+    /// Ownership: the taker holds the buffer alone until it returns it, once, by <c>Dispose</c> or <see cref="Push(ISegment)"/>;
+    /// after that it must not read, write or return it again, because the pool may already have handed it to someone else.
+    /// A holder that wants that checked takes a lease (<see cref="Take(int, out int)"/>) and returns with it.
+    /// </summary>
     public static ISegment Take(int size)
     {
         lock (SyncRoot)
@@ -76,6 +82,34 @@ public static class BufferPool
             segment.ReferenceCount++;
             segment.Init();
             return segment;
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Take(int)"/> with a lease: the number of this taking of the buffer. A debug build refuses a
+    /// <see cref="Push(ISegment, int)"/> with an older lease and logs it with the stack.
+    /// </summary>
+    public static ISegment Take(int size, out int lease)
+    {
+        lock (SyncRoot)
+        {
+            var segment = Take(size);
+            lease = Leases.NextFor(segment);
+            return segment;
+        }
+    }
+
+    /// <summary>Returns a buffer taken with <paramref name="lease"/>; a stale lease (the buffer was taken again since) is refused in debug builds.</summary>
+    public static void Push(ISegment segment, int lease)
+    {
+        lock (SyncRoot)
+        {
+            if (!Leases.Holds(segment, lease))
+            {
+                NDebug.LogError($"缓冲区归还时租约已过期: 租约{lease}, 当前{Leases.Current(segment)}, 调用栈:{Environment.StackTrace}");
+                return;
+            }
+            Push(segment);
         }
     }
 

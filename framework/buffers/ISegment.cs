@@ -16,6 +16,8 @@ public unsafe interface ISegment : global::System.IDisposable
     bool IsDespose { get; set; }
     bool IsRecovery { get; set; }
     int ReferenceCount { get; set; }
+    /// <summary>Where reads stop: the end of the message being decoded, or the array's end; negative clears it.</summary>
+    int Limit { get; set; }
     byte this[int index] { get; set; }
 
     void Init();

@@ -17,6 +17,8 @@ public partial class Segment : ISegment
     private bool isDespose;
     private bool isRecovery;
     private int referenceCount;
+    // One past the read limit; 0 when reads may go to the end of the array.
+    private int limitPlusOne;
 
     public Segment(byte[] buffer) : this(buffer, 0, buffer.Length, true) { }
 
@@ -64,6 +66,18 @@ public partial class Segment : ISegment
     }
     public int ReferenceCount { get => referenceCount; set => referenceCount = value; }
 
+    /// <summary>
+    /// Where reads stop: the end of the message a codec is decoding, or the array's end when none is set
+    /// (a negative value clears it). Writes are not bounded by it.
+    /// </summary>
+    public int Limit
+    {
+        get => limitPlusOne == 0 ? buffer?.Length ?? 0 : limitPlusOne - 1;
+        set => limitPlusOne = value < 0 ? 0 : Math.Min(value, buffer?.Length ?? 0) + 1;
+    }
+
+    private int ReadEnd => limitPlusOne == 0 ? buffer.Length : limitPlusOne - 1;
+
     public byte this[int index] { get => buffer[index]; set => buffer[index] = value; }
 
     public virtual void Init()
@@ -71,6 +85,7 @@ public partial class Segment : ISegment
         offset = 0;
         count = 0;
         position = 0;
+        limitPlusOne = 0;
     }
 
     public virtual void SetPosition(int position) => this.position = position;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Net.System;
 
@@ -14,7 +15,7 @@ internal static unsafe class SegmentOps
     public static int ReadCount<TSeg>(ref TSeg s, int minItemBytes) where TSeg : ISegment
     {
         int count = s.ReadInt32();
-        WireFormat.CheckCount(s.Buffer, s.Position, count, minItemBytes);
+        WireFormat.CheckCount(s.Limit, s.Position, count, minItemBytes);
         return count;
     }
 
@@ -34,6 +35,7 @@ internal static unsafe class SegmentOps
     public static T[] ReadArray<TSeg, T, E>(ref TSeg s) where TSeg : ISegment where E : IElement<T>
     {
         int count = ReadCount(ref s, E.MinBytes);
+        DecodeBudget.Spend(count, Unsafe.SizeOf<T>());
         var result = new T[count];
         for (int i = 0; i < count; i++) result[i] = E.Read(ref s);
         return result;
@@ -42,6 +44,7 @@ internal static unsafe class SegmentOps
     public static List<T> ReadList<TSeg, T, E>(ref TSeg s) where TSeg : ISegment where E : IElement<T>
     {
         int count = ReadCount(ref s, E.MinBytes);
+        DecodeBudget.Spend(count, Unsafe.SizeOf<T>());
         var result = new List<T>(count);
         for (int i = 0; i < count; i++) result.Add(E.Read(ref s));
         return result;
@@ -50,6 +53,7 @@ internal static unsafe class SegmentOps
     public static TC ReadCollection<TSeg, T, TC, E>(ref TSeg s) where TSeg : ISegment where TC : ICollection<T>, new() where E : IElement<T>
     {
         int count = ReadCount(ref s, E.MinBytes);
+        DecodeBudget.Spend(count, Unsafe.SizeOf<T>());
         var result = new TC();
         Fill<TSeg, T, E>(ref s, result, count);
         return result;
@@ -60,7 +64,12 @@ internal static unsafe class SegmentOps
         for (int i = 0; i < count; i++) target.Add(E.Read(ref s));
     }
 
-    public static byte[] ReadByteArray<TSeg>(ref TSeg s) where TSeg : ISegment => s.Read(ReadCount(ref s, 1));
+    public static byte[] ReadByteArray<TSeg>(ref TSeg s) where TSeg : ISegment
+    {
+        int count = ReadCount(ref s, 1);
+        DecodeBudget.Spend(count, 1);
+        return s.Read(count);
+    }
 
     public static sbyte[] ReadSByteArray<TSeg>(ref TSeg s) where TSeg : ISegment
     {

@@ -6,7 +6,8 @@ namespace Net.System;
 
 /// <summary>
 /// The byte-level encodings shared by every buffer kind: varints, fixed-width words, decimals and UTF-8 text.
-/// Single bytes move the cursor before the array bound is tested; whole-width values test first.
+/// Single bytes move the cursor before the bound is tested; whole-width values test first. Readers take the end
+/// of what they may read (the array's end, or the end of the message being decoded) and never pass it.
 /// </summary>
 internal static class WireFormat
 {
@@ -14,7 +15,12 @@ internal static class WireFormat
 
     public static void WriteByte(byte[] buffer, ref int position, byte value) => buffer[position++] = value;
 
-    public static byte ReadByte(byte[] buffer, ref int position) => buffer[position++];
+    public static byte ReadByte(byte[] buffer, ref int position, int end)
+    {
+        int at = position++;
+        if ((uint)at >= (uint)end) throw new IndexOutOfRangeException();
+        return buffer[at];
+    }
 
     public static void WriteVarint32(byte[] buffer, ref int position, uint value)
     {
@@ -37,13 +43,14 @@ internal static class WireFormat
     }
 
     /// <summary>At most 5 bytes; bits above 32 are dropped. An unterminated fifth byte is a format error.</summary>
-    public static uint ReadVarint32(byte[] buffer, ref int position)
+    public static uint ReadVarint32(byte[] buffer, ref int position, int end)
     {
         int start = position;
-        if ((uint)start >= (uint)buffer.Length) throw new IndexOutOfRangeException();
+        if ((uint)start >= (uint)end) throw new IndexOutOfRangeException();
         uint result = 0;
         for (int i = 0; i < 5; i++)
         {
+            if (start + i >= end) throw new IndexOutOfRangeException();
             byte b = buffer[start + i];
             result |= (uint)(b & 0x7F) << (7 * i);
             if (b < 0x80)
@@ -56,13 +63,14 @@ internal static class WireFormat
     }
 
     /// <summary>At most 10 bytes; bits above 64 are dropped. An unterminated tenth byte is a format error.</summary>
-    public static ulong ReadVarint64(byte[] buffer, ref int position)
+    public static ulong ReadVarint64(byte[] buffer, ref int position, int end)
     {
         int start = position;
-        if ((uint)start >= (uint)buffer.Length) throw new IndexOutOfRangeException();
+        if ((uint)start >= (uint)end) throw new IndexOutOfRangeException();
         ulong result = 0;
         for (int i = 0; i < 10; i++)
         {
+            if (start + i >= end) throw new IndexOutOfRangeException();
             byte b = buffer[start + i];
             result |= (ulong)(b & 0x7F) << (7 * i);
             if (b < 0x80)
@@ -78,9 +86,12 @@ internal static class WireFormat
         new($"变长整数格式错误: 位置{at}起的第{limit}字节仍带续位标记!");
 
     /// <summary>Throws unless <paramref name="width"/> bytes from <paramref name="position"/> lie inside the array.</summary>
-    public static void CheckRoom(byte[] buffer, int position, int width)
+    public static void CheckRoom(byte[] buffer, int position, int width) => CheckRoom(buffer.Length, position, width);
+
+    /// <summary>Throws unless <paramref name="width"/> bytes from <paramref name="position"/> lie before <paramref name="end"/>.</summary>
+    public static void CheckRoom(int end, int position, int width)
     {
-        if (position < 0 || width < 0 || position > buffer.Length - width) throw new IndexOutOfRangeException();
+        if (position < 0 || width < 0 || position > end - width) throw new IndexOutOfRangeException();
     }
 
     public static void WriteFixed16(byte[] buffer, ref int position, ushort value)
@@ -104,25 +115,25 @@ internal static class WireFormat
         position += 8;
     }
 
-    public static ushort ReadFixed16(byte[] buffer, ref int position)
+    public static ushort ReadFixed16(byte[] buffer, ref int position, int end)
     {
-        CheckRoom(buffer, position, 2);
+        CheckRoom(end, position, 2);
         ushort v = BinaryPrimitives.ReadUInt16LittleEndian(buffer.AsSpan(position));
         position += 2;
         return v;
     }
 
-    public static uint ReadFixed32(byte[] buffer, ref int position)
+    public static uint ReadFixed32(byte[] buffer, ref int position, int end)
     {
-        CheckRoom(buffer, position, 4);
+        CheckRoom(end, position, 4);
         uint v = BinaryPrimitives.ReadUInt32LittleEndian(buffer.AsSpan(position));
         position += 4;
         return v;
     }
 
-    public static ulong ReadFixed64(byte[] buffer, ref int position)
+    public static ulong ReadFixed64(byte[] buffer, ref int position, int end)
     {
-        CheckRoom(buffer, position, 8);
+        CheckRoom(end, position, 8);
         ulong v = BinaryPrimitives.ReadUInt64LittleEndian(buffer.AsSpan(position));
         position += 8;
         return v;
@@ -143,9 +154,9 @@ internal static class WireFormat
     }
 
     /// <summary>Takes the 16 bytes as they are, without validating the flags word.</summary>
-    public static decimal ReadDecimal(byte[] buffer, ref int position)
+    public static decimal ReadDecimal(byte[] buffer, ref int position, int end)
     {
-        CheckRoom(buffer, position, 16);
+        CheckRoom(end, position, 16);
         var span = buffer.AsSpan(position);
         var raw = new DecimalBits
         {
@@ -175,8 +186,10 @@ internal static class WireFormat
         position += byteCount;
     }
 
-    public static string ReadUtf8(byte[] buffer, ref int position, int byteCount)
+    public static string ReadUtf8(byte[] buffer, ref int position, int byteCount, int end)
     {
+        // The platform's decoder reports a range past the array this way; past the message end reads the same.
+        if (byteCount < 0 || position < 0 || position > end - byteCount) throw new ArgumentOutOfRangeException(nameof(byteCount));
         string s = Utf8.GetString(buffer, position, byteCount);
         position += byteCount;
         return s;
@@ -190,9 +203,9 @@ internal static class WireFormat
         position += count;
     }
 
-    public static byte[] ReadRaw(byte[] buffer, ref int position, int count)
+    public static byte[] ReadRaw(byte[] buffer, ref int position, int count, int end)
     {
-        if (count < 0 || position < 0 || count > buffer.Length - position)
+        if (count < 0 || position < 0 || count > end - position)
             throw new ArgumentException("读取的字节数超出缓冲区!", nameof(count));
         var result = new byte[count];
         global::System.Buffer.BlockCopy(buffer, position, result, 0, count);
@@ -207,12 +220,12 @@ internal static class WireFormat
     }
 
     /// <summary>
-    /// A collection count read from the wire must be non-negative and fit the bytes left in the array
-    /// (each item taking at least <paramref name="minItemBytes"/>), so no allocation is sized by a bad count.
+    /// A collection count read from the wire must be non-negative and fit the bytes left before the end of the
+    /// message (each item taking at least <paramref name="minItemBytes"/>), so no allocation is sized by a bad count.
     /// </summary>
-    public static void CheckCount(byte[] buffer, int position, int count, int minItemBytes)
+    public static void CheckCount(int end, int position, int count, int minItemBytes)
     {
-        if (count < 0 || (long)count * minItemBytes > (long)buffer.Length - position)
-            throw new FormatException($"集合长度错误: {count}个元素超出剩余的{Math.Max(0, buffer.Length - position)}字节!");
+        if (count < 0 || (long)count * minItemBytes > (long)end - position)
+            throw new FormatException($"集合长度错误: {count}个元素超出剩余的{Math.Max(0L, (long)end - position)}字节!");
     }
 }

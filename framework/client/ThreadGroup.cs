@@ -1,5 +1,4 @@
 using Net.System;
-using Net.Server;
 
 namespace Net.Share;
 
@@ -14,20 +13,20 @@ public class ThreadGroup
 
     public override string ToString() => string.Format("线程组ID:{0} 线程ID:{1}", Id, Thread?.ManagedThreadId);
 
-    public virtual void Add(NetPlayer client) { }
+    public virtual void Add(INetPlayer client) { }
 
-    public virtual void Remove(NetPlayer client) { }
+    public virtual void Remove(INetPlayer client) { }
 }
 
 /// <summary>A thread group that keeps its connections, as the server's own player record type.</summary>
-public class ThreadGroup<Player> : ThreadGroup where Player : NetPlayer
+public class ThreadGroup<Player> : ThreadGroup where Player : class, INetPlayer
 {
     public FastListSafe<Player> Clients = new();
 
     public override string ToString()
         => string.Format("线程组ID:{0} 线程ID:{1} 玩家数量:{2}", Id, Thread?.ManagedThreadId, Clients.Count);
 
-    public override void Add(NetPlayer client) => Clients.Add((Player)client);
+    public override void Add(INetPlayer client) => Clients.Add((Player)client);
 
-    public override void Remove(NetPlayer client) => Clients.Remove((Player)client);
+    public override void Remove(INetPlayer client) => Clients.Remove((Player)client);
 }

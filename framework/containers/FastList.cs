@@ -240,7 +240,7 @@ public partial class FastList<T> : IList<T>, IList, IReadOnlyList<T>
     /// <summary>A copy of up to <paramref name="count"/> elements from <paramref name="index"/>; nothing for negative arguments.</summary>
     public virtual T[] GetRange(int index, int count)
     {
-        if (index < 0 || count < 0)
+        if (index < 0 || count < 0 || index > _size)
             return null;
         int n = Math.Min(count, _size - index);
         T[] range = new T[n];

@@ -52,7 +52,11 @@ public partial class ListSafe<T> : IList<T>, IList, IReadOnlyList<T>
     public int Capacity
     {
         get => _items.Length;
-        set => _items = ArrayListCore.Resized(_items, _size, value);
+        set
+        {
+            // A new array under the lock: writers that hold it would otherwise write into the one replaced.
+            lock (SyncRoot) _items = ArrayListCore.Resized(_items, _size, value);
+        }
     }
 
     /// <summary>The backing array itself; a replacement must be at least <see cref="Count"/> long.</summary>
@@ -82,8 +86,11 @@ public partial class ListSafe<T> : IList<T>, IList, IReadOnlyList<T>
 
     public void TrimExcess()
     {
-        if (_size < (int)(_items.Length * 0.9))
-            Capacity = _size;
+        lock (SyncRoot)
+        {
+            if (_size < (int)(_items.Length * 0.9))
+                Capacity = _size;
+        }
     }
 
     public T this[int index]
@@ -219,7 +226,7 @@ public partial class ListSafe<T> : IList<T>, IList, IReadOnlyList<T>
     {
         lock (SyncRoot)
         {
-            if (index < 0 || count < 0)
+            if (index < 0 || count < 0 || index > _size)
                 return null;
             int n = Math.Min(_size - index, count);
             T[] range = new T[n];
@@ -236,7 +243,7 @@ public partial class ListSafe<T> : IList<T>, IList, IReadOnlyList<T>
     {
         lock (SyncRoot)
         {
-            if (index < 0 || count < 0)
+            if (index < 0 || count < 0 || index > _size)
                 return null;
             int n = Math.Min(_size - index, count);
             T[] range = new T[n];

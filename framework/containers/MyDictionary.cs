@@ -153,6 +153,7 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
             int prev = -1;
             for (int i = buckets[bucket]; i >= 0; prev = i, i = entries[i].next)
             {
+                Debug.Assert(entries[i].hashCode >= 0, "a bucket chain reaches only live slots");
                 if (!Matches(ref entries[i], hashCode, key))
                     continue;
                 if (prev < 0)
@@ -196,12 +197,14 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
         int index;
         if (freeCount > 0)
         {
+            Debug.Assert(freeList >= 0 && freeList < count && entries[freeList].hashCode < 0, "the free list holds only freed slots");
             index = freeList;
             freeList = entries[index].next;
             freeCount--;
         }
         else
         {
+            Debug.Assert(freeList == -1, "free slots are used before new ones");
             if (count == entries.Length)
             {
                 Resize();
@@ -253,6 +256,7 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
     /// <summary>Runs only when every slot is live; slots keep their indexes, chains are rebuilt.</summary>
     private void Resize()
     {
+        Debug.Assert(freeCount == 0 && count == entries.Length, "the table grows only when every slot is live");
         int newSize = HashHelpers.ExpandPrime(count);
         int[] newBuckets = new int[newSize];
         Array.Fill(newBuckets, -1);

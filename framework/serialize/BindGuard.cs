@@ -6,9 +6,13 @@ namespace Net.Serialize;
 public static class BindGuard
 {
     /// <summary>
-    /// An element count read from the wire must be non-negative and fit the bytes left in the buffer's array
-    /// (every element takes at least one byte) before an array or collection is sized by it.
+    /// An element count read from the wire must be non-negative and fit the bytes left in the message (every
+    /// element takes at least one byte), and its slots the decode's memory budget, before an array or collection
+    /// is sized by it.
     /// </summary>
-    public static void CheckCount(ISegment stream, int count) =>
-        WireFormat.CheckCount(stream.Buffer, stream.Position, count, 1);
+    public static void CheckCount(ISegment stream, int count)
+    {
+        WireFormat.CheckCount(stream.Limit, stream.Position, count, 1);
+        DecodeBudget.Spend(count, IntPtr.Size);
+    }
 }

@@ -26,12 +26,8 @@ public class NetConvert : NetConvertBase
             {
                 foreach (var par in model.pars)
                 {
-                    if (par == null)
-                    {
-                        segment.Write(WireTypeNames.NullMarker);
-                        continue;
-                    }
-                    segment.Write(WireTypeNames.NameOf(par.GetType()));
+                    WireTypeNames.WriteName(segment, par?.GetType());
+                    if (par == null) continue;
                     NetConvertBinary.WriteRoot(segment, par, recordType, true);
                 }
             }
@@ -57,12 +53,14 @@ public class NetConvert : NetConvertBase
         var data = new FuncData();
         try
         {
-            ReadHeader(segment, ref data);
+            using var bound = new MessageBound(segment);
             int end = segment.Offset + segment.Count;
-            var pars = new List<object>();
+            ReadHeader(segment, ref data);
+            CheckBodyEnd(segment, end);
+            var pars = ParameterList();
             while (segment.Position < end)
             {
-                var type = WireTypeNames.Resolve(segment.ReadString());
+                var type = WireTypeNames.ReadType(segment);
                 if (type == null)
                 {
                     data.error = true;
@@ -73,13 +71,13 @@ public class NetConvert : NetConvertBase
                 else pars.Add(NetConvertBinary.ReadObject(segment, type, false, true));
                 CheckBodyEnd(segment, end);
             }
-            data.pars = [.. pars];
+            data.pars = TakeParameters(pars);
         }
         catch (Exception ex)
         {
             data.error = true;
             data.pars = null;
-            NDebug.LogError("反序列化:" + ex.Message);
+            NDebug.LogError("反序列化:" + Describe(ex));
         }
         return data;
     }

@@ -38,6 +38,47 @@ public class NetConvertBase
             throw new FormatException($"数据越界: 读到{segment.Position}, 消息体结束于{end}!");
     }
 
+    [ThreadStatic] private static List<object> parameterScratch;
+
+    /// <summary>The thread's list that a reader collects a body's parameters in, emptied; one body at a time per thread.</summary>
+    protected static List<object> ParameterList()
+    {
+        var list = parameterScratch ??= new List<object>(8);
+        list.Clear();
+        return list;
+    }
+
+    /// <summary>The parameters collected, as the array the body gives, leaving the list empty so it holds nothing received.</summary>
+    protected static object[] TakeParameters(List<object> list)
+    {
+        var pars = list.ToArray();
+        list.Clear();
+        return pars;
+    }
+
+    /// <summary>The longest part of a received name that a log line shows.</summary>
+    private const int ShownNameLength = 32;
+
+    /// <summary>
+    /// A received name for a log line: its leading identifier characters (letters, digits, '_' and '.'), at most
+    /// 32 of them, then its full length when anything was left out. A stretched name cannot carry the bytes that
+    /// follow it (another parameter, a password) into the log.
+    /// </summary>
+    protected static string Shown(string received)
+    {
+        if (received == null) return "null";
+        int n = 0;
+        while (n < received.Length && n < ShownNameLength && (char.IsAsciiLetterOrDigit(received[n]) || received[n] is '_' or '.'))
+            n++;
+        return n == received.Length ? received : received[..n] + "…(" + received.Length.ToString(CultureInfo.InvariantCulture) + ")";
+    }
+
+    /// <summary>
+    /// A read failure for the log: the codec's own format errors say what size or position was wrong; any other
+    /// error is named by its type alone, since platform messages may quote the received value.
+    /// </summary>
+    protected static string Describe(Exception ex) => ex is FormatException ? ex.Message : ex.GetType().Name;
+
     /// <summary>A call for the log: the method and its parameter types, never the values (they may hold a password).</summary>
     protected static string DescribeCall(string func, object[] pars)
     {

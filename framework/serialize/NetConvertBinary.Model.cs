@@ -86,10 +86,12 @@ public partial class NetConvertBinary
         var data = new FuncData();
         try
         {
+            using var bound = new MessageBound(segment);
+            int end = segment.Offset + segment.Count;
             if (model) ReadHeader(segment, ref data);
             else data.name = segment.ReadString();
-            int end = segment.Offset + segment.Count;
-            var pars = new List<object>();
+            CheckBodyEnd(segment, end);
+            var pars = ParameterList();
             while (segment.Position < end)
             {
                 var type = IndexToType(segment.ReadUInt16());
@@ -97,13 +99,13 @@ public partial class NetConvertBinary
                 pars.Add(model && type == typeof(DBNull) ? null : ReadObject(segment, type, recordType, ignore));
                 CheckBodyEnd(segment, end);
             }
-            data.pars = [.. pars];
+            data.pars = TakeParameters(pars);
         }
         catch (Exception ex)
         {
             data.error = true;
             data.pars = null;
-            NDebug.LogError("解析[" + data.name + "]出错 详细信息:" + ex);
+            NDebug.LogError("解析[" + Shown(data.name) + "]出错 详细信息:" + Describe(ex));
         }
         return data;
     }
@@ -114,6 +116,7 @@ public partial class NetConvertBinary
         try
         {
             if (segment.Position >= segment.Offset + segment.Count) return null;
+            using var bound = new MessageBound(segment);
             var type = IndexToType(segment.ReadUInt16());
             return type == null ? null : ReadObject(segment, type, recordType, ignore);
         }

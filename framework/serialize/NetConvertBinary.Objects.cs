@@ -36,7 +36,7 @@ public unsafe partial class NetConvertBinary
 
     private static void ReadBitmap(ISegment segment, Span<byte> bitmap)
     {
-        WireFormat.CheckRoom(segment.Buffer, segment.Position, bitmap.Length);
+        WireFormat.CheckRoom(segment.Limit, segment.Position, bitmap.Length);
         for (int i = 0; i < bitmap.Length; i++) bitmap[i] = segment.ReadByte();
     }
 
@@ -62,6 +62,11 @@ public unsafe partial class NetConvertBinary
         for (int i = 0; i < members.Length; i++)
         {
             var member = members[i];
+            if (member.writeIfSet != null)
+            {
+                if (member.writeIfSet(target, segment)) SetBit(bitmap, i);
+                continue;
+            }
             object value = member.GetValue(target);
             if (value == null) continue;
             if (member.IsPrimitive)
@@ -228,8 +233,9 @@ public unsafe partial class NetConvertBinary
     private static int ReadItemCount(ISegment segment, Type itemType)
     {
         int count = segment.ReadInt32();
-        long left = (long)segment.Buffer.Length - segment.Position;
-        long needed = count <= 0 ? 0 : BitmapSize(count) + (itemType.IsValueType && Nullable.GetUnderlyingType(itemType) == null ? count : 0);
+        long left = (long)segment.Limit - segment.Position;
+        // In 64 bits: near two billion items the bitmap and the items together pass the 32-bit range.
+        long needed = count <= 0 ? 0 : (long)BitmapSize(count) + (itemType.IsValueType && Nullable.GetUnderlyingType(itemType) == null ? count : 0);
         if (count < 0 || needed > left)
             throw new FormatException($"集合长度错误: {count}个元素超出剩余的{Math.Max(0, left)}字节!");
         return count;
@@ -250,7 +256,8 @@ public unsafe partial class NetConvertBinary
 
     private static object ReadMembers(ISegment segment, Type type, bool recordType, bool ignore)
     {
-        object result = type == typeof(string) ? string.Empty : type.IsArray ? null : Activator.CreateInstance(type);
+        if (!type.IsValueType && type != typeof(string) && !type.IsArray) DecodeBudget.Spend(1, DecodeBudget.ObjectSize(type));
+        object result = type == typeof(string) ? string.Empty : type.IsArray ? null : Construct(type);
         var members = GetMembers(type);
         Span<byte> bitmap = stackalloc byte[BitmapSize(members.Length)];
         ReadBitmap(segment, bitmap);
@@ -258,6 +265,11 @@ public unsafe partial class NetConvertBinary
         {
             if (!HasBit(bitmap, i)) continue;
             var member = members[i];
+            if (member.readInto != null)
+            {
+                member.readInto(result, segment);
+                continue;
+            }
             object value;
             if (member.IsPrimitive) value = ReadPrimitive(segment, member.Type, member.TypeCode);
             else if (member.IsArray || (member.IsGenericType && member.ItemType1 == null)) value = ReadCollection(segment, member, recordType, ignore);
@@ -283,6 +295,7 @@ public unsafe partial class NetConvertBinary
         else
         {
             int count = ReadItemCount(segment, member.ItemType);
+            DecodeBudget.SpendItems(count, member.ItemType);
             var items = Array.CreateInstance(member.ItemType, count);
             list = member.IsArray ? items
                 : member.Intricate ? (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(member.ItemType), items)
@@ -299,7 +312,7 @@ public unsafe partial class NetConvertBinary
     {
         if (!IsPrimitiveType(member.ItemType)) throw new Exception(KeyNotPrimitive);
         int count = segment.ReadInt32();
-        WireFormat.CheckCount(segment.Buffer, segment.Position, count, 2);
+        WireFormat.CheckCount(segment.Limit, segment.Position, count, 2);
         var dictionary = (IDictionary)Activator.CreateInstance(member.Type);
         var keyCode = Type.GetTypeCode(member.ItemType);
         for (int i = 0; i < count; i++)
@@ -309,4 +322,13 @@ public unsafe partial class NetConvertBinary
         }
         return dictionary;
     }
+
+    private static readonly global::System.Collections.Concurrent.ConcurrentDictionary<Type, Func<object>> Constructors = new();
+
+    /// <summary>A new instance through a constructor call compiled once per type (a structure comes boxed).</summary>
+    private static object Construct(Type type) => Constructors.GetOrAdd(type, static t =>
+        t.IsValueType || t.GetConstructor(Type.EmptyTypes) != null
+            ? global::System.Linq.Expressions.Expression.Lambda<Func<object>>(
+                global::System.Linq.Expressions.Expression.Convert(global::System.Linq.Expressions.Expression.New(t), typeof(object))).Compile()
+            : () => Activator.CreateInstance(t))(); // fails as before for a type without a public parameterless constructor
 }

@@ -47,6 +47,7 @@ public partial class NetConvertBinary
     {
         try
         {
+            using var bound = new MessageBound(segment);
             if (recordType) type = ReadIndexedType(segment);
             return ReadObject(segment, type, recordType, ignore);
         }

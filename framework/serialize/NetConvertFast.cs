@@ -90,9 +90,11 @@ public class NetConvertFast : NetConvertBase
         try
         {
             var segment = BufferPool.NewSegment(buffer, index, count, false);
-            ReadHeader(segment, ref data);
-            var pars = new List<object>();
+            using var bound = new MessageBound(segment);
             var end = segment.Offset + segment.Count;
+            ReadHeader(segment, ref data);
+            CheckBodyEnd(segment, end);
+            var pars = ParameterList();
             while (segment.Position < end)
             {
                 var type = GetTypeHash(segment.ReadUInt16());
@@ -104,13 +106,13 @@ public class NetConvertFast : NetConvertBase
                 pars.Add(type == typeof(DBNull) ? null : NetConvertBinary.ReadObject(segment, type, recordType, true));
                 CheckBodyEnd(segment, end);
             }
-            data.pars = pars.ToArray();
+            data.pars = TakeParameters(pars);
         }
         catch (Exception ex)
         {
             data.error = true;
             data.pars = null;
-            NDebug.LogError("反序列化:" + ex.Message);
+            NDebug.LogError("反序列化:" + Describe(ex));
         }
         return data;
     }

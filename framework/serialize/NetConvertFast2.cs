@@ -228,19 +228,32 @@ public class NetConvertFast2 : NetConvertBase
     public static T DeserializeObject<T>(ISegment segment, bool isPush = true)
     {
         var bind = BindOf(typeof(T), "请注册或绑定:{0}类型后才能反序列化!");
-        var value = bind is ISerialize<T> typed ? typed.Read(segment) : (T)bind.ReadValue(segment);
-        if (isPush)
-            BufferPool.Push(segment);
-        return value;
+        try
+        {
+            using var bound = new MessageBound(segment);
+            return bind is ISerialize<T> typed ? typed.Read(segment) : (T)bind.ReadValue(segment);
+        }
+        finally
+        {
+            if (isPush)
+                BufferPool.Push(segment);
+        }
     }
 
     /// <summary>Reads one value of the type; the buffer goes back to the pool afterwards when isPush is set.</summary>
     public static object DeserializeObject(Type type, ISegment segment, bool isPush = true)
     {
-        var value = BindOf(type, "请注册或绑定:{0}类型后才能反序列化!").ReadValue(segment);
-        if (isPush)
-            BufferPool.Push(segment);
-        return value;
+        var bind = BindOf(type, "请注册或绑定:{0}类型后才能反序列化!");
+        try
+        {
+            using var bound = new MessageBound(segment);
+            return bind.ReadValue(segment);
+        }
+        finally
+        {
+            if (isPush)
+                BufferPool.Push(segment);
+        }
     }
 
     /// <summary>
@@ -284,28 +297,30 @@ public class NetConvertFast2 : NetConvertBase
         var data = new FuncData();
         try
         {
-            ReadHeader(segment, ref data);
-            var pars = new List<object>();
+            using var bound = new MessageBound(segment);
             var end = segment.Offset + segment.Count;
+            ReadHeader(segment, ref data);
+            CheckBodyEnd(segment, end);
+            var pars = ParameterList();
             while (segment.Position < end)
             {
                 var code = segment.ReadUInt16();
                 if (!HashToTypeDict.TryGetValue(code, out var type))
                 {
                     data.error = true;
-                    NDebug.LogError(string.Format("解析func:[{0}]hash:[{1}]出错 详细信息:未知的类型代码{2}!", data.name, data.hash, code));
+                    NDebug.LogError(string.Format("解析func:[{0}]hash:[{1}]出错 详细信息:未知的类型代码{2}!", Shown(data.name), data.hash, code));
                     break;
                 }
                 pars.Add(type == typeof(DBNull) ? null : TypeToSerializeDict[type].ReadValue(segment));
                 CheckBodyEnd(segment, end);
             }
-            data.pars = pars.ToArray();
+            data.pars = TakeParameters(pars);
         }
         catch (Exception ex)
         {
             data.error = true;
             data.pars = null;
-            NDebug.LogError(string.Format("解析func:[{0}]hash:[{1}]出错 详细信息:", data.name, data.hash) + ex.Message);
+            NDebug.LogError(string.Format("解析func:[{0}]hash:[{1}]出错 详细信息:", Shown(data.name), data.hash) + Describe(ex));
         }
         finally
         {

@@ -8,9 +8,9 @@ namespace cfg;
 /// </summary>
 public static class JsonRead
 {
-    public static int Int(JsonElement row, string key) => (int)Number(Field(row, key), key);
+    public static int Int(JsonElement row, string key) => (int)Number(Field(row, key), key, -1);
 
-    public static float Float(JsonElement row, string key) => (float)Number(Field(row, key), key);
+    public static float Float(JsonElement row, string key) => (float)Number(Field(row, key), key, -1);
 
     /// <summary>Any number, truncated toward zero; no range check against the members.</summary>
     public static T Enum<T>(JsonElement row, string key) where T : struct, System.Enum
@@ -40,7 +40,7 @@ public static class JsonRead
         var list = new List<int>(array.GetArrayLength());
         int i = 0;
         foreach (var item in array.EnumerateArray())
-            list.Add((int)Number(item, Element(key, i++)));
+            list.Add((int)Number(item, key, i++));
         return list;
     }
 
@@ -50,7 +50,7 @@ public static class JsonRead
         var list = new List<float>(array.GetArrayLength());
         int i = 0;
         foreach (var item in array.EnumerateArray())
-            list.Add((float)Number(item, Element(key, i++)));
+            list.Add((float)Number(item, key, i++));
         return list;
     }
 
@@ -61,36 +61,28 @@ public static class JsonRead
         var list = new List<T>(array.GetArrayLength());
         int i = 0;
         foreach (var item in array.EnumerateArray())
-        {
-            list.Add(Nested(item, Element(key, i), read));
-            i++;
-        }
+            list.Add(Nested(item, key, i++, read));
         return list;
     }
 
     /// <summary>A nested row: the key must hold an object.</summary>
-    public static T Row<T>(JsonElement row, string key, Func<JsonElement, T> read) => Nested(Field(row, key), key, read);
-
-    /// <summary>The row object itself must be an object before any key is looked up.</summary>
-    public static void RequireObject(JsonElement element, string where)
-    {
-        if (element.ValueKind != JsonValueKind.Object)
-            throw Mismatch(where, "an object", element);
-    }
+    public static T Row<T>(JsonElement row, string key, Func<JsonElement, T> read) => Nested(Field(row, key), key, -1, read);
 
     public static TableFormatError Mismatch(string where, string expected, JsonElement found) =>
         new(where, "expected " + expected + ", found " + KindName(found.ValueKind));
 
-    private static T Nested<T>(JsonElement element, string where, Func<JsonElement, T> read)
+    /// <summary>The path of a failure is built only when one happens: index -1 is the key itself.</summary>
+    private static T Nested<T>(JsonElement element, string key, int index, Func<JsonElement, T> read)
     {
-        RequireObject(element, where);
+        if (element.ValueKind != JsonValueKind.Object)
+            throw Mismatch(Where(key, index), "an object", element);
         try
         {
             return read(element);
         }
         catch (TableFormatError error)
         {
-            throw error.Within(where);
+            throw error.Within(Where(key, index));
         }
     }
 
@@ -109,16 +101,17 @@ public static class JsonRead
         return value;
     }
 
-    private static double Number(JsonElement value, string where)
+    private static double Number(JsonElement value, string key, int index)
     {
         if (value.ValueKind != JsonValueKind.Number)
-            throw Mismatch(where, "a number", value);
+            throw Mismatch(Where(key, index), "a number", value);
         if (!value.TryGetDouble(out var number) || !double.IsFinite(number))
-            throw new TableFormatError(where, "expected a number, found one out of range");
+            throw new TableFormatError(Where(key, index), "expected a number, found one out of range");
         return number;
     }
 
-    private static string Element(string key, int index) => key + "[" + index + "]";
+    /// <summary>"key" or "key[index]".</summary>
+    public static string Where(string key, int index) => index < 0 ? key : key + "[" + index + "]";
 
     private static string KindName(JsonValueKind kind) => kind switch
     {

@@ -24,32 +24,42 @@ public abstract class TableBase<TKey, TRow> where TKey : notnull where TRow : Ro
     protected TableBase(JsonElement file, Func<JsonElement, TRow> read, Func<TRow, TKey> key)
     {
         int index = 0;
-        foreach (var element in Children(file))
-        {
-            var where = FileName + "[" + index + "]";
-            JsonRead.RequireObject(element, where);
-            TRow row;
-            try
-            {
-                row = read(element);
-            }
-            catch (TableFormatError error)
-            {
-                throw error.Within(where);
-            }
-            _dataList.Add(row);
-            var rowKey = key(row);
-            if (!_dataMap.TryAdd(rowKey, row))
-                throw new TableFormatError(where + "." + KeyName, $"{rowKey} is a repeated key");
-            index++;
-        }
+        if (file.ValueKind == JsonValueKind.Array)
+            foreach (var element in file.EnumerateArray())
+                AddRow(element, index++, read, key);
+        else if (file.ValueKind == JsonValueKind.Object)
+            foreach (var member in file.EnumerateObject())
+                AddRow(member.Value, index++, read, key);
     }
 
     /// <summary>A table kept as a list only: every child is one row whatever its kind, and the map stays empty.</summary>
     protected TableBase(JsonElement file, Func<JsonElement, TRow> read)
     {
-        foreach (var element in Children(file))
-            _dataList.Add(read(element));
+        if (file.ValueKind == JsonValueKind.Array)
+            foreach (var element in file.EnumerateArray())
+                _dataList.Add(read(element));
+        else if (file.ValueKind == JsonValueKind.Object)
+            foreach (var member in file.EnumerateObject())
+                _dataList.Add(read(member.Value));
+    }
+
+    private void AddRow(JsonElement element, int index, Func<JsonElement, TRow> read, Func<TRow, TKey> key)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            throw JsonRead.Mismatch(JsonRead.Where(FileName, index), "an object", element);
+        TRow row;
+        try
+        {
+            row = read(element);
+        }
+        catch (TableFormatError error)
+        {
+            throw error.Within(JsonRead.Where(FileName, index));
+        }
+        _dataList.Add(row);
+        var rowKey = key(row);
+        if (!_dataMap.TryAdd(rowKey, row))
+            throw new TableFormatError(JsonRead.Where(FileName, index) + "." + KeyName, $"{rowKey} is a repeated key");
     }
 
     /// <summary>The JSON key of the rows' key field, for messages.</summary>
@@ -77,15 +87,4 @@ public abstract class TableBase<TKey, TRow> where TKey : notnull where TRow : Ro
     protected abstract void ResolveRow(TRow row, Dictionary<string, object> tables);
 
     protected abstract void TranslateRow(TRow row, Func<string, string, string> translator);
-
-    /// <summary>Array elements, or an object's member values in member order; a scalar has none.</summary>
-    private static IEnumerable<JsonElement> Children(JsonElement file)
-    {
-        if (file.ValueKind == JsonValueKind.Array)
-            foreach (var element in file.EnumerateArray())
-                yield return element;
-        else if (file.ValueKind == JsonValueKind.Object)
-            foreach (var member in file.EnumerateObject())
-                yield return member.Value;
-    }
 }

@@ -42,8 +42,24 @@ internal sealed class Canvas(int width, int height)
         });
     }
 
-    /// <summary>A convex polygon given counter-clockwise.</summary>
-    public Canvas Polygon(Rgba colour, params (float x, float y)[] points) => Fill(colour, (x, y) => PolygonDistance(points, x, y));
+    /// <summary>A convex polygon, its corners in either turning order.</summary>
+    public Canvas Polygon(Rgba colour, params (float x, float y)[] points)
+    {
+        var ordered = SignedArea(points) < 0f ? points.Reverse().ToArray() : points;
+        return Fill(colour, (x, y) => PolygonDistance(ordered, x, y));
+    }
+
+    private static float SignedArea((float x, float y)[] points)
+    {
+        float area = 0f;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var (ax, ay) = points[i];
+            var (bx, by) = points[(i + 1) % points.Length];
+            area += ax * by - bx * ay;
+        }
+        return area;
+    }
 
     /// <summary>A star of <paramref name="spikes"/> points, filled as one shape so its parts leave no seams.</summary>
     public Canvas Star(Rgba colour, float cx, float cy, float outer, float inner, int spikes = 5)

@@ -8,6 +8,61 @@ internal static class Looks
     private static readonly Rgba Outline = Rgba.Hex("1E1A2E");
     private static readonly Rgba White = Rgba.Hex("FFFFFF");
 
+    /// <summary>How each monster of the monster table looks: body colour, belly colour, ears and size.</summary>
+    private static readonly Dictionary<string, (string Body, string Belly, Ears Ears, int Size)> Creatures = new()
+    {
+        ["Monster_Mouse"] = ("9AA0A6", "D7DBDF", Ears.Round, 64),
+        ["Monster_Crow"] = ("2B2D42", "8D99AE", Ears.Beak, 64),
+        ["Monster_Dog"] = ("A0522D", "E9C46A", Ears.Floppy, 64),
+        ["Monster_Snake"] = ("2A9D8F", "B7E4C7", Ears.None, 64),
+        ["Monster_Bat"] = ("6A4C93", "C8B6E2", Ears.Wings, 64),
+        ["Monster_Hedgehog"] = ("7F5539", "DDB892", Ears.Spikes, 64),
+        ["Boss_FoxKing"] = ("E76F51", "FFE8D6", Ears.Pointed, 128),
+        ["Boss_WolfKing"] = ("5C677D", "D3D3D3", Ears.Pointed, 128),
+    };
+
+    public enum Ears { None, Round, Floppy, Pointed, Beak, Wings, Spikes }
+
+    /// <summary>The sprite of a monster row's template; every monster of the table needs a look.</summary>
+    public static string CreatureSprite(string monster)
+        => Creatures.ContainsKey(monster) ? "creature_" + monster.ToLowerInvariant() : throw new KeyNotFoundException($"no look for monster '{monster}'");
+
+    public static IEnumerable<(string Name, Canvas Picture)> Monsters(IEnumerable<string> names)
+        => names.Select(n => (CreatureSprite(n), Creature(Creatures[n])));
+
+    private static Canvas Creature((string Body, string Belly, Ears Ears, int Size) look)
+    {
+        int s = look.Size;
+        float c = s / 2f, r = s * 0.36f;
+        Rgba body = Rgba.Hex(look.Body), belly = Rgba.Hex(look.Belly);
+        var canvas = new Canvas(s, s);
+        switch (look.Ears)
+        {
+            case Ears.Round:
+                canvas.Circle(Outline, c - r * 0.8f, c + r * 0.8f, r * 0.45f).Circle(body, c - r * 0.8f, c + r * 0.8f, r * 0.38f)
+                      .Circle(Outline, c + r * 0.8f, c + r * 0.8f, r * 0.45f).Circle(body, c + r * 0.8f, c + r * 0.8f, r * 0.38f);
+                break;
+            case Ears.Floppy:
+                canvas.Box(Outline, c - r * 1.25f, c - r * 0.2f, c - r * 0.6f, c + r * 0.9f, r * 0.25f).Box(Outline, c + r * 0.6f, c - r * 0.2f, c + r * 1.25f, c + r * 0.9f, r * 0.25f);
+                break;
+            case Ears.Pointed:
+                canvas.Polygon(Outline, (c - r, c + r * 0.2f), (c - r * 0.2f, c + r * 0.6f), (c - r * 0.8f, c + r * 1.35f))
+                      .Polygon(Outline, (c + r * 0.2f, c + r * 0.6f), (c + r, c + r * 0.2f), (c + r * 0.8f, c + r * 1.35f));
+                break;
+            case Ears.Wings:
+                canvas.Polygon(body, (c - r * 0.5f, c), (c - r * 1.35f, c - r * 0.3f), (c - r * 1.3f, c + r * 0.9f))
+                      .Polygon(body, (c + r * 1.35f, c - r * 0.3f), (c + r * 0.5f, c), (c + r * 1.3f, c + r * 0.9f));
+                break;
+            case Ears.Spikes:
+                canvas.Star(Outline, c, c, r * 1.35f, r * 0.9f, 12);
+                break;
+        }
+        canvas.Circle(Outline, c, c, r + 2f).Circle(body, c, c, r).Circle(belly, c, c - r * 0.35f, r * 0.5f);
+        if (look.Ears == Ears.Beak) canvas.Polygon(Rgba.Hex("F4A259"), (c - r * 0.25f, c - r * 0.05f), (c + r * 0.25f, c - r * 0.05f), (c, c - r * 0.5f));
+        return canvas.Circle(White, c - r * 0.38f, c + r * 0.2f, r * 0.2f).Circle(White, c + r * 0.38f, c + r * 0.2f, r * 0.2f)
+                     .Circle(Outline, c - r * 0.34f, c + r * 0.18f, r * 0.1f).Circle(Outline, c + r * 0.42f, c + r * 0.18f, r * 0.1f);
+    }
+
     public static IEnumerable<(string Name, Canvas Picture)> All()
     {
         yield return ("shot_dart", Dart(Rgba.Hex("C8D6E5")));

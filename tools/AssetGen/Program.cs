@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using AssetGen;
 
 // Writes the battle's art into assets/battle: sprites (PNG), sounds (WAV) and object templates (JSON).
@@ -7,9 +8,13 @@ using AssetGen;
 string root = args.Length > 0 ? args[0] : Path.Combine(FindRepository(), "assets", "battle");
 var json = new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-Write("sprites", Looks.All().Select(l => (l.Name + ".png", Png.Encode(l.Picture))));
+// Monster templates and looks follow the monster table: one per row, named by the row's Name.
+string monsterTable = Path.Combine(root, "..", "tables", "monster_tbmonster.json");
+var monsters = JsonNode.Parse(File.ReadAllText(monsterTable))!.AsArray().Select(row => (string)row!["name"]!).ToList();
+
+Write("sprites", Looks.All().Concat(Looks.Monsters(monsters)).Select(l => (l.Name + ".png", Png.Encode(l.Picture))));
 Write("sounds", Sounds.All().Select(s => (s.Name + ".wav", Wav.Encode(s.Samples))));
-Write("templates", Templates.All().Select(t => (t.Name + ".json", System.Text.Encoding.UTF8.GetBytes(t.Json.ToJsonString(json) + "\n"))));
+Write("templates", Templates.All().Concat(Templates.Monsters(monsters)).Select(t => (t.Name + ".json", System.Text.Encoding.UTF8.GetBytes(t.Json.ToJsonString(json) + "\n"))));
 
 void Write(string folder, IEnumerable<(string File, byte[] Bytes)> files)
 {

@@ -5,7 +5,41 @@ namespace AssetGen;
 /// <summary>The battle's object templates in our JSON: nodes in child order, tags, placements, components with settings.</summary>
 internal static class Templates
 {
-    private const int AreaOrder = 8, ShotOrder = 20, EffectOrder = 22;
+    private const int DropOrder = 5, AreaOrder = 8, MonsterOrder = 10, ShotOrder = 20, EffectOrder = 22;
+
+    /// <summary>The monster kinds by table name; the rest walk and touch.</summary>
+    private static readonly Dictionary<string, string> Kinds = new()
+    {
+        ["Monster_Snake"] = "MonsterSingleBullect",
+        ["Boss_FoxKing"] = "MonsterBoss",
+        ["Boss_WolfKing"] = "MonsterBossLineAttack",
+    };
+
+    public static IEnumerable<(string Name, JsonObject Json)> Monsters(IEnumerable<string> names)
+        => names.Select(n => (n, Monster(Kinds.GetValueOrDefault(n, "MonsterNormal"), Looks.CreatureSprite(n))));
+
+    /// <summary>A monster: its state, one monster kind, a kinematic body, a solid circle, the body sprite first; shooters aim with a spawner.</summary>
+    private static JsonObject Monster(string kind, string sprite)
+    {
+        bool shoots = kind != "MonsterNormal";
+        var settings = new JsonObject();
+        var components = new List<JsonObject>
+        {
+            Comp("CircleCollider", new JsonObject { ["Radius"] = 0.5 }),
+            Comp("Body2D", new JsonObject { ["Kinematic"] = true }),
+            Comp("ChaState"),
+        };
+        if (shoots)
+        {
+            components.Add(Comp("BullectManager"));
+            settings["BullectManager"] = new JsonObject { ["node"] = "" };
+            settings["arrowGb"] = new JsonObject { ["node"] = "arrow" };
+        }
+        components.Add(Comp(kind, settings.Count > 0 ? settings : null));
+        var children = new List<JsonObject> { SpriteChild(sprite, MonsterOrder) };
+        if (shoots) children.Add(Node("arrow"));
+        return Node(null, tag: "Enemy", components: components.ToArray(), children: children);
+    }
 
     public static IEnumerable<(string Name, JsonObject Json)> All()
     {
@@ -19,11 +53,17 @@ internal static class Templates
         yield return ("CricleAoe", Area("CircleCollider", "area_circle", new JsonObject { ["Radius"] = 0.5 }));
         yield return ("CubeAoe", Area("BoxCollider", "area_box", new JsonObject { ["Size"] = Vec(1, 1) }));
         yield return ("RoundHitGreen", Visual("hit_green", 1f));
+        yield return ("短剑", Node(null, components: [Comp("BoxCollider", new JsonObject { ["IsTrigger"] = true, ["Size"] = Vec(0.3f, 1.4f) })],
+            children: [SpriteChild("sword", ShotOrder)]));
         yield return ("回旋镖", Visual("boomerang", 1f, spin: true));
         yield return ("地火", Visual("ground_fire", 1f));
         yield return ("投掷物", Visual("thrown", 1f));
         yield return ("穿透电流", Visual("strip", 1f));
         yield return ("PropNum", Node("PropNum", components: [Comp("DamagePopup")]));
+        yield return ("AwardExp", Drop("drop_exp", 0.3f));
+        yield return ("BloodBottle", Drop("drop_blood", 0.4f));
+        yield return ("Magnet", Drop("drop_magnet", 0.4f));
+        yield return ("TreasureBox", Drop("drop_box", 0.45f));
     }
 
     private static JsonObject Shot(string kind, string sprite, float radius, string hits, bool trail = false, bool spin = false, bool bounce = false, string? areaTemplate = null)
@@ -44,6 +84,12 @@ internal static class Templates
             Comp(kind, settings),
         ], children: children);
     }
+
+    private static JsonObject Drop(string sprite, float radius) => Node(null, tag: "Award", components:
+    [
+        Comp("CircleCollider", new JsonObject { ["IsTrigger"] = true, ["Radius"] = radius }),
+        Comp("Award"),
+    ], children: [SpriteChild(sprite, DropOrder)]);
 
     private static JsonObject Area(string collider, string sprite, JsonObject shape)
     {

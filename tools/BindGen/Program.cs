@@ -2,12 +2,16 @@ using System.Reflection;
 using Net.Serialize;
 
 // Writes bind source text. Without arguments it regenerates the framework's committed binds; with --module it
-// generates the binds of a module's own wire records (sorting order 1 numbers them from 1001).
+// generates the binds of a module's own wire records (sorting order 1 numbers them from 1001); with --fixtures
+// it regenerates the test fixtures' binds from the built test library; with --syncvar it writes the accessors of a
+// library's synchronised members.
 const string Usage = """
     usage: BindGen [folder]
                regenerate the framework's binds (default: framework/serialize/binds of this repository)
            BindGen --module <library> --out <folder> [--order <n>] [--fast] <type full name>...
                generate the binds, registry and extensions of the named types, numbered from order x 1000 + 1
+           BindGen --fixtures
+               regenerate tests/Wirra.Tests/serialize/binds/GameLike/binds from the built Wirra.Tests library
            BindGen --syncvar <library> --out <file> --namespace <namespace>
                generate SyncVarHandlerGenerate, the accessors of the library's synchronised members
     """;
@@ -16,6 +20,8 @@ try
 {
     if (args.Length > 0 && args[0] == "--module")
         return BuildModule(args);
+    if (args.Length == 1 && args[0] == "--fixtures")
+        return BuildFixtures();
     if (args.Length > 0 && args[0] == "--syncvar")
         return BuildSyncVarHandler(args);
     if (args.Length > 1 || (args.Length == 1 && args[0].StartsWith('-')))
@@ -58,8 +64,34 @@ static int BuildModule(string[] args)
     var module = Assembly.LoadFrom(Path.GetFullPath(library));
     var types = names.Select(name => FindType(module, name)).ToList();
     Directory.CreateDirectory(output);
-    Fast2BuildMethod.BuildAll(Path.GetFullPath(output), !fast, order, types);
+    var scratch = Directory.CreateTempSubdirectory("binds").FullName;
+    try
+    {
+        Fast2BuildMethod.BuildAll(scratch, !fast, order, types);
+        var header = Fast2BuildMethod.GeneratedHeader("dotnet run --project tools/BindGen -- " + string.Join(' ', args));
+        foreach (var file in Directory.GetFiles(scratch))
+            File.WriteAllText(Path.Combine(output, Path.GetFileName(file)), header + File.ReadAllText(file));
+    }
+    finally
+    {
+        Directory.Delete(scratch, true);
+    }
     Console.WriteLine($"{types.Count} types written to {output}");
+    return 0;
+}
+
+// The fixtures and the way they are generated live with the tests; this runs them from the test library
+// built in the same configuration as this tool.
+static int BuildFixtures()
+{
+    string root = RepositoryRoot();
+    string build = Path.GetRelativePath(Path.Combine(root, "tools", "BindGen"), AppContext.BaseDirectory);
+    string library = Path.Combine(root, "tests", "Wirra.Tests", build, "Wirra.Tests.dll");
+    if (!File.Exists(library))
+        throw new IOException($"{library} not found; build tests/Wirra.Tests first");
+    var fixtures = Assembly.LoadFrom(library).GetType("Wirra.Tests.Serialize.Binds.GameLike.GameLikeBinds", throwOnError: true);
+    var folder = (string)fixtures.GetMethod("WriteAll", BindingFlags.Public | BindingFlags.Static).Invoke(null, null);
+    Console.WriteLine($"fixture binds written to {folder}");
     return 0;
 }
 

@@ -75,7 +75,7 @@ internal static class DesignWriter
 
         text.Append($"    public {row.Name}(JsonElement _buf)\n    {{\n");
         foreach (var field in row.Fields)
-            text.Append($"        {field.Name} = {ReadText(field)};\n");
+            text.Append($"        {field.Parameter} = {ReadText(field)};\n");
         text.Append("    }\n\n");
 
         if (row.Fields.Length > 0)
@@ -83,13 +83,16 @@ internal static class DesignWriter
             var parameters = string.Join(", ", row.Fields.Select(f => $"{TypeName(f)} {f.Parameter}"));
             text.Append($"    public {row.Name}({parameters})\n    {{\n");
             foreach (var field in row.Fields)
-                text.Append($"        {field.Name} = {field.Parameter};\n");
+                text.Append($"        this.{field.Parameter} = {field.Parameter};\n");
             text.Append("    }\n\n");
         }
 
         text.Append($"    public static {row.Name} Deserialize{row.Name}(JsonElement _buf) => new(_buf);\n\n");
         foreach (var field in row.Fields)
-            text.Append($"    public {TypeName(field)} {field.Name} {{ get; set; }}\n\n");
+        {
+            text.Append($"    private {TypeName(field)} {field.Parameter};\n\n");
+            text.Append($"    public {TypeName(field)} {field.Name}\n    {{\n        get => {field.Parameter};\n        set => this.{field.Parameter} = value;\n    }}\n\n");
+        }
 
         text.Append($"    public const int __ID__ = {TypeId(row.FullName)};\n\n");
         text.Append("    public override int GetTypeId() => __ID__;\n\n");
@@ -116,9 +119,9 @@ internal static class DesignWriter
         foreach (var field in row.Fields)
         {
             if (field.Kind == FieldKind.RowList)
-                text.Append($"        foreach (var _e in {field.Name})\n            _e?.{call};\n");
+                text.Append($"        foreach (var _e in {field.Parameter})\n            _e?.{call};\n");
             else if (field.Kind == FieldKind.Row)
-                text.Append($"        {field.Name}?.{call};\n");
+                text.Append($"        {field.Parameter}?.{call};\n");
         }
     }
 

@@ -12,7 +12,7 @@ public interface IRPCAdapter : IAdapter
 }
 
 /// <summary>Replaces the server's own registration and execution of remote methods; calls carry their player.</summary>
-public interface IRPCAdapter<Player> : IAdapter where Player : NetPlayer
+public interface IRPCAdapter<Player> : IAdapter where Player : INetPlayer
 {
     void AddRpcHandle(object target, bool append, Action<SyncVarInfo> onSyncVarCollect);
     void OnRpcExecute(Player client, RPCModel model);

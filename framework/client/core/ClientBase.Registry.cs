@@ -98,7 +98,7 @@ public abstract partial class ClientBase
     /// <summary>The default dispatch of a received call: the registry completes a waiting call or runs the methods.</summary>
     public void PushRpcData(RPCModel model) => RpcHelper.Invoke(this, null, model, AddRpcWorkQueue, RpcLog, Clock);
 
-    public void AddRpcWorkQueue(MyDictionary<object, IRPCMethod> methods, Net.Server.NetPlayer player, RPCModel model)
+    public void AddRpcWorkQueue(MyDictionary<object, IRPCMethod> methods, INetPlayer player, RPCModel model)
     {
         foreach (var method in methods.Values)
         {
@@ -107,7 +107,7 @@ public abstract partial class ClientBase
         }
     }
 
-    public void RpcLog(int code, Net.Server.NetPlayer player, RPCModel model) => RpcWarnings.Client(code, player, model);
+    public void RpcLog(int code, INetPlayer player, RPCModel model) => RpcWarnings.Client(code, player, model);
 
     public void DispatchRpc(string func, params object[] pars) => PushRpcData(new RPCModel(NetCmd.EntityRpc, func, pars));
 

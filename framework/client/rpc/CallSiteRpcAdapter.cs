@@ -28,7 +28,7 @@ public class CallSiteRpcAdapter : IRPCAdapter
     public virtual RPCMethodBody OnRpcTaskRegister(ushort methodHash, string callbackFunc) =>
         methodHash != 0 ? RpcHelper.BodyOf(handle.RpcHashDic, methodHash) : RpcHelper.BodyOf(handle.RpcDic, callbackFunc);
 
-    private void Run(MyDictionary<object, IRPCMethod> methods, NetPlayer client, RPCModel model)
+    private void Run(MyDictionary<object, IRPCMethod> methods, INetPlayer client, RPCModel model)
     {
         foreach (var method in methods.Values)
         {

@@ -5,14 +5,14 @@ using Net.System;
 namespace Net.Adapter;
 
 /// <summary>The server's call-site adapter: the calling player goes in front of the parameters where its mode asks.</summary>
-public class CallSiteRpcAdapter<Player> : CallSiteRpcAdapter, IRPCAdapter<Player> where Player : NetPlayer
+public class CallSiteRpcAdapter<Player> : CallSiteRpcAdapter, IRPCAdapter<Player> where Player : INetPlayer
 {
     public CallSiteRpcAdapter(IRpcHandler handle) : base(handle) { }
 
     public virtual void OnRpcExecute(Player client, RPCModel model) =>
         RpcHelper.Invoke(handle, client, model, Run, RpcWarnings.Server);
 
-    public static void InvokeSafeMethod(NetPlayer client, IRPCMethod method, object[] pars)
+    public static void InvokeSafeMethod(INetPlayer client, IRPCMethod method, object[] pars)
     {
         var args = new object[pars.Length + 1];
         args[0] = client;
@@ -20,7 +20,7 @@ public class CallSiteRpcAdapter<Player> : CallSiteRpcAdapter, IRPCAdapter<Player
         method.Invoke(args);
     }
 
-    private static void Run(MyDictionary<object, IRPCMethod> methods, NetPlayer client, RPCModel model)
+    private static void Run(MyDictionary<object, IRPCMethod> methods, INetPlayer client, RPCModel model)
     {
         foreach (var method in methods.Values)
         {

@@ -62,13 +62,13 @@ public static class RpcHelper
         }
     }
 
-    public static void Invoke(IRpcHandler handle, NetPlayer client, RPCModel model,
-        Action<MyDictionary<object, IRPCMethod>, NetPlayer, RPCModel> action, Action<int, NetPlayer, RPCModel> log) =>
+    public static void Invoke(IRpcHandler handle, INetPlayer client, RPCModel model,
+        Action<MyDictionary<object, IRPCMethod>, INetPlayer, RPCModel> action, Action<int, INetPlayer, RPCModel> log) =>
         Invoke(handle, client, model, action, log, TimeProvider.System);
 
     /// <summary>Dispatches one received call; the table lookup holds the owner's lock, the methods run outside it.</summary>
-    public static void Invoke(IRpcHandler handle, NetPlayer client, RPCModel model,
-        Action<MyDictionary<object, IRPCMethod>, NetPlayer, RPCModel> action, Action<int, NetPlayer, RPCModel> log, TimeProvider clock)
+    public static void Invoke(IRpcHandler handle, INetPlayer client, RPCModel model,
+        Action<MyDictionary<object, IRPCMethod>, INetPlayer, RPCModel> action, Action<int, INetPlayer, RPCModel> log, TimeProvider clock)
     {
         RPCMethodBody body;
         lock (handle.SyncRoot)

@@ -6,7 +6,7 @@ namespace Net.Share;
 /// <summary>The warnings for a received call that reaches no registered method (codes 0, 1 and 2).</summary>
 public static class RpcWarnings
 {
-    public static void Client(int code, NetPlayer player, RPCModel model)
+    public static void Client(int code, INetPlayer player, RPCModel model)
     {
         switch (code)
         {
@@ -22,7 +22,7 @@ public static class RpcWarnings
         }
     }
 
-    public static void Server(int code, NetPlayer player, RPCModel model)
+    public static void Server(int code, INetPlayer player, RPCModel model)
     {
         switch (code)
         {

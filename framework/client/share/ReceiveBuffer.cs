@@ -1,5 +1,4 @@
 using System.Net;
-using Net.Server;
 
 namespace Net.Share;
 
@@ -9,7 +8,7 @@ public struct ReceiveBuffer
     public byte[] buffer;
     public int count;
     public EndPoint remotePoint;
-    public NetPlayer client;
+    public INetPlayer client;
 
     public ReceiveBuffer(byte[] buffer, int count) : this()
     {
@@ -19,5 +18,5 @@ public struct ReceiveBuffer
 
     public ReceiveBuffer(byte[] buffer, int count, EndPoint remotePoint) : this(buffer, count) { this.remotePoint = remotePoint; }
 
-    public ReceiveBuffer(byte[] buffer, int count, NetPlayer client) : this(buffer, count) { this.client = client; }
+    public ReceiveBuffer(byte[] buffer, int count, INetPlayer client) : this(buffer, count) { this.client = client; }
 }

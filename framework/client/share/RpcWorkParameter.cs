@@ -5,11 +5,11 @@ namespace Net.Share;
 /// <summary>A server-side call handed to a worker thread, its caller put in front of the parameters.</summary>
 public class RpcWorkParameter
 {
-    public NetPlayer client;
+    public INetPlayer client;
     public IRPCMethod method;
     public object[] pars;
 
-    public RpcWorkParameter(NetPlayer client, IRPCMethod method, object[] pars)
+    public RpcWorkParameter(INetPlayer client, IRPCMethod method, object[] pars)
     {
         this.client = client;
         this.method = method;

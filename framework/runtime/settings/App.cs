@@ -16,10 +16,22 @@ public static class App
 
     public static void Setup() => Init();
 
-    /// <summary>Calls each registered method once per loaded library that holds its type, libraries in load order.</summary>
+    /// <summary>
+    /// Calls each registered method once per loaded library that holds its type, libraries in load order. A registry
+    /// that cannot be read, and a method that fails, are logged; the other methods still run.
+    /// </summary>
     public static void Init()
     {
-        var registry = PersistHelper.Deserialize(RegistryFile, new Dictionary<string, string>());
+        Dictionary<string, string> registry;
+        try
+        {
+            registry = PersistHelper.Deserialize(RegistryFile, new Dictionary<string, string>());
+        }
+        catch (Exception ex) when (ex is global::System.Text.Json.JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            NDebug.LogError("启动方法注册文件无法读取, 已跳过:" + RegistryFile + " " + ex.GetType().Name);
+            return;
+        }
         if (registry.Count == 0)
             return;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
@@ -34,7 +46,14 @@ public static class App
                     NDebug.LogError("启动方法没有启动标记, 拒绝调用:" + typeName + "." + methodName);
                     continue;
                 }
-                method.Invoke(null, null);
+                try
+                {
+                    method.Invoke(null, null);
+                }
+                catch (TargetInvocationException ex)
+                {
+                    NDebug.LogError("启动方法执行失败:" + typeName + "." + methodName + " " + ex.InnerException);
+                }
             }
         }
     }

@@ -13,6 +13,13 @@ public static class Config
 {
     private const string FileName = "/network.config";
 
+    /// <summary>Longer lines are no setting of ours: they are skipped and logged by their length alone.</summary>
+    public const int MaxLineLength = 1024;
+
+    /// <summary>The receive buffer's initial size lies between these (the pool's largest class).</summary>
+    public const int MinBaseCapacity = 1;
+    public const int MaxBaseCapacity = 1 << 30;
+
     private static bool init;
     private static bool useMemoryStream = true;
     private static int baseCapacity = 1024;
@@ -32,6 +39,8 @@ public static class Config
         get { Init(); return baseCapacity; }
         set
         {
+            if (value < MinBaseCapacity || value > MaxBaseCapacity)
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"baseCapacity must lie between {MinBaseCapacity} and {MaxBaseCapacity}");
             if (baseCapacity == value) return;
             baseCapacity = value;
             Save();
@@ -49,6 +58,20 @@ public static class Config
             Save();
         }
     }
+
+    /// <summary>
+    /// How many times its own length in memory a received message may take while it is decoded; past it the message
+    /// is refused as malformed. Not stored in the settings file.
+    /// </summary>
+    public static int DecodeBudgetMultiple
+    {
+        get => decodeBudgetMultiple;
+        set => decodeBudgetMultiple = value is >= 1 and <= 1 << 16
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "the decode budget multiple must lie between 1 and 65536");
+    }
+
+    private static int decodeBudgetMultiple = 32;
 
     /// <summary>SHA-256 values (hexadecimal) of the code libraries that the hot-fix loader may run; empty refuses all.</summary>
     public static HashSet<string> HotfixHashes { get; } = new(StringComparer.OrdinalIgnoreCase);
@@ -121,6 +144,11 @@ public static class Config
         {
             if (string.IsNullOrEmpty(row))
                 continue;
+            if (row.Length > MaxLineLength)
+            {
+                NDebug.LogError($"配置行过长({row.Length}字符), 已跳过");
+                continue;
+            }
             var pieces = row.Split('=');
             if (pieces.Length < 2)
             {
@@ -139,7 +167,8 @@ public static class Config
                     if (bool.TryParse(value, out var memory)) useMemoryStream = memory;
                     break;
                 case "basecapacity":
-                    if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var capacity))
+                    if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var capacity)
+                        && capacity >= MinBaseCapacity && capacity <= MaxBaseCapacity)
                         baseCapacity = capacity;
                     else
                         NDebug.LogError("配置行无效, 已跳过:" + row);

@@ -12,7 +12,10 @@ public class AoeControl : Behaviour
     public float lifeTime;
     public float createAoeTime;
 
-    /// <summary>Gate of the stay notification; nothing sets it, so stays are never reported.</summary>
+    /// <summary>
+    /// Gate of the stay notification; nothing sets it true, so <see cref="OnStay"/> never runs and the area
+    /// does not ask the engine for stay reports at all.
+    /// </summary>
     public bool IsCheack;
     public List<string> CheackDamageTag = new();
     public AoeInfo aoeInfo;
@@ -80,11 +83,6 @@ public class AoeControl : Behaviour
     }
 
     protected override void OnTriggerEntered(Collider other) => CheackOther(other, OnEnter, IsEnterDamage);
-
-    protected override void OnTriggerStaying(Collider other)
-    {
-        if (IsCheack) CheackOther(other, OnStay, false);
-    }
 
     protected override void OnTriggerExited(Collider other) => CheackOther(other, OnExit, IsExitDamage);
 

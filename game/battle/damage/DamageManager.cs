@@ -24,7 +24,7 @@ public static class DamageManager
 
     public static void Update()
     {
-        if (BattleLinks.IsGameOver()) return;
+        if (GameModel.IsGameOver) return;
         updateTime += Clock.Delta;
         if (updateTime <= 0.005f || DamageInfos.Count == 0) return;
         int count = Math.Min(maxNum, DamageInfos.Count);

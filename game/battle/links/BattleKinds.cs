@@ -18,5 +18,12 @@ public static class BattleKinds
         .Register<ScreenBullectCheack>()
         .Register<Rotate>()
         .Register<TrailTimeScaleFix>()
-        .Register<AoeControl>();
+        .Register<AoeControl>()
+        .Register<MonsterNormal>()
+        .Register<MonsterSingleBullect>()
+        .Register<MonsterBoss>()
+        .Register<MonsterBossLineAttack>()
+        .Register<Award>()
+        .Register<AwardClollect>()
+        .Register<SkillManager>();
 }

@@ -1,10 +1,11 @@
+using cfg.fightLevel;
+
 namespace Brawlpaw.Game;
 
 /// <summary>One run-time wave entry. A block of monsters walks ten times its base speed.</summary>
 public sealed class CreateEnemyInfo
 {
-    /// <summary>1 <c>Normal</c>, 2 <c>CubeGroup</c>, 3 <c>CrileEdgeGroup</c>, 4 <c>CubeEdgeGroup</c>.</summary>
-    public int CreateType;
+    public MonsterCreateType CreateType;
     public int Id;
     public int CreateNum;
 
@@ -12,12 +13,12 @@ public sealed class CreateEnemyInfo
     public float CreateTime;
     public float Speed;
 
-    public CreateEnemyInfo(int id, int createType, int createNum, float createTime, float speed)
+    public CreateEnemyInfo(int id, MonsterCreateType createType, int createNum, float createTime, float speed)
     {
         Id = id;
         CreateType = createType;
         CreateNum = createNum;
         CreateTime = createTime;
-        Speed = createType == WaveMath.CubeGroup ? speed * 10f : speed;
+        Speed = createType == MonsterCreateType.CubeGroup ? speed * 10f : speed;
     }
 }

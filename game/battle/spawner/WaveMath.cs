@@ -3,7 +3,6 @@ namespace Brawlpaw.Game;
 /// <summary>The spawner's numbers: extra monsters, the waits of a spread entry, and the strength a wave pass adds.</summary>
 public static class WaveMath
 {
-    public const int Normal = 1, CubeGroup = 2, CrileEdgeGroup = 3, CubeEdgeGroup = 4;
     public const int MaxExtra = 400;
 
     /// <summary>Extra monsters of a <c>Normal</c> entry: guard L² × N, explore D / 10 × N (in double, truncated); none for a single monster.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
@@ -168,6 +170,7 @@ public static class ContactWorld
     {
         if (pair.Entered) Queue(pair, ContactKind.Exit);
         PairsByKey.Remove(pair.Key);
+        Debug.Assert(ReferenceEquals(ActivePairs[pair.Slot], pair), "a live pair sits in its own slot");
         int last = ActivePairs.Count - 1;
         var moved = ActivePairs[last];
         ActivePairs[pair.Slot] = moved;

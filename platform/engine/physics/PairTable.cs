@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
@@ -24,6 +26,8 @@ internal sealed class PairTable
 
     public void Add(long key, ContactPair pair)
     {
+        Debug.Assert(key != 0, "key 0 marks an empty slot");
+        Debug.Assert(Find(key) == null, "a pair's key goes in once");
         if ((count + 1) * 2 > keys.Length) Grow();
         Place(key, pair);
         count++;

@@ -10,7 +10,8 @@ namespace Engine;
 /// random per-install key. Both files live in the data folder with mode 0600: "credentials.key" (the key) and
 /// "credentials.bin" (version byte, nonce, tag, ciphertext). This keeps secrets from casual reading and from
 /// backups of the preferences, not from someone who can read the user's files. A file that fails to open is
-/// logged and kept aside, and the store starts empty.
+/// logged and kept aside, and the store starts empty. A file that exists but cannot be read at all (rights, I/O)
+/// is reported and left untouched: the store then keeps its secrets in memory only, for the rest of the run.
 /// </summary>
 public static class CredentialStore
 {
@@ -26,6 +27,8 @@ public static class CredentialStore
     private static readonly object Gate = new();
     private static Dictionary<string, string>? secrets;
     private static byte[]? key;
+    // Set when a file could not be read: writing would replace it.
+    private static bool writeBlocked;
 
     public static void Set(string name, string secret)
     {
@@ -66,7 +69,14 @@ public static class CredentialStore
         secrets = new Dictionary<string, string>(StringComparer.Ordinal);
         string dataPath = Path.Combine(Folder, DataFileName);
         key = LoadKey(out bool keyIsNew);
-        if (!File.Exists(dataPath)) return;
+        if (writeBlocked) return;
+        var sealedBytes = FileWrites.ReadExisting(dataPath, out var failure);
+        if (failure != null)
+        {
+            Block(DataFileName, failure);
+            return;
+        }
+        if (sealedBytes == null) return;
         if (keyIsNew)
         {
             Log.Error($"credential key missing; {DataFileName} cannot be opened and is kept as {FileWrites.SetAside(dataPath)}");
@@ -74,7 +84,7 @@ public static class CredentialStore
         }
         try
         {
-            var plain = Open(File.ReadAllBytes(dataPath));
+            var plain = Open(sealedBytes);
             secrets = JsonSerializer.Deserialize<Dictionary<string, string>>(plain) ?? throw new JsonException("empty map");
         }
         catch (Exception e) when (e is CryptographicException or JsonException or InvalidDataException)
@@ -88,9 +98,15 @@ public static class CredentialStore
     {
         string keyPath = Path.Combine(Folder, KeyFileName);
         isNew = false;
-        if (File.Exists(keyPath))
+        var existing = FileWrites.ReadExisting(keyPath, out var failure);
+        if (failure != null)
         {
-            var existing = File.ReadAllBytes(keyPath);
+            // An in-memory key keeps the store usable for this run; the file keeps the key it has.
+            Block(KeyFileName, failure);
+            return RandomNumberGenerator.GetBytes(KeySize);
+        }
+        if (existing != null)
+        {
             if (existing.Length == KeySize)
             {
                 FileWrites.RestrictToOwner(keyPath);
@@ -104,8 +120,15 @@ public static class CredentialStore
         return fresh;
     }
 
+    private static void Block(string file, Exception failure)
+    {
+        writeBlocked = true;
+        Log.Error($"credential file {file} could not be read ({failure.GetType().Name}: {failure.Message}); it is left as it is and secrets are kept in memory only");
+    }
+
     private static void Write()
     {
+        if (writeBlocked) return;
         var plain = JsonSerializer.SerializeToUtf8Bytes(secrets);
         var sealedBytes = new byte[1 + NonceSize + TagSize + plain.Length];
         sealedBytes[0] = FormatVersion;
@@ -134,6 +157,7 @@ public static class CredentialStore
         {
             secrets = null;
             key = null;
+            writeBlocked = false;
         }
     }
 }

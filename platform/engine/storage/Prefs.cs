@@ -116,14 +116,22 @@ public static class Prefs
         strings = new Dictionary<string, string>(StringComparer.Ordinal);
         dirty = false;
         string path = PathOf(App.DataFolder);
-        if (!File.Exists(path)) return;
+        var bytes = FileWrites.ReadExisting(path, out var failure);
+        if (failure != null)
+        {
+            // Replacing a file we could not read would lose it: changes stay in memory for the rest of the run.
+            saveBlocked = true;
+            Log.Error($"preferences file could not be read ({failure.GetType().Name}: {failure.Message}); it is left as it is and changes will not be saved");
+            return;
+        }
+        if (bytes == null) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(path)) as JsonObject ?? throw new JsonException("not a JSON object");
+            var root = JsonNode.Parse(bytes) as JsonObject ?? throw new JsonException("not a JSON object");
             foreach (var (key, node) in Section(root, "int")) ints[key] = Value<int>(node);
             foreach (var (key, node) in Section(root, "string")) strings[key] = Value<string>(node);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             ints.Clear();
             strings.Clear();
@@ -131,7 +139,7 @@ public static class Prefs
             {
                 Log.Error($"preferences file unreadable ({e.Message}); kept as {FileWrites.SetAside(path)}, starting empty");
             }
-            catch (IOException moveError)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 saveBlocked = true;
                 Log.Error($"preferences file unreadable ({e.Message}) and not movable ({moveError.Message}); changes will not be saved");

@@ -30,9 +30,19 @@ public class OptionParserTests
     [InlineData("--screenshot writes a PNG: the file name must end in .png, not 'a.jpg'", "--screenshot", "a.jpg")]
     [InlineData("--size needs WIDTHxHEIGHT with each from 100 to 8192, not '720'", "--size", "720")]
     [InlineData("--size needs WIDTHxHEIGHT with each from 100 to 8192, not '20x960'", "--size", "20x960")]
+    [InlineData("--assets needs an existing folder, not '/no/such/folder'", "--assets", "/no/such/folder")]
     public void Refuses_what_it_does_not_understand(string expected, params string[] args)
     {
         Assert.Null(OptionParser.Parse(args, out string error));
         Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void Reads_an_asset_folder_and_a_ui_scene()
+    {
+        string folder = Path.GetTempPath();
+        var o = OptionParser.Parse(new[] { "--assets", folder, "--scene", "ui:Fixture/Main" }, out string error);
+        Assert.Null(error);
+        Assert.Equal(new AppOptions("ui:Fixture/Main", null, null, 540, 960, false, folder), o);
     }
 }

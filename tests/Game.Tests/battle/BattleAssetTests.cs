@@ -8,7 +8,7 @@ namespace Game.Tests.battle;
 /// <summary>The committed battle assets: every template reads with the battle's kinds and names only sprites that exist.</summary>
 public class BattleAssetTests : BattleTestBase
 {
-    private static readonly string Folder = Path.Combine(Repository(), "assets", "battle");
+    private static readonly string Folder = Path.Combine(DesignTables.Repository(), "assets", "battle");
 
     public static TheoryData<string> TemplateFiles()
     {
@@ -35,11 +35,43 @@ public class BattleAssetTests : BattleTestBase
     [Theory, MemberData(nameof(Carried))]
     public void TemplatesCarryTheirBehaviour(string name, Type kind)
     {
-        var obj = TemplateReader.ReadFile(Path.Combine(Folder, "templates", name + ".json"), BattleKinds.Create(), new SpriteFiles(Path.Combine(Folder, "sprites"))).Instantiate();
+        var obj = Read(name).Instantiate();
         Assert.Contains(obj.Components, c => kind.IsInstanceOfType(c));
         if (obj.Get<BullectBase>() is { } shot) Assert.NotEmpty(shot.CheackDamageTag);
         if (obj.Get<AoeBullect>() is { } aoe) Assert.True(File.Exists(Path.Combine(Folder, "templates", aoe.AoeTemplateName + ".json")));
     }
+
+    [Fact]
+    public void EveryMonsterOfTheTableHasATemplateThatCarriesWhatTheSpawnerNeeds()
+    {
+        foreach (var row in DesignTables.Tables.TbMonster!.DataList)
+        {
+            var obj = Read(row.Name).Instantiate();
+            Assert.Equal("Enemy", obj.Tag);
+            Assert.NotNull(obj.Get<ChaState>());
+            Assert.NotNull(obj.Get<Body2D>());
+            Assert.NotNull(obj.Get<Collider>());
+            Assert.True(obj.Get<Monster>() != null || obj.Get<MonsterBoss>() != null, row.Name);
+            Assert.NotNull(obj.Transform.Child(0)!.Owner.Get<SpriteView>()?.Sprite);
+            if (obj.Get<MonsterSingleBullect>() is { } shooter) Assert.True(shooter.BullectManager != null && shooter.arrowGb != null);
+            if (obj.Get<MonsterBoss>() is { } boss) Assert.True(boss.BullectManager != null && boss.arrowGb != null);
+        }
+    }
+
+    [Fact]
+    public void DropsAreAwardTriggers()
+    {
+        foreach (var name in new[] { AwardManager.ExpName, AwardManager.BloodName, AwardManager.MagnetName, AwardManager.BoxName })
+        {
+            var obj = Read(name).Instantiate();
+            Assert.Equal("Award", obj.Tag);
+            Assert.True(obj.Get<Collider>()!.IsTrigger);
+            Assert.NotNull(obj.Get<Award>());
+        }
+    }
+
+    private static ObjectTemplate Read(string name)
+        => TemplateReader.ReadFile(Path.Combine(Folder, "templates", name + ".json"), BattleKinds.Create(), new SpriteFiles(Path.Combine(Folder, "sprites")));
 
     [Fact]
     public void TheSoundsAndSpritesTheGameLoadsByNameExist()
@@ -48,26 +80,5 @@ public class BattleAssetTests : BattleTestBase
             Assert.True(File.Exists(Path.Combine(Folder, "sounds", sound + ".wav")), sound);
         foreach (var sprite in new[] { "star01_1", "star01_2", "star01_3" })
             Assert.True(File.Exists(Path.Combine(Folder, "sprites", sprite + ".png")), sprite);
-    }
-
-    /// <summary>Sprites of a folder of PNG files, sized from their headers.</summary>
-    private sealed class SpriteFiles(string folder) : ITemplateAssets
-    {
-        public bool Handles(Type assetType) => assetType == typeof(Sprite);
-
-        public object? Find(Type assetType, string name)
-        {
-            string path = Path.Combine(folder, name + ".png");
-            if (!File.Exists(path)) return null;
-            var header = File.ReadAllBytes(path).AsSpan(16, 8);
-            return new Sprite(name, BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header[4..]), 64f);
-        }
-    }
-
-    private static string Repository()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tumblewhisk.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("repository");
     }
 }

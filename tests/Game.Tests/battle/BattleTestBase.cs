@@ -16,6 +16,9 @@ public abstract class BattleTestBase : IDisposable
     protected readonly List<string> Errors = new();
     protected readonly FakePools Pools = new();
 
+    /// <summary>The test's own subscriptions on the event bus, dropped at the end.</summary>
+    protected readonly VelmFramework.EventGroup Events = new();
+
     protected BattleTestBase()
     {
         Log.ToConsole = false;
@@ -24,7 +27,11 @@ public abstract class BattleTestBase : IDisposable
         Rng.Seed(1234);
         DamageManager.Clear();
         BattleLinks.WudiTime = 0f;
-        BattleLinks.IsGameOver = static () => false;
+        GameModel.IsGameOver = false;
+        GameModel.Hp = 100;
+        GameModel.GameTime = 0f;
+        GameModel.Tables = DesignTables.Tables;
+        GameModel.LevelModel = null;
         BattleLinks.PierceBonus = static () => 0;
         BattleLinks.TakeFromPool = Pools.Take;
         BattleLinks.ReturnToPool = Pools.Put;
@@ -64,6 +71,8 @@ public abstract class BattleTestBase : IDisposable
     {
         Log.MessageLogged -= Capture;
         DamageManager.Clear();
+        Events.RemoveAllListener();
+        foreach (var obj in Scene.Objects.ToList()) Scene.DestroyNow(obj);
         EngineLoop.Reset();
         GC.SuppressFinalize(this);
     }
@@ -80,6 +89,14 @@ public sealed class FakePools
     public List<string> TakenNames { get; } = new();
 
     public void Add(string name, string json) => templates[name] = TemplateReader.Read(name, json, BattleKinds.Create());
+
+    /// <summary>The committed battle templates, read as the game reads them.</summary>
+    public void AddCommitted(params string[] names)
+    {
+        string folder = Path.Combine(DesignTables.Repository(), "assets", "battle");
+        foreach (var name in names)
+            templates[name] = TemplateReader.ReadFile(Path.Combine(folder, "templates", name + ".json"), BattleKinds.Create(), new SpriteFiles(Path.Combine(folder, "sprites")));
+    }
 
     public Task<SceneObject> Take(string name, CancellationToken cancellation)
     {

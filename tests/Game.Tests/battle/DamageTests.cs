@@ -57,11 +57,11 @@ public class DamageTests : BattleTestBase
         DamageManager.CreateDamage(gone.Transform, 1, false);
         DamageManager.CreateDamage(state.Transform, 1, false);
         Scene.DestroyNow(gone.Owner);
-        BattleLinks.IsGameOver = static () => true;
+        GameModel.IsGameOver = true;
         Frames(1);
         DamageManager.Update();
         Assert.Equal(2, DamageManager.DamageInfos.Count);
-        BattleLinks.IsGameOver = static () => false;
+        GameModel.IsGameOver = false;
         DamageManager.Update();
         Assert.Empty(DamageManager.DamageInfos);
         Assert.Equal(9, state.ChaInfo.Hp);

@@ -60,7 +60,7 @@ public class WaveMathTests
     [Fact]
     public void ABlockWalksTenTimesItsSpeed()
     {
-        Assert.Equal(5f, new CreateEnemyInfo(1, WaveMath.CubeGroup, 25, 0, 0.5f).Speed);
-        Assert.Equal(0.5f, new CreateEnemyInfo(1, WaveMath.Normal, 25, 0, 0.5f).Speed);
+        Assert.Equal(5f, new CreateEnemyInfo(1, cfg.fightLevel.MonsterCreateType.CubeGroup, 25, 0, 0.5f).Speed);
+        Assert.Equal(0.5f, new CreateEnemyInfo(1, cfg.fightLevel.MonsterCreateType.Normal, 25, 0, 0.5f).Speed);
     }
 }

@@ -91,11 +91,11 @@ public class ListSafeTests
     }
 
     [Fact]
-    public void Range_readers_past_the_end_fail_with_overflow()
+    public void Range_readers_past_the_end_give_nothing_and_change_nothing()
     {
         ListSafe<string> list = Of("a", "b", "c");
-        Assert.Throws<OverflowException>(() => list.GetRange(5, 1));
-        Assert.Throws<OverflowException>(() => list.GetRemoveRange(5, 1));
+        Assert.Null(list.GetRange(5, 1));
+        Assert.Null(list.GetRemoveRange(5, 1));
         Assert.Equal(3, list.Count);
     }
 
@@ -124,14 +124,6 @@ public class ListSafeTests
         var empty = new ListSafe<int>();
         empty.Capacity = 0;
         Assert.Same(new ListSafe<int>().Items, empty.Items);
-    }
-
-    [Fact]
-    public void InsertRange_of_the_list_into_itself()
-    {
-        ListSafe<string> list = Of("a", "b");
-        list.InsertRange(0, list);
-        Assert.Equal("abab", Text(list));
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public class RpcBodyFuzzTests
         {
             for (int round = 0; round < Rounds; round++)
             {
-                var input = round % 10 == 0 ? RandomBytes(random) : Mutate(random, corpus[random.Next(corpus.Length)], corpus);
+                var input = Fuzz.Next(random, corpus, round);
                 var data = NetConvert.Deserialize(input);
                 long used = Math.Min(Allocated(input), Allocated(input));
                 worst = Math.Max(worst, used);
@@ -80,37 +80,4 @@ public class RpcBodyFuzzTests
     /// fixed allowance for the caught failure.
     /// </summary>
     private static long Bound(int length) => 8L * BufferPool.TABLE.First(size => size >= length) + 16 * 1024;
-
-    private static byte[] RandomBytes(Random random)
-    {
-        var bytes = new byte[random.Next(0, 64)];
-        random.NextBytes(bytes);
-        return bytes;
-    }
-
-    private static readonly byte[][] Bombs = [[0xFF, 0xFF, 0xFF, 0xFF, 0x07], [0xFF, 0xFF, 0xFF, 0xFF, 0x0F], [0x80, 0x80, 0x80, 0x80, 0x80], [0xFF, 0xFF, 0x03]];
-
-    private static byte[] Mutate(Random random, byte[] body, byte[][] corpus)
-    {
-        var bytes = new List<byte>(body);
-        int edits = random.Next(1, 4);
-        for (int e = 0; e < edits && bytes.Count > 0; e++)
-        {
-            int at = random.Next(bytes.Count);
-            switch (random.Next(6))
-            {
-                case 0: bytes[at] ^= (byte)(1 << random.Next(8)); break;
-                case 1: bytes[at] = (byte)random.Next(256); break;
-                case 2: bytes.RemoveRange(at, bytes.Count - at); break;
-                case 3: bytes.InsertRange(at, Bombs[random.Next(Bombs.Length)]); break;
-                case 4: bytes.RemoveAt(at); break;
-                default:
-                    var other = corpus[random.Next(corpus.Length)];
-                    int from = random.Next(other.Length);
-                    bytes.InsertRange(at, other.Skip(from).Take(random.Next(1, 24)));
-                    break;
-            }
-        }
-        return [.. bytes];
-    }
 }

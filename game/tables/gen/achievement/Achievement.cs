@@ -11,29 +11,53 @@ public sealed partial class Achievement : RowBase
 {
     public Achievement(JsonElement _buf)
     {
-        Id = JsonRead.Int(_buf, "id");
-        Name = JsonRead.Text(_buf, "name");
-        Desc = JsonRead.Text(_buf, "desc");
-        TargetValue = JsonRead.Int(_buf, "targetValue");
+        id = JsonRead.Int(_buf, "id");
+        name = JsonRead.Text(_buf, "name");
+        desc = JsonRead.Text(_buf, "desc");
+        targetValue = JsonRead.Int(_buf, "targetValue");
     }
 
     public Achievement(int id, string name, string desc, int targetValue)
     {
-        Id = id;
-        Name = name;
-        Desc = desc;
-        TargetValue = targetValue;
+        this.id = id;
+        this.name = name;
+        this.desc = desc;
+        this.targetValue = targetValue;
     }
 
     public static Achievement DeserializeAchievement(JsonElement _buf) => new(_buf);
 
-    public int Id { get; set; }
+    private int id;
 
-    public string Name { get; set; }
+    public int Id
+    {
+        get => id;
+        set => this.id = value;
+    }
 
-    public string Desc { get; set; }
+    private string name;
 
-    public int TargetValue { get; set; }
+    public string Name
+    {
+        get => name;
+        set => this.name = value;
+    }
+
+    private string desc;
+
+    public string Desc
+    {
+        get => desc;
+        set => this.desc = value;
+    }
+
+    private int targetValue;
+
+    public int TargetValue
+    {
+        get => targetValue;
+        set => this.targetValue = value;
+    }
 
     public const int __ID__ = -1528639375;
 

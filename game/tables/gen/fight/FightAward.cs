@@ -11,37 +11,73 @@ public sealed partial class FightAward : RowBase
 {
     public FightAward(JsonElement _buf)
     {
-        Id = JsonRead.Int(_buf, "id");
-        Name = JsonRead.Text(_buf, "name");
-        Desc = JsonRead.Text(_buf, "desc");
-        Type = JsonRead.Enum<global::cfg.fight.FightAwardType>(_buf, "type");
-        Key = JsonRead.Int(_buf, "key");
-        Value = JsonRead.Int(_buf, "value");
+        id = JsonRead.Int(_buf, "id");
+        name = JsonRead.Text(_buf, "name");
+        desc = JsonRead.Text(_buf, "desc");
+        type = JsonRead.Enum<global::cfg.fight.FightAwardType>(_buf, "type");
+        key = JsonRead.Int(_buf, "key");
+        value = JsonRead.Int(_buf, "value");
     }
 
     public FightAward(int id, string name, string desc, global::cfg.fight.FightAwardType type, int key, int value)
     {
-        Id = id;
-        Name = name;
-        Desc = desc;
-        Type = type;
-        Key = key;
-        Value = value;
+        this.id = id;
+        this.name = name;
+        this.desc = desc;
+        this.type = type;
+        this.key = key;
+        this.value = value;
     }
 
     public static FightAward DeserializeFightAward(JsonElement _buf) => new(_buf);
 
-    public int Id { get; set; }
+    private int id;
 
-    public string Name { get; set; }
+    public int Id
+    {
+        get => id;
+        set => this.id = value;
+    }
 
-    public string Desc { get; set; }
+    private string name;
 
-    public global::cfg.fight.FightAwardType Type { get; set; }
+    public string Name
+    {
+        get => name;
+        set => this.name = value;
+    }
 
-    public int Key { get; set; }
+    private string desc;
 
-    public int Value { get; set; }
+    public string Desc
+    {
+        get => desc;
+        set => this.desc = value;
+    }
+
+    private global::cfg.fight.FightAwardType type;
+
+    public global::cfg.fight.FightAwardType Type
+    {
+        get => type;
+        set => this.type = value;
+    }
+
+    private int key;
+
+    public int Key
+    {
+        get => key;
+        set => this.key = value;
+    }
+
+    private int value;
+
+    public int Value
+    {
+        get => value;
+        set => this.value = value;
+    }
 
     public const int __ID__ = -724705334;
 

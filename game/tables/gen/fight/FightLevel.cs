@@ -11,53 +11,113 @@ public sealed partial class FightLevel : RowBase
 {
     public FightLevel(JsonElement _buf)
     {
-        Id = JsonRead.Int(_buf, "id");
-        Name = JsonRead.Text(_buf, "name");
-        Desc = JsonRead.Text(_buf, "desc");
-        MonsterList = JsonRead.RowList(_buf, "monsterList", global::cfg.fightLevel.CreateEnemyInfo.DeserializeCreateEnemyInfo);
-        BossMonster = JsonRead.Row(_buf, "bossMonster", global::cfg.fightLevel.CreateEnemyInfo.DeserializeCreateEnemyInfo);
-        MainSkillList = JsonRead.IntList(_buf, "mainSkillList");
-        ViceSkillList = JsonRead.IntList(_buf, "viceSkillList");
-        AwardList = JsonRead.RowList(_buf, "awardList", global::cfg.user.AwardInfo.DeserializeAwardInfo);
-        Diffcult = JsonRead.Float(_buf, "diffcult");
-        Mapname = JsonRead.Text(_buf, "mapname");
+        id = JsonRead.Int(_buf, "id");
+        name = JsonRead.Text(_buf, "name");
+        desc = JsonRead.Text(_buf, "desc");
+        monsterList = JsonRead.RowList(_buf, "monsterList", global::cfg.fightLevel.CreateEnemyInfo.DeserializeCreateEnemyInfo);
+        bossMonster = JsonRead.Row(_buf, "bossMonster", global::cfg.fightLevel.CreateEnemyInfo.DeserializeCreateEnemyInfo);
+        mainSkillList = JsonRead.IntList(_buf, "mainSkillList");
+        viceSkillList = JsonRead.IntList(_buf, "viceSkillList");
+        awardList = JsonRead.RowList(_buf, "awardList", global::cfg.user.AwardInfo.DeserializeAwardInfo);
+        diffcult = JsonRead.Float(_buf, "diffcult");
+        mapname = JsonRead.Text(_buf, "mapname");
     }
 
     public FightLevel(int id, string name, string desc, List<global::cfg.fightLevel.CreateEnemyInfo> monsterList, global::cfg.fightLevel.CreateEnemyInfo bossMonster, List<int> mainSkillList, List<int> viceSkillList, List<global::cfg.user.AwardInfo> awardList, float diffcult, string mapname)
     {
-        Id = id;
-        Name = name;
-        Desc = desc;
-        MonsterList = monsterList;
-        BossMonster = bossMonster;
-        MainSkillList = mainSkillList;
-        ViceSkillList = viceSkillList;
-        AwardList = awardList;
-        Diffcult = diffcult;
-        Mapname = mapname;
+        this.id = id;
+        this.name = name;
+        this.desc = desc;
+        this.monsterList = monsterList;
+        this.bossMonster = bossMonster;
+        this.mainSkillList = mainSkillList;
+        this.viceSkillList = viceSkillList;
+        this.awardList = awardList;
+        this.diffcult = diffcult;
+        this.mapname = mapname;
     }
 
     public static FightLevel DeserializeFightLevel(JsonElement _buf) => new(_buf);
 
-    public int Id { get; set; }
+    private int id;
 
-    public string Name { get; set; }
+    public int Id
+    {
+        get => id;
+        set => this.id = value;
+    }
 
-    public string Desc { get; set; }
+    private string name;
 
-    public List<global::cfg.fightLevel.CreateEnemyInfo> MonsterList { get; set; }
+    public string Name
+    {
+        get => name;
+        set => this.name = value;
+    }
 
-    public global::cfg.fightLevel.CreateEnemyInfo BossMonster { get; set; }
+    private string desc;
 
-    public List<int> MainSkillList { get; set; }
+    public string Desc
+    {
+        get => desc;
+        set => this.desc = value;
+    }
 
-    public List<int> ViceSkillList { get; set; }
+    private List<global::cfg.fightLevel.CreateEnemyInfo> monsterList;
 
-    public List<global::cfg.user.AwardInfo> AwardList { get; set; }
+    public List<global::cfg.fightLevel.CreateEnemyInfo> MonsterList
+    {
+        get => monsterList;
+        set => this.monsterList = value;
+    }
 
-    public float Diffcult { get; set; }
+    private global::cfg.fightLevel.CreateEnemyInfo bossMonster;
 
-    public string Mapname { get; set; }
+    public global::cfg.fightLevel.CreateEnemyInfo BossMonster
+    {
+        get => bossMonster;
+        set => this.bossMonster = value;
+    }
+
+    private List<int> mainSkillList;
+
+    public List<int> MainSkillList
+    {
+        get => mainSkillList;
+        set => this.mainSkillList = value;
+    }
+
+    private List<int> viceSkillList;
+
+    public List<int> ViceSkillList
+    {
+        get => viceSkillList;
+        set => this.viceSkillList = value;
+    }
+
+    private List<global::cfg.user.AwardInfo> awardList;
+
+    public List<global::cfg.user.AwardInfo> AwardList
+    {
+        get => awardList;
+        set => this.awardList = value;
+    }
+
+    private float diffcult;
+
+    public float Diffcult
+    {
+        get => diffcult;
+        set => this.diffcult = value;
+    }
+
+    private string mapname;
+
+    public string Mapname
+    {
+        get => mapname;
+        set => this.mapname = value;
+    }
 
     public const int __ID__ = 170489097;
 
@@ -65,19 +125,19 @@ public sealed partial class FightLevel : RowBase
 
     public void Resolve(Dictionary<string, object> _tables)
     {
-        foreach (var _e in MonsterList)
+        foreach (var _e in monsterList)
             _e?.Resolve(_tables);
-        BossMonster?.Resolve(_tables);
-        foreach (var _e in AwardList)
+        bossMonster?.Resolve(_tables);
+        foreach (var _e in awardList)
             _e?.Resolve(_tables);
     }
 
     public void TranslateText(Func<string, string, string> translator)
     {
-        foreach (var _e in MonsterList)
+        foreach (var _e in monsterList)
             _e?.TranslateText(translator);
-        BossMonster?.TranslateText(translator);
-        foreach (var _e in AwardList)
+        bossMonster?.TranslateText(translator);
+        foreach (var _e in awardList)
             _e?.TranslateText(translator);
     }
 

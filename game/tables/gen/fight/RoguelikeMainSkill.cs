@@ -11,37 +11,73 @@ public sealed partial class RoguelikeMainSkill : RowBase
 {
     public RoguelikeMainSkill(JsonElement _buf)
     {
-        Id = JsonRead.Int(_buf, "id");
-        Name = JsonRead.Text(_buf, "name");
-        Desc = JsonRead.Text(_buf, "desc");
-        PrefabName = JsonRead.Text(_buf, "prefabName");
-        InitNum = JsonRead.Int(_buf, "initNum");
-        LevelProperty = JsonRead.RowList(_buf, "levelProperty", global::cfg.roguelikeMainSkill.level.Deserializelevel);
+        id = JsonRead.Int(_buf, "id");
+        name = JsonRead.Text(_buf, "name");
+        desc = JsonRead.Text(_buf, "desc");
+        prefabName = JsonRead.Text(_buf, "prefabName");
+        initNum = JsonRead.Int(_buf, "initNum");
+        levelProperty = JsonRead.RowList(_buf, "levelProperty", global::cfg.roguelikeMainSkill.level.Deserializelevel);
     }
 
     public RoguelikeMainSkill(int id, string name, string desc, string prefabName, int initNum, List<global::cfg.roguelikeMainSkill.level> levelProperty)
     {
-        Id = id;
-        Name = name;
-        Desc = desc;
-        PrefabName = prefabName;
-        InitNum = initNum;
-        LevelProperty = levelProperty;
+        this.id = id;
+        this.name = name;
+        this.desc = desc;
+        this.prefabName = prefabName;
+        this.initNum = initNum;
+        this.levelProperty = levelProperty;
     }
 
     public static RoguelikeMainSkill DeserializeRoguelikeMainSkill(JsonElement _buf) => new(_buf);
 
-    public int Id { get; set; }
+    private int id;
 
-    public string Name { get; set; }
+    public int Id
+    {
+        get => id;
+        set => this.id = value;
+    }
 
-    public string Desc { get; set; }
+    private string name;
 
-    public string PrefabName { get; set; }
+    public string Name
+    {
+        get => name;
+        set => this.name = value;
+    }
 
-    public int InitNum { get; set; }
+    private string desc;
 
-    public List<global::cfg.roguelikeMainSkill.level> LevelProperty { get; set; }
+    public string Desc
+    {
+        get => desc;
+        set => this.desc = value;
+    }
+
+    private string prefabName;
+
+    public string PrefabName
+    {
+        get => prefabName;
+        set => this.prefabName = value;
+    }
+
+    private int initNum;
+
+    public int InitNum
+    {
+        get => initNum;
+        set => this.initNum = value;
+    }
+
+    private List<global::cfg.roguelikeMainSkill.level> levelProperty;
+
+    public List<global::cfg.roguelikeMainSkill.level> LevelProperty
+    {
+        get => levelProperty;
+        set => this.levelProperty = value;
+    }
 
     public const int __ID__ = 829972740;
 
@@ -49,13 +85,13 @@ public sealed partial class RoguelikeMainSkill : RowBase
 
     public void Resolve(Dictionary<string, object> _tables)
     {
-        foreach (var _e in LevelProperty)
+        foreach (var _e in levelProperty)
             _e?.Resolve(_tables);
     }
 
     public void TranslateText(Func<string, string, string> translator)
     {
-        foreach (var _e in LevelProperty)
+        foreach (var _e in levelProperty)
             _e?.TranslateText(translator);
     }
 

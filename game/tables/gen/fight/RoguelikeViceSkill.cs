@@ -11,29 +11,53 @@ public sealed partial class RoguelikeViceSkill : RowBase
 {
     public RoguelikeViceSkill(JsonElement _buf)
     {
-        Id = JsonRead.Int(_buf, "id");
-        Name = JsonRead.Text(_buf, "name");
-        Desc = JsonRead.Text(_buf, "desc");
-        LevelValue = JsonRead.FloatList(_buf, "levelValue");
+        id = JsonRead.Int(_buf, "id");
+        name = JsonRead.Text(_buf, "name");
+        desc = JsonRead.Text(_buf, "desc");
+        levelValue = JsonRead.FloatList(_buf, "levelValue");
     }
 
     public RoguelikeViceSkill(int id, string name, string desc, List<float> levelValue)
     {
-        Id = id;
-        Name = name;
-        Desc = desc;
-        LevelValue = levelValue;
+        this.id = id;
+        this.name = name;
+        this.desc = desc;
+        this.levelValue = levelValue;
     }
 
     public static RoguelikeViceSkill DeserializeRoguelikeViceSkill(JsonElement _buf) => new(_buf);
 
-    public int Id { get; set; }
+    private int id;
 
-    public string Name { get; set; }
+    public int Id
+    {
+        get => id;
+        set => this.id = value;
+    }
 
-    public string Desc { get; set; }
+    private string name;
 
-    public List<float> LevelValue { get; set; }
+    public string Name
+    {
+        get => name;
+        set => this.name = value;
+    }
+
+    private string desc;
+
+    public string Desc
+    {
+        get => desc;
+        set => this.desc = value;
+    }
+
+    private List<float> levelValue;
+
+    public List<float> LevelValue
+    {
+        get => levelValue;
+        set => this.levelValue = value;
+    }
 
     public const int __ID__ = 1933583964;
 

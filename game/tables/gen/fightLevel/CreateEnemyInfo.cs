@@ -11,33 +11,63 @@ public sealed partial class CreateEnemyInfo : RowBase
 {
     public CreateEnemyInfo(JsonElement _buf)
     {
-        MonsterId = JsonRead.Int(_buf, "monsterId");
-        CreateType = JsonRead.Enum<global::cfg.fightLevel.MonsterCreateType>(_buf, "createType");
-        Num = JsonRead.Int(_buf, "num");
-        Time = JsonRead.Float(_buf, "time");
-        Speed = JsonRead.Float(_buf, "speed");
+        monsterId = JsonRead.Int(_buf, "monsterId");
+        createType = JsonRead.Enum<global::cfg.fightLevel.MonsterCreateType>(_buf, "createType");
+        num = JsonRead.Int(_buf, "num");
+        time = JsonRead.Float(_buf, "time");
+        speed = JsonRead.Float(_buf, "speed");
     }
 
     public CreateEnemyInfo(int monsterId, global::cfg.fightLevel.MonsterCreateType createType, int num, float time, float speed)
     {
-        MonsterId = monsterId;
-        CreateType = createType;
-        Num = num;
-        Time = time;
-        Speed = speed;
+        this.monsterId = monsterId;
+        this.createType = createType;
+        this.num = num;
+        this.time = time;
+        this.speed = speed;
     }
 
     public static CreateEnemyInfo DeserializeCreateEnemyInfo(JsonElement _buf) => new(_buf);
 
-    public int MonsterId { get; set; }
+    private int monsterId;
 
-    public global::cfg.fightLevel.MonsterCreateType CreateType { get; set; }
+    public int MonsterId
+    {
+        get => monsterId;
+        set => this.monsterId = value;
+    }
 
-    public int Num { get; set; }
+    private global::cfg.fightLevel.MonsterCreateType createType;
 
-    public float Time { get; set; }
+    public global::cfg.fightLevel.MonsterCreateType CreateType
+    {
+        get => createType;
+        set => this.createType = value;
+    }
 
-    public float Speed { get; set; }
+    private int num;
+
+    public int Num
+    {
+        get => num;
+        set => this.num = value;
+    }
+
+    private float time;
+
+    public float Time
+    {
+        get => time;
+        set => this.time = value;
+    }
+
+    private float speed;
+
+    public float Speed
+    {
+        get => speed;
+        set => this.speed = value;
+    }
 
     public const int __ID__ = 1917790599;
 

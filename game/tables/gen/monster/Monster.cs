@@ -11,53 +11,113 @@ public sealed partial class Monster : RowBase
 {
     public Monster(JsonElement _buf)
     {
-        Id = JsonRead.Int(_buf, "id");
-        Name = JsonRead.Text(_buf, "name");
-        Desc = JsonRead.Text(_buf, "desc");
-        Hp = JsonRead.Int(_buf, "hp");
-        Damage = JsonRead.Int(_buf, "damage");
-        AwardId = JsonRead.Int(_buf, "awardId");
-        HpDif = JsonRead.Int(_buf, "hpDif");
-        DamageDif = JsonRead.Int(_buf, "damageDif");
-        Size = JsonRead.Float(_buf, "size");
-        SizeGuard = JsonRead.Float(_buf, "sizeGuard");
+        id = JsonRead.Int(_buf, "id");
+        name = JsonRead.Text(_buf, "name");
+        desc = JsonRead.Text(_buf, "desc");
+        hp = JsonRead.Int(_buf, "hp");
+        damage = JsonRead.Int(_buf, "damage");
+        awardId = JsonRead.Int(_buf, "awardId");
+        hpDif = JsonRead.Int(_buf, "hpDif");
+        damageDif = JsonRead.Int(_buf, "damageDif");
+        size = JsonRead.Float(_buf, "size");
+        sizeGuard = JsonRead.Float(_buf, "sizeGuard");
     }
 
     public Monster(int id, string name, string desc, int hp, int damage, int awardId, int hpDif, int damageDif, float size, float sizeGuard)
     {
-        Id = id;
-        Name = name;
-        Desc = desc;
-        Hp = hp;
-        Damage = damage;
-        AwardId = awardId;
-        HpDif = hpDif;
-        DamageDif = damageDif;
-        Size = size;
-        SizeGuard = sizeGuard;
+        this.id = id;
+        this.name = name;
+        this.desc = desc;
+        this.hp = hp;
+        this.damage = damage;
+        this.awardId = awardId;
+        this.hpDif = hpDif;
+        this.damageDif = damageDif;
+        this.size = size;
+        this.sizeGuard = sizeGuard;
     }
 
     public static Monster DeserializeMonster(JsonElement _buf) => new(_buf);
 
-    public int Id { get; set; }
+    private int id;
 
-    public string Name { get; set; }
+    public int Id
+    {
+        get => id;
+        set => this.id = value;
+    }
 
-    public string Desc { get; set; }
+    private string name;
 
-    public int Hp { get; set; }
+    public string Name
+    {
+        get => name;
+        set => this.name = value;
+    }
 
-    public int Damage { get; set; }
+    private string desc;
 
-    public int AwardId { get; set; }
+    public string Desc
+    {
+        get => desc;
+        set => this.desc = value;
+    }
 
-    public int HpDif { get; set; }
+    private int hp;
 
-    public int DamageDif { get; set; }
+    public int Hp
+    {
+        get => hp;
+        set => this.hp = value;
+    }
 
-    public float Size { get; set; }
+    private int damage;
 
-    public float SizeGuard { get; set; }
+    public int Damage
+    {
+        get => damage;
+        set => this.damage = value;
+    }
+
+    private int awardId;
+
+    public int AwardId
+    {
+        get => awardId;
+        set => this.awardId = value;
+    }
+
+    private int hpDif;
+
+    public int HpDif
+    {
+        get => hpDif;
+        set => this.hpDif = value;
+    }
+
+    private int damageDif;
+
+    public int DamageDif
+    {
+        get => damageDif;
+        set => this.damageDif = value;
+    }
+
+    private float size;
+
+    public float Size
+    {
+        get => size;
+        set => this.size = value;
+    }
+
+    private float sizeGuard;
+
+    public float SizeGuard
+    {
+        get => sizeGuard;
+        set => this.sizeGuard = value;
+    }
 
     public const int __ID__ = -430632495;
 

@@ -12,37 +12,73 @@ public sealed partial class level : RowBase
 {
     public level(JsonElement _buf)
     {
-        Cd = JsonRead.Float(_buf, "cd");
-        LifeTime = JsonRead.Float(_buf, "lifeTime");
-        Num = JsonRead.Int(_buf, "num");
-        Damage = JsonRead.Int(_buf, "damage");
-        Speed = JsonRead.Float(_buf, "speed");
-        Size = JsonRead.Float(_buf, "size");
+        cd = JsonRead.Float(_buf, "cd");
+        lifeTime = JsonRead.Float(_buf, "lifeTime");
+        num = JsonRead.Int(_buf, "num");
+        damage = JsonRead.Int(_buf, "damage");
+        speed = JsonRead.Float(_buf, "speed");
+        size = JsonRead.Float(_buf, "size");
     }
 
     public level(float cd, float lifeTime, int num, int damage, float speed, float size)
     {
-        Cd = cd;
-        LifeTime = lifeTime;
-        Num = num;
-        Damage = damage;
-        Speed = speed;
-        Size = size;
+        this.cd = cd;
+        this.lifeTime = lifeTime;
+        this.num = num;
+        this.damage = damage;
+        this.speed = speed;
+        this.size = size;
     }
 
     public static level Deserializelevel(JsonElement _buf) => new(_buf);
 
-    public float Cd { get; set; }
+    private float cd;
 
-    public float LifeTime { get; set; }
+    public float Cd
+    {
+        get => cd;
+        set => this.cd = value;
+    }
 
-    public int Num { get; set; }
+    private float lifeTime;
 
-    public int Damage { get; set; }
+    public float LifeTime
+    {
+        get => lifeTime;
+        set => this.lifeTime = value;
+    }
 
-    public float Speed { get; set; }
+    private int num;
 
-    public float Size { get; set; }
+    public int Num
+    {
+        get => num;
+        set => this.num = value;
+    }
+
+    private int damage;
+
+    public int Damage
+    {
+        get => damage;
+        set => this.damage = value;
+    }
+
+    private float speed;
+
+    public float Speed
+    {
+        get => speed;
+        set => this.speed = value;
+    }
+
+    private float size;
+
+    public float Size
+    {
+        get => size;
+        set => this.size = value;
+    }
 
     public const int __ID__ = 719432108;
 

@@ -11,89 +11,203 @@ public sealed partial class Role : RowBase
 {
     public Role(JsonElement _buf)
     {
-        Id = JsonRead.Int(_buf, "id");
-        Name = JsonRead.Text(_buf, "name");
-        Desc = JsonRead.Text(_buf, "desc");
-        SpecalDesc = JsonRead.Text(_buf, "specalDesc");
-        PrefabName = JsonRead.Text(_buf, "prefabName");
-        Hp = JsonRead.Int(_buf, "hp");
-        Damage = JsonRead.Int(_buf, "damage");
-        MoveSpeed = JsonRead.Float(_buf, "moveSpeed");
-        SkillCastNum = JsonRead.Int(_buf, "skillCastNum");
-        SkillCastScale = JsonRead.Float(_buf, "skillCastScale");
-        SkillSpeed = JsonRead.Float(_buf, "skillSpeed");
-        SkillTime = JsonRead.Float(_buf, "skillTime");
-        SkillDamage = JsonRead.Float(_buf, "skillDamage");
-        InitSkillId = JsonRead.Int(_buf, "initSkillId");
-        SpecialAblityId = JsonRead.Int(_buf, "specialAblityId");
-        LockType = JsonRead.Int(_buf, "LockType");
-        ResName = JsonRead.Text(_buf, "resName");
-        RoleName = JsonRead.Text(_buf, "roleName");
-        LockCost = JsonRead.Int(_buf, "lockCost");
+        id = JsonRead.Int(_buf, "id");
+        name = JsonRead.Text(_buf, "name");
+        desc = JsonRead.Text(_buf, "desc");
+        specalDesc = JsonRead.Text(_buf, "specalDesc");
+        prefabName = JsonRead.Text(_buf, "prefabName");
+        hp = JsonRead.Int(_buf, "hp");
+        damage = JsonRead.Int(_buf, "damage");
+        moveSpeed = JsonRead.Float(_buf, "moveSpeed");
+        skillCastNum = JsonRead.Int(_buf, "skillCastNum");
+        skillCastScale = JsonRead.Float(_buf, "skillCastScale");
+        skillSpeed = JsonRead.Float(_buf, "skillSpeed");
+        skillTime = JsonRead.Float(_buf, "skillTime");
+        skillDamage = JsonRead.Float(_buf, "skillDamage");
+        initSkillId = JsonRead.Int(_buf, "initSkillId");
+        specialAblityId = JsonRead.Int(_buf, "specialAblityId");
+        lockType = JsonRead.Int(_buf, "LockType");
+        resName = JsonRead.Text(_buf, "resName");
+        roleName = JsonRead.Text(_buf, "roleName");
+        lockCost = JsonRead.Int(_buf, "lockCost");
     }
 
     public Role(int id, string name, string desc, string specalDesc, string prefabName, int hp, int damage, float moveSpeed, int skillCastNum, float skillCastScale, float skillSpeed, float skillTime, float skillDamage, int initSkillId, int specialAblityId, int lockType, string resName, string roleName, int lockCost)
     {
-        Id = id;
-        Name = name;
-        Desc = desc;
-        SpecalDesc = specalDesc;
-        PrefabName = prefabName;
-        Hp = hp;
-        Damage = damage;
-        MoveSpeed = moveSpeed;
-        SkillCastNum = skillCastNum;
-        SkillCastScale = skillCastScale;
-        SkillSpeed = skillSpeed;
-        SkillTime = skillTime;
-        SkillDamage = skillDamage;
-        InitSkillId = initSkillId;
-        SpecialAblityId = specialAblityId;
-        LockType = lockType;
-        ResName = resName;
-        RoleName = roleName;
-        LockCost = lockCost;
+        this.id = id;
+        this.name = name;
+        this.desc = desc;
+        this.specalDesc = specalDesc;
+        this.prefabName = prefabName;
+        this.hp = hp;
+        this.damage = damage;
+        this.moveSpeed = moveSpeed;
+        this.skillCastNum = skillCastNum;
+        this.skillCastScale = skillCastScale;
+        this.skillSpeed = skillSpeed;
+        this.skillTime = skillTime;
+        this.skillDamage = skillDamage;
+        this.initSkillId = initSkillId;
+        this.specialAblityId = specialAblityId;
+        this.lockType = lockType;
+        this.resName = resName;
+        this.roleName = roleName;
+        this.lockCost = lockCost;
     }
 
     public static Role DeserializeRole(JsonElement _buf) => new(_buf);
 
-    public int Id { get; set; }
+    private int id;
 
-    public string Name { get; set; }
+    public int Id
+    {
+        get => id;
+        set => this.id = value;
+    }
 
-    public string Desc { get; set; }
+    private string name;
 
-    public string SpecalDesc { get; set; }
+    public string Name
+    {
+        get => name;
+        set => this.name = value;
+    }
 
-    public string PrefabName { get; set; }
+    private string desc;
 
-    public int Hp { get; set; }
+    public string Desc
+    {
+        get => desc;
+        set => this.desc = value;
+    }
 
-    public int Damage { get; set; }
+    private string specalDesc;
 
-    public float MoveSpeed { get; set; }
+    public string SpecalDesc
+    {
+        get => specalDesc;
+        set => this.specalDesc = value;
+    }
 
-    public int SkillCastNum { get; set; }
+    private string prefabName;
 
-    public float SkillCastScale { get; set; }
+    public string PrefabName
+    {
+        get => prefabName;
+        set => this.prefabName = value;
+    }
 
-    public float SkillSpeed { get; set; }
+    private int hp;
 
-    public float SkillTime { get; set; }
+    public int Hp
+    {
+        get => hp;
+        set => this.hp = value;
+    }
 
-    public float SkillDamage { get; set; }
+    private int damage;
 
-    public int InitSkillId { get; set; }
+    public int Damage
+    {
+        get => damage;
+        set => this.damage = value;
+    }
 
-    public int SpecialAblityId { get; set; }
+    private float moveSpeed;
 
-    public int LockType { get; set; }
+    public float MoveSpeed
+    {
+        get => moveSpeed;
+        set => this.moveSpeed = value;
+    }
 
-    public string ResName { get; set; }
+    private int skillCastNum;
 
-    public string RoleName { get; set; }
+    public int SkillCastNum
+    {
+        get => skillCastNum;
+        set => this.skillCastNum = value;
+    }
 
-    public int LockCost { get; set; }
+    private float skillCastScale;
+
+    public float SkillCastScale
+    {
+        get => skillCastScale;
+        set => this.skillCastScale = value;
+    }
+
+    private float skillSpeed;
+
+    public float SkillSpeed
+    {
+        get => skillSpeed;
+        set => this.skillSpeed = value;
+    }
+
+    private float skillTime;
+
+    public float SkillTime
+    {
+        get => skillTime;
+        set => this.skillTime = value;
+    }
+
+    private float skillDamage;
+
+    public float SkillDamage
+    {
+        get => skillDamage;
+        set => this.skillDamage = value;
+    }
+
+    private int initSkillId;
+
+    public int InitSkillId
+    {
+        get => initSkillId;
+        set => this.initSkillId = value;
+    }
+
+    private int specialAblityId;
+
+    public int SpecialAblityId
+    {
+        get => specialAblityId;
+        set => this.specialAblityId = value;
+    }
+
+    private int lockType;
+
+    public int LockType
+    {
+        get => lockType;
+        set => this.lockType = value;
+    }
+
+    private string resName;
+
+    public string ResName
+    {
+        get => resName;
+        set => this.resName = value;
+    }
+
+    private string roleName;
+
+    public string RoleName
+    {
+        get => roleName;
+        set => this.roleName = value;
+    }
+
+    private int lockCost;
+
+    public int LockCost
+    {
+        get => lockCost;
+        set => this.lockCost = value;
+    }
 
     public const int __ID__ = -144358431;
 

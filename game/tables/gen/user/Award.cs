@@ -11,29 +11,53 @@ public sealed partial class Award : RowBase
 {
     public Award(JsonElement _buf)
     {
-        Id = JsonRead.Int(_buf, "id");
-        Name = JsonRead.Text(_buf, "name");
-        Desc = JsonRead.Text(_buf, "desc");
-        IconName = JsonRead.Text(_buf, "iconName");
+        id = JsonRead.Int(_buf, "id");
+        name = JsonRead.Text(_buf, "name");
+        desc = JsonRead.Text(_buf, "desc");
+        iconName = JsonRead.Text(_buf, "iconName");
     }
 
     public Award(int id, string name, string desc, string iconName)
     {
-        Id = id;
-        Name = name;
-        Desc = desc;
-        IconName = iconName;
+        this.id = id;
+        this.name = name;
+        this.desc = desc;
+        this.iconName = iconName;
     }
 
     public static Award DeserializeAward(JsonElement _buf) => new(_buf);
 
-    public int Id { get; set; }
+    private int id;
 
-    public string Name { get; set; }
+    public int Id
+    {
+        get => id;
+        set => this.id = value;
+    }
 
-    public string Desc { get; set; }
+    private string name;
 
-    public string IconName { get; set; }
+    public string Name
+    {
+        get => name;
+        set => this.name = value;
+    }
+
+    private string desc;
+
+    public string Desc
+    {
+        get => desc;
+        set => this.desc = value;
+    }
+
+    private string iconName;
+
+    public string IconName
+    {
+        get => iconName;
+        set => this.iconName = value;
+    }
 
     public const int __ID__ = -1206752555;
 

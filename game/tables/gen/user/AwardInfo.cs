@@ -11,21 +11,33 @@ public sealed partial class AwardInfo : RowBase
 {
     public AwardInfo(JsonElement _buf)
     {
-        Id = JsonRead.Int(_buf, "id");
-        Num = JsonRead.Int(_buf, "num");
+        id = JsonRead.Int(_buf, "id");
+        num = JsonRead.Int(_buf, "num");
     }
 
     public AwardInfo(int id, int num)
     {
-        Id = id;
-        Num = num;
+        this.id = id;
+        this.num = num;
     }
 
     public static AwardInfo DeserializeAwardInfo(JsonElement _buf) => new(_buf);
 
-    public int Id { get; set; }
+    private int id;
 
-    public int Num { get; set; }
+    public int Id
+    {
+        get => id;
+        set => this.id = value;
+    }
+
+    private int num;
+
+    public int Num
+    {
+        get => num;
+        set => this.num = value;
+    }
 
     public const int __ID__ = 1611670005;
 

@@ -11,57 +11,123 @@ public sealed partial class Chip : RowBase
 {
     public Chip(JsonElement _buf)
     {
-        Id = JsonRead.Int(_buf, "id");
-        Name = JsonRead.Text(_buf, "name");
-        Desc = JsonRead.Text(_buf, "desc");
-        MaxLeveldesc = JsonRead.Text(_buf, "maxLeveldesc");
-        Value = JsonRead.Float(_buf, "value");
-        UpLevelNeedCoin = JsonRead.IntList(_buf, "upLevelNeedCoin");
-        LockLevel = JsonRead.Int(_buf, "lockLevel");
-        Quality = JsonRead.Text(_buf, "quality");
-        Image = JsonRead.Text(_buf, "image");
-        Key = JsonRead.Text(_buf, "key");
-        Unlock = JsonRead.Int(_buf, "unlock");
+        id = JsonRead.Int(_buf, "id");
+        name = JsonRead.Text(_buf, "name");
+        desc = JsonRead.Text(_buf, "desc");
+        maxLeveldesc = JsonRead.Text(_buf, "maxLeveldesc");
+        value = JsonRead.Float(_buf, "value");
+        upLevelNeedCoin = JsonRead.IntList(_buf, "upLevelNeedCoin");
+        lockLevel = JsonRead.Int(_buf, "lockLevel");
+        quality = JsonRead.Text(_buf, "quality");
+        image = JsonRead.Text(_buf, "image");
+        key = JsonRead.Text(_buf, "key");
+        unlock = JsonRead.Int(_buf, "unlock");
     }
 
     public Chip(int id, string name, string desc, string maxLeveldesc, float value, List<int> upLevelNeedCoin, int lockLevel, string quality, string image, string key, int unlock)
     {
-        Id = id;
-        Name = name;
-        Desc = desc;
-        MaxLeveldesc = maxLeveldesc;
-        Value = value;
-        UpLevelNeedCoin = upLevelNeedCoin;
-        LockLevel = lockLevel;
-        Quality = quality;
-        Image = image;
-        Key = key;
-        Unlock = unlock;
+        this.id = id;
+        this.name = name;
+        this.desc = desc;
+        this.maxLeveldesc = maxLeveldesc;
+        this.value = value;
+        this.upLevelNeedCoin = upLevelNeedCoin;
+        this.lockLevel = lockLevel;
+        this.quality = quality;
+        this.image = image;
+        this.key = key;
+        this.unlock = unlock;
     }
 
     public static Chip DeserializeChip(JsonElement _buf) => new(_buf);
 
-    public int Id { get; set; }
+    private int id;
 
-    public string Name { get; set; }
+    public int Id
+    {
+        get => id;
+        set => this.id = value;
+    }
 
-    public string Desc { get; set; }
+    private string name;
 
-    public string MaxLeveldesc { get; set; }
+    public string Name
+    {
+        get => name;
+        set => this.name = value;
+    }
 
-    public float Value { get; set; }
+    private string desc;
 
-    public List<int> UpLevelNeedCoin { get; set; }
+    public string Desc
+    {
+        get => desc;
+        set => this.desc = value;
+    }
 
-    public int LockLevel { get; set; }
+    private string maxLeveldesc;
 
-    public string Quality { get; set; }
+    public string MaxLeveldesc
+    {
+        get => maxLeveldesc;
+        set => this.maxLeveldesc = value;
+    }
 
-    public string Image { get; set; }
+    private float value;
 
-    public string Key { get; set; }
+    public float Value
+    {
+        get => value;
+        set => this.value = value;
+    }
 
-    public int Unlock { get; set; }
+    private List<int> upLevelNeedCoin;
+
+    public List<int> UpLevelNeedCoin
+    {
+        get => upLevelNeedCoin;
+        set => this.upLevelNeedCoin = value;
+    }
+
+    private int lockLevel;
+
+    public int LockLevel
+    {
+        get => lockLevel;
+        set => this.lockLevel = value;
+    }
+
+    private string quality;
+
+    public string Quality
+    {
+        get => quality;
+        set => this.quality = value;
+    }
+
+    private string image;
+
+    public string Image
+    {
+        get => image;
+        set => this.image = value;
+    }
+
+    private string key;
+
+    public string Key
+    {
+        get => key;
+        set => this.key = value;
+    }
+
+    private int unlock;
+
+    public int Unlock
+    {
+        get => unlock;
+        set => this.unlock = value;
+    }
 
     public const int __ID__ = 634130470;
 

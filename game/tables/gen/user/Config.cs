@@ -11,49 +11,103 @@ public sealed partial class Config : RowBase
 {
     public Config(JsonElement _buf)
     {
-        Version = JsonRead.Text(_buf, "version");
-        UpLevelHpPar = JsonRead.Float(_buf, "upLevelHpPar");
-        UpLevelDamagePar = JsonRead.Float(_buf, "upLevelDamagePar");
-        UpLevelDefencePar = JsonRead.Float(_buf, "upLevelDefencePar");
-        UpLevelRecoverHpPar = JsonRead.Float(_buf, "upLevelRecoverHpPar");
-        InitHp = JsonRead.Int(_buf, "initHp");
-        InitDamage = JsonRead.Int(_buf, "initDamage");
-        InitDefence = JsonRead.Int(_buf, "initDefence");
-        InitRecoverHp = JsonRead.Int(_buf, "initRecoverHp");
+        version = JsonRead.Text(_buf, "version");
+        upLevelHpPar = JsonRead.Float(_buf, "upLevelHpPar");
+        upLevelDamagePar = JsonRead.Float(_buf, "upLevelDamagePar");
+        upLevelDefencePar = JsonRead.Float(_buf, "upLevelDefencePar");
+        upLevelRecoverHpPar = JsonRead.Float(_buf, "upLevelRecoverHpPar");
+        initHp = JsonRead.Int(_buf, "initHp");
+        initDamage = JsonRead.Int(_buf, "initDamage");
+        initDefence = JsonRead.Int(_buf, "initDefence");
+        initRecoverHp = JsonRead.Int(_buf, "initRecoverHp");
     }
 
     public Config(string version, float upLevelHpPar, float upLevelDamagePar, float upLevelDefencePar, float upLevelRecoverHpPar, int initHp, int initDamage, int initDefence, int initRecoverHp)
     {
-        Version = version;
-        UpLevelHpPar = upLevelHpPar;
-        UpLevelDamagePar = upLevelDamagePar;
-        UpLevelDefencePar = upLevelDefencePar;
-        UpLevelRecoverHpPar = upLevelRecoverHpPar;
-        InitHp = initHp;
-        InitDamage = initDamage;
-        InitDefence = initDefence;
-        InitRecoverHp = initRecoverHp;
+        this.version = version;
+        this.upLevelHpPar = upLevelHpPar;
+        this.upLevelDamagePar = upLevelDamagePar;
+        this.upLevelDefencePar = upLevelDefencePar;
+        this.upLevelRecoverHpPar = upLevelRecoverHpPar;
+        this.initHp = initHp;
+        this.initDamage = initDamage;
+        this.initDefence = initDefence;
+        this.initRecoverHp = initRecoverHp;
     }
 
     public static Config DeserializeConfig(JsonElement _buf) => new(_buf);
 
-    public string Version { get; set; }
+    private string version;
 
-    public float UpLevelHpPar { get; set; }
+    public string Version
+    {
+        get => version;
+        set => this.version = value;
+    }
 
-    public float UpLevelDamagePar { get; set; }
+    private float upLevelHpPar;
 
-    public float UpLevelDefencePar { get; set; }
+    public float UpLevelHpPar
+    {
+        get => upLevelHpPar;
+        set => this.upLevelHpPar = value;
+    }
 
-    public float UpLevelRecoverHpPar { get; set; }
+    private float upLevelDamagePar;
 
-    public int InitHp { get; set; }
+    public float UpLevelDamagePar
+    {
+        get => upLevelDamagePar;
+        set => this.upLevelDamagePar = value;
+    }
 
-    public int InitDamage { get; set; }
+    private float upLevelDefencePar;
 
-    public int InitDefence { get; set; }
+    public float UpLevelDefencePar
+    {
+        get => upLevelDefencePar;
+        set => this.upLevelDefencePar = value;
+    }
 
-    public int InitRecoverHp { get; set; }
+    private float upLevelRecoverHpPar;
+
+    public float UpLevelRecoverHpPar
+    {
+        get => upLevelRecoverHpPar;
+        set => this.upLevelRecoverHpPar = value;
+    }
+
+    private int initHp;
+
+    public int InitHp
+    {
+        get => initHp;
+        set => this.initHp = value;
+    }
+
+    private int initDamage;
+
+    public int InitDamage
+    {
+        get => initDamage;
+        set => this.initDamage = value;
+    }
+
+    private int initDefence;
+
+    public int InitDefence
+    {
+        get => initDefence;
+        set => this.initDefence = value;
+    }
+
+    private int initRecoverHp;
+
+    public int InitRecoverHp
+    {
+        get => initRecoverHp;
+        set => this.initRecoverHp = value;
+    }
 
     public const int __ID__ = 685271098;
 

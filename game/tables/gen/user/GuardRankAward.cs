@@ -11,25 +11,43 @@ public sealed partial class GuardRankAward : RowBase
 {
     public GuardRankAward(JsonElement _buf)
     {
-        Id = JsonRead.Int(_buf, "id");
-        Desc = JsonRead.Text(_buf, "desc");
-        AwardList = JsonRead.RowList(_buf, "awardList", global::cfg.user.AwardInfo.DeserializeAwardInfo);
+        id = JsonRead.Int(_buf, "id");
+        desc = JsonRead.Text(_buf, "desc");
+        awardList = JsonRead.RowList(_buf, "awardList", global::cfg.user.AwardInfo.DeserializeAwardInfo);
     }
 
     public GuardRankAward(int id, string desc, List<global::cfg.user.AwardInfo> awardList)
     {
-        Id = id;
-        Desc = desc;
-        AwardList = awardList;
+        this.id = id;
+        this.desc = desc;
+        this.awardList = awardList;
     }
 
     public static GuardRankAward DeserializeGuardRankAward(JsonElement _buf) => new(_buf);
 
-    public int Id { get; set; }
+    private int id;
 
-    public string Desc { get; set; }
+    public int Id
+    {
+        get => id;
+        set => this.id = value;
+    }
 
-    public List<global::cfg.user.AwardInfo> AwardList { get; set; }
+    private string desc;
+
+    public string Desc
+    {
+        get => desc;
+        set => this.desc = value;
+    }
+
+    private List<global::cfg.user.AwardInfo> awardList;
+
+    public List<global::cfg.user.AwardInfo> AwardList
+    {
+        get => awardList;
+        set => this.awardList = value;
+    }
 
     public const int __ID__ = 530961568;
 
@@ -37,13 +55,13 @@ public sealed partial class GuardRankAward : RowBase
 
     public void Resolve(Dictionary<string, object> _tables)
     {
-        foreach (var _e in AwardList)
+        foreach (var _e in awardList)
             _e?.Resolve(_tables);
     }
 
     public void TranslateText(Func<string, string, string> translator)
     {
-        foreach (var _e in AwardList)
+        foreach (var _e in awardList)
             _e?.TranslateText(translator);
     }
 

@@ -11,25 +11,43 @@ public sealed partial class PlaceLevel : RowBase
 {
     public PlaceLevel(JsonElement _buf)
     {
-        Level = JsonRead.Int(_buf, "level");
-        NeedExp = JsonRead.Int(_buf, "needExp");
-        AddExp = JsonRead.Int(_buf, "addExp");
+        level = JsonRead.Int(_buf, "level");
+        needExp = JsonRead.Int(_buf, "needExp");
+        addExp = JsonRead.Int(_buf, "addExp");
     }
 
     public PlaceLevel(int level, int needExp, int addExp)
     {
-        Level = level;
-        NeedExp = needExp;
-        AddExp = addExp;
+        this.level = level;
+        this.needExp = needExp;
+        this.addExp = addExp;
     }
 
     public static PlaceLevel DeserializePlaceLevel(JsonElement _buf) => new(_buf);
 
-    public int Level { get; set; }
+    private int level;
 
-    public int NeedExp { get; set; }
+    public int Level
+    {
+        get => level;
+        set => this.level = value;
+    }
 
-    public int AddExp { get; set; }
+    private int needExp;
+
+    public int NeedExp
+    {
+        get => needExp;
+        set => this.needExp = value;
+    }
+
+    private int addExp;
+
+    public int AddExp
+    {
+        get => addExp;
+        set => this.addExp = value;
+    }
 
     public const int __ID__ = 341421879;
 

@@ -11,29 +11,53 @@ public sealed partial class UserHead : RowBase
 {
     public UserHead(JsonElement _buf)
     {
-        Id = JsonRead.Int(_buf, "id");
-        ResName = JsonRead.Text(_buf, "resName");
-        LockType = JsonRead.Int(_buf, "LockType");
-        LockCost = JsonRead.Int(_buf, "lockCost");
+        id = JsonRead.Int(_buf, "id");
+        resName = JsonRead.Text(_buf, "resName");
+        lockType = JsonRead.Int(_buf, "LockType");
+        lockCost = JsonRead.Int(_buf, "lockCost");
     }
 
     public UserHead(int id, string resName, int lockType, int lockCost)
     {
-        Id = id;
-        ResName = resName;
-        LockType = lockType;
-        LockCost = lockCost;
+        this.id = id;
+        this.resName = resName;
+        this.lockType = lockType;
+        this.lockCost = lockCost;
     }
 
     public static UserHead DeserializeUserHead(JsonElement _buf) => new(_buf);
 
-    public int Id { get; set; }
+    private int id;
 
-    public string ResName { get; set; }
+    public int Id
+    {
+        get => id;
+        set => this.id = value;
+    }
 
-    public int LockType { get; set; }
+    private string resName;
 
-    public int LockCost { get; set; }
+    public string ResName
+    {
+        get => resName;
+        set => this.resName = value;
+    }
+
+    private int lockType;
+
+    public int LockType
+    {
+        get => lockType;
+        set => this.lockType = value;
+    }
+
+    private int lockCost;
+
+    public int LockCost
+    {
+        get => lockCost;
+        set => this.lockCost = value;
+    }
 
     public const int __ID__ = -325801515;
 

@@ -247,7 +247,9 @@ public class BindRegistryTests
         var value = NetConvertFast2.DeserializeObject<Vector3>(segment, false);
         Assert.Equal(1f, value.x);
         Assert.False(segment.IsDespose);
-        NetConvertFast2.DeserializeObject<Vector3>(BufferPool.Take(), true);
+        var pushed = NetConvertFast2.SerializeObject(new Vector3(2, 0, 0));
+        Assert.Equal(2f, NetConvertFast2.DeserializeObject<Vector3>(pushed, true).x);
+        Assert.True(pushed.IsDespose);
         BufferPool.Push(segment);
         Assert.True(segment.IsDespose);
     }

@@ -1,0 +1,109 @@
+using System.Text;
+using Engine;
+using Raylib_cs;
+
+namespace Tumblewhisk.App.Text;
+
+/// <summary>
+/// The UI font rasterised at each pixel size it is drawn at, so text stays crisp. The listed code points load
+/// at start; a new one is noted while drawing and costs one rebuild of the atlases at the end of the frame.
+/// A code point the font lacks draws as the font's empty box, and is logged once.
+/// </summary>
+internal sealed class GlyphFonts : IDisposable
+{
+    private const int MeasureSize = 64;
+
+    private readonly byte[] fontFile;
+    private readonly HashSet<int> inFont;
+    private readonly SortedSet<int> wanted = new();
+    private readonly HashSet<int> reportedMissing = new();
+    private readonly Dictionary<int, Font> bySize = new();
+    private bool stale;
+
+    public GlyphFonts(byte[] fontFile, IEnumerable<int> listed)
+    {
+        this.fontFile = fontFile;
+        inFont = FontTables.CodePoints(fontFile);
+        LinePerEm = FontTables.LinePerEm(fontFile);
+        for (int c = 0x20; c < 0x7F; c++) wanted.Add(c);
+        foreach (int c in listed) wanted.Add(c);
+    }
+
+    /// <summary>Whether the font file has a glyph for the code point.</summary>
+    public bool Has(int codePoint) => inFont.Contains(codePoint);
+
+    /// <summary>Whether some character of the text has no glyph in the font.</summary>
+    public bool LacksAny(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (!inFont.Contains(rune.Value)) return true;
+        return false;
+    }
+
+    /// <summary>Line height over em size: drawing at an em of n pixels asks the rasteriser for n times this.</summary>
+    public float LinePerEm { get; }
+
+    /// <summary>The font at <paramref name="pixelSize"/> pixels, the code points of <paramref name="text"/> noted for the next rebuild.</summary>
+    public Font At(int pixelSize, string text)
+    {
+        Note(text);
+        pixelSize = Math.Clamp(pixelSize, 4, 512);
+        if (bySize.TryGetValue(pixelSize, out var font)) return font;
+        font = Load(pixelSize);
+        bySize[pixelSize] = font;
+        return font;
+    }
+
+    public float Width(string text, float fontSize)
+    {
+        var font = At(MeasureSize, text);
+        return Raylib.MeasureTextEx(font, text, MeasureSize, 0f).X * fontSize * LinePerEm / MeasureSize;
+    }
+
+    /// <summary>At the end of a frame: rebuilds the atlases when new code points came up.</summary>
+    public void EndFrame()
+    {
+        if (!stale) return;
+        stale = false;
+        foreach (var size in bySize.Keys.ToList())
+        {
+            Raylib.UnloadFont(bySize[size]);
+            bySize[size] = Load(size);
+        }
+    }
+
+    private void Note(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!wanted.Add(rune.Value)) continue;
+            stale = true;
+            if (!inFont.Contains(rune.Value) && reportedMissing.Add(rune.Value))
+                Log.Warning($"the UI font has no glyph for U+{rune.Value:X4}; it draws as a box");
+        }
+    }
+
+    private Font Load(int pixelSize)
+    {
+        int[] points = wanted.ToArray();
+        var font = Raylib.LoadFontFromMemory(".otf", fontFile, pixelSize, points, points.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    public static IEnumerable<int> ParseList(string text)
+    {
+        foreach (var line in text.Split('\n'))
+        {
+            var t = line.Trim();
+            if (t.Length == 0 || t[0] == '#') continue;
+            if (int.TryParse(t, System.Globalization.NumberStyles.HexNumber, null, out int c) && Rune.IsValid(c)) yield return c;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in bySize.Values) Raylib.UnloadFont(font);
+        bySize.Clear();
+    }
+}

@@ -1,0 +1,50 @@
+using Engine;
+using VelmFramework;
+
+namespace Brawlpaw.Game;
+
+public enum EPlayMode
+{
+    EditorSimulateMode = 0,
+    OfflinePlayMode = 1,
+    HostPlayMode = 2,
+}
+
+/// <summary>
+/// The game's root component: sets the display up when it wakes and does the shell's work every frame: the
+/// screens' per-frame handlers and, in developer builds, the test keys.
+/// </summary>
+public partial class GameManager : Behaviour
+{
+    public const int FrameRate = 120;
+
+    /// <summary>Per-frame handlers the screens add and remove while they are open.</summary>
+    public static Action? timeAction;
+
+    public EPlayMode PlayMode;
+    public SceneObject? Bg;
+    public SceneObject? NewModelBg;
+
+    private readonly EventGroup eventGroup = new();
+
+    protected override void OnWake()
+    {
+        App.VSync = false;
+        Clock.TargetFrameRate = FrameRate;
+        App.UsageReporting = false;
+        App.AllowLandscapeLeft = false;
+        App.AllowLandscapeRight = false;
+        App.AllowPortraitUpsideDown = false;
+        App.AllowPortrait = true;
+    }
+
+    protected override void OnFrame()
+    {
+        timeAction?.Invoke();
+#if DEVELOPER_BUILD
+        PollTestKeys();
+#endif
+    }
+
+    protected override void OnDestroyed() => eventGroup.RemoveAllListener();
+}

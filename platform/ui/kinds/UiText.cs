@@ -1,0 +1,95 @@
+namespace Engine.Ui;
+
+public enum UiAlign { Left, Center, Right }
+public enum UiVerticalAlign { Top, Middle, Bottom }
+
+/// <summary>A text field: lines split at "\n", wrapped at the width when asked, aligned in its box.</summary>
+public class UiText : UiElement
+{
+    private readonly List<LaidPiece> pieces = new();
+    private readonly List<float> lineWidths = new();
+    private List<TextRun>? runs;
+    private string text = string.Empty;
+    private float laidSize = -1f, laidWidth = -1f;
+    private bool laidWrap;
+
+    public override string KindName => "text";
+
+    public virtual string Text
+    {
+        get => text;
+        set
+        {
+            text = value ?? string.Empty;
+            Relayout();
+        }
+    }
+
+    public Color Color { get; set; } = Color.black;
+    public float FontSize { get; set; } = UiSettings.DefaultFontSize;
+    public UiAlign Align { get; set; }
+    public UiVerticalAlign VerticalAlign { get; set; }
+    public bool Wrap { get; set; }
+
+    /// <summary>Text fields are not tap targets unless made so; taps reach the component below.</summary>
+    public UiText() => Touchable = false;
+
+    /// <summary>The runs as drawn: one plain run here, coloured runs in rich text, masks in password inputs.</summary>
+    private protected virtual List<TextRun> BuildRuns() => text.Length == 0 ? new List<TextRun>() : new List<TextRun> { new(text, null) };
+
+    private protected virtual Color DrawColor => Color;
+
+    private protected void Relayout() => runs = null;
+
+    /// <summary>Width and height the text takes when laid out in this box.</summary>
+    public Vector2 TextSize
+    {
+        get
+        {
+            EnsureLaid();
+            float w = 0f;
+            foreach (float lw in lineWidths) w = Math.Max(w, lw);
+            return new Vector2(w, lineWidths.Count * UiSettings.TextMeasure.LineHeight(FontSize));
+        }
+    }
+
+    private void EnsureLaid()
+    {
+        if (runs != null && laidSize == FontSize && laidWrap == Wrap && laidWidth == Width) return;
+        runs = BuildRuns();
+        laidSize = FontSize;
+        laidWrap = Wrap;
+        laidWidth = Width;
+        TextLayout.Lay(runs, FontSize, Wrap ? Width : 0f, UiSettings.TextMeasure, pieces, lineWidths);
+    }
+
+    internal override void EmitLook(UiDrawBuilder draw)
+    {
+        EnsureLaid();
+        if (pieces.Count == 0) return;
+        float lineHeight = UiSettings.TextMeasure.LineHeight(FontSize);
+        float total = lineWidths.Count * lineHeight;
+        float top = VerticalAlign switch
+        {
+            UiVerticalAlign.Middle => (Height - total) / 2f,
+            UiVerticalAlign.Bottom => Height - total,
+            _ => 0f,
+        };
+        // Half of the line's spare height above the glyphs, so one line sits in the middle of its line box.
+        float lead = (lineHeight - FontSize) / 2f;
+        var own = DrawColor;
+        foreach (var p in pieces)
+        {
+            float lw = lineWidths[p.Line];
+            float left = Align switch
+            {
+                UiAlign.Center => (Width - lw) / 2f,
+                UiAlign.Right => Width - lw,
+                _ => 0f,
+            };
+            var c = p.Color ?? own;
+            c.a *= own.a;
+            draw.Text(p.Text, left + p.X, top + p.Line * lineHeight + lead, p.Width, FontSize, c);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Text.Json;
+
+namespace Game.Tests.battle;
+
+/// <summary>The committed design tables, loaded once for the battle's tests.</summary>
+internal static class DesignTables
+{
+    private static readonly Lazy<cfg.Tables> Loaded = new(Load);
+
+    public static cfg.Tables Tables => Loaded.Value;
+
+    public static string Repository()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tumblewhisk.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("repository");
+    }
+
+    private static cfg.Tables Load()
+    {
+        var tables = new cfg.Tables();
+        string folder = Path.Combine(Repository(), "assets", "tables");
+        tables.LoadAsync(name => Task.FromResult(JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name + ".json"))).RootElement)).GetAwaiter().GetResult();
+        return tables;
+    }
+}

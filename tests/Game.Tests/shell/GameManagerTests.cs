@@ -1,0 +1,84 @@
+using Brawlpaw.Game;
+using Engine;
+using Engine.Sdk.Publishing;
+
+namespace Game.Tests.shell;
+
+public sealed class GameManagerTests : ShellEngineTestBase
+{
+    private static GameManager Make() => new SceneObject("GameManager").Add<GameManager>();
+
+    protected override void Reset()
+    {
+        GameManager.timeAction = null;
+        GameModel.LevelModel = null;
+        base.Reset();
+    }
+
+    [Fact]
+    public void WakingFixesTheDisplayForPortraitAtTheFrameRate()
+    {
+        App.VSync = true;
+        App.UsageReporting = true;
+        App.AllowLandscapeLeft = App.AllowLandscapeRight = App.AllowPortraitUpsideDown = true;
+        App.AllowPortrait = false;
+        Clock.TargetFrameRate = 60;
+        Make();
+        Assert.Equal((false, false, 120), (App.VSync, App.UsageReporting, Clock.TargetFrameRate));
+        Assert.Equal((false, false, false, true), (App.AllowLandscapeLeft, App.AllowLandscapeRight, App.AllowPortraitUpsideDown, App.AllowPortrait));
+    }
+
+    [Fact]
+    public void ThePlatformSdkStartsFromTheSettingsWithoutLoggingTheToken()
+    {
+        ShellSettings.Current = new ShellSettings { PlatformClientId = "client-7", PlatformClientToken = "SECRET0TOKEN0000000000000000000000000000" };
+        var manager = Make();
+        manager.InitPlatformSdk();
+        var config = Platform.Config!;
+        Assert.Equal(("client-7", PlatformRegion.MainlandChina), (config.ClientId, config.Region));
+        Assert.Equal(("10001", "1.0", true, false), (config.Analytics.Channel, config.Analytics.GameVersion, config.Analytics.Enabled, config.Analytics.CollectAdvertiserId));
+        Assert.Equal(("client-7", false, false), (config.AntiAddiction.GameId, config.AntiAddiction.ShowSwitchAccount, config.AntiAddiction.UsePlatformLogin));
+
+        Platform.PublishPost("hello", PostOrientation.Default);
+        for (int i = 0; i < 600 && !Logged(LogKind.Info).Contains("0---posted"); i++) Frames();
+        Assert.Contains("0---posted", Logged(LogKind.Info));
+        lock (Lines) Assert.DoesNotContain(Lines, l => l.Text.Contains("SECRET0TOKEN", StringComparison.Ordinal));
+        Assert.DoesNotContain("SECRET0TOKEN", config.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheScreensPerFrameHandlersRunOnceAFrame()
+    {
+        Make();
+        int runs = 0;
+        GameManager.timeAction += () => runs++;
+        Frames(3);
+        Assert.Equal(3, runs);
+    }
+
+#if DEVELOPER_BUILD
+    [Fact]
+    public void TestKeysSetTheSpeedAndPostTwice()
+    {
+        GameModel.LevelModel = new LevelModel();
+        Make();
+        Press(Key.A);
+        Assert.Equal((3f, 3f), (GameModel.LevelModel.TimeScale, Clock.TimeScale));
+        Press(Key.S);
+        Assert.Equal((1f, 1f), (GameModel.LevelModel.TimeScale, Clock.TimeScale));
+        Press(Key.L);
+        Assert.Equal(new[] { (GameManager.PostText, PostOrientation.Landscape), (GameManager.PostText, PostOrientation.Default) }, Platform.Posts);
+    }
+#else
+    [Fact]
+    public void APlayerBuildPollsNoTestKeys()
+    {
+        GameModel.LevelModel = new LevelModel();
+        Make();
+        Press(Key.A);
+        Press(Key.L);
+        Assert.Equal(1f, Clock.TimeScale);
+        Assert.Empty(Platform.Posts);
+    }
+#endif
+}

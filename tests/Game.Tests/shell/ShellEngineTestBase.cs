@@ -1,0 +1,73 @@
+using Brawlpaw.Game;
+using Engine;
+using Engine.Sdk;
+using Engine.Sdk.Publishing;
+using Game.Tests.battle;
+
+namespace Game.Tests.shell;
+
+/// <summary>
+/// A fresh engine per test with its own data folder, the desktop SDKs, default settings and every log line.
+/// It shares the engine's statics with the battle tests, so it runs in their collection, one test at a time.
+/// </summary>
+[Collection(BattleCollection.Name)]
+public abstract class ShellEngineTestBase : IDisposable
+{
+    protected const float Dt = 1f / 120f;
+
+    protected readonly string DataFolder = Path.Combine(Path.GetTempPath(), "tw-shell-" + Guid.NewGuid().ToString("N"));
+    protected readonly List<(LogKind Kind, string Text)> Lines = new();
+    protected readonly DesktopPublishingPlatform Platform = new();
+
+    protected ShellEngineTestBase()
+    {
+        Log.ToConsole = false;
+        Log.MessageLogged += Capture;
+        EngineLoop.Reset();
+        Directory.CreateDirectory(DataFolder);
+        App.DataFolder = DataFolder;
+        ShellSettings.Current = new ShellSettings();
+        Sdks.Platform = Platform;
+    }
+
+    protected static void Frames(int n = 1)
+    {
+        for (int i = 0; i < n; i++) EngineLoop.Step(Dt);
+    }
+
+    /// <summary>Holds <paramref name="key"/> down for one frame.</summary>
+    protected static void Press(Key key)
+    {
+        InputFeed.SetKey(key, true);
+        Frames();
+        InputFeed.SetKey(key, false);
+        Frames();
+    }
+
+    protected IEnumerable<string> Logged(LogKind kind)
+    {
+        lock (Lines) return Lines.Where(l => l.Kind == kind).Select(l => l.Text).ToArray();
+    }
+
+    private void Capture(string text, string trace, LogKind kind)
+    {
+        lock (Lines) Lines.Add((kind, text));
+    }
+
+    public void Dispose()
+    {
+        Reset();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Puts back what a test changed; derived tests add their own statics.</summary>
+    protected virtual void Reset()
+    {
+        Log.MessageLogged -= Capture;
+        EngineLoop.Reset();
+        Sdks.Platform = null!;
+        ShellSettings.Current = null!;
+        App.DataFolder = null!;
+        if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
+    }
+}

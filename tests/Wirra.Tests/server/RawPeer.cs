@@ -1,0 +1,73 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Wirra.Tests.Server;
+
+/// <summary>A bare TCP peer speaking the protocol byte by byte, with bounded reads.</summary>
+internal sealed class RawPeer : IDisposable
+{
+    public readonly Socket Socket;
+
+    public RawPeer(int port, string localAddress = "127.0.0.1")
+    {
+        Socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveTimeout = 5000 };
+        Socket.Bind(new IPEndPoint(IPAddress.Parse(localAddress), 0));
+        Socket.Connect(IPAddress.Loopback, port);
+    }
+
+    public void Send(params byte[] bytes) => Socket.Send(bytes);
+
+    public void Send(string hex) => Send(WireRecords.Hex(hex));
+
+    /// <summary>The next whole packet; fails after the receive time-out.</summary>
+    public byte[] ReadPacket()
+    {
+        var head = ReadExactly(5);
+        int length = BitConverter.ToInt32(head, 0);
+        return [.. head, .. ReadExactly(length)];
+    }
+
+    /// <summary>Packets until one holds a record of <paramref name="cmd"/>; others are skipped.</summary>
+    public byte[] ReadUntil(byte cmd)
+    {
+        while (true)
+        {
+            var packet = ReadPacket();
+            if (WireRecords.Of(packet).Any(r => r.Cmd == cmd)) return packet;
+        }
+    }
+
+    private byte[] ReadExactly(int count)
+    {
+        var bytes = new byte[count];
+        int read = 0;
+        while (read < count)
+        {
+            int n = Socket.Receive(bytes, read, count - read, SocketFlags.None);
+            if (n == 0) throw new IOException("closed by the server");
+            read += n;
+        }
+        return bytes;
+    }
+
+    /// <summary>True once the server has closed the connection, within the time-out.</summary>
+    public bool ClosedByServer()
+    {
+        var buffer = new byte[4096];
+        try
+        {
+            while (Socket.Receive(buffer) > 0) { }
+            return true;
+        }
+        catch (SocketException ex) when (ex.SocketErrorCode == SocketError.ConnectionReset)
+        {
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    public void Dispose() => Socket.Dispose();
+}
