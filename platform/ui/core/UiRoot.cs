@@ -199,7 +199,9 @@ public sealed class UiRoot : UiComponent
     private void Update()
     {
         float dt = Clock.UnscaledDelta;
-        for (int i = 0; i < transitions.Count; i++)
+        // Transitions started during the pass begin moving with the next frame.
+        int count = transitions.Count;
+        for (int i = 0; i < count; i++)
         {
             var t = transitions[i];
             try { t.Advance(dt); }
