@@ -22,6 +22,9 @@ public partial class NetPlayer : IRpcHandler
     public virtual QueueSafe<IRPCData> RpcWorkQueue { get => rpcWorkQueue ??= new(); set => rpcWorkQueue = value; }
     public object SyncRoot => rpcLock;
 
+    /// <summary>Whether any synchronised variable was registered, without making the table.</summary>
+    internal bool HasSyncVars => syncVarDic is { Count: > 0 };
+
     /// <summary>Registers the player's own remote methods.</summary>
     public void AddRpc(bool append) => AddRpc(this, append);
 

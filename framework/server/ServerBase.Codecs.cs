@@ -17,7 +17,7 @@ public abstract partial class ServerBase<Player>
     public Func<byte[], int, int, OperationList> OnDeserializeOPT { get; set; }
 
     /// <summary>The full type name of the serializer adapter, told to clients in the identify record; empty for none.</summary>
-    protected virtual string SerializeAdapterName => string.Empty;
+    protected virtual string SerializeAdapterName => SerializeAdapter?.GetType().FullName ?? string.Empty;
 
     private void RegisterCodecEvents()
     {

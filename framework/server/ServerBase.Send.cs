@@ -123,6 +123,8 @@ public abstract partial class ServerBase<Player>
     /// <summary>Sends the player's synchronised variables that changed.</summary>
     protected virtual void SyncVarHandler(Player client)
     {
+        if (!client.HasSyncVars)
+            return;
         var changed = SyncVarHelper.CheckSyncVar(true, client.SyncVarDic);
         if (changed != null)
             SendRT(client, NetCmd.SyncVarP2P, changed, false, false);

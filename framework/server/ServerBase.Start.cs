@@ -83,7 +83,8 @@ public abstract partial class ServerBase<Player>
     protected virtual void NetworkProcessing(object state)
     {
         var group = (ThreadGroup<Player>)state;
-        long nextHeart = Now + HeartInterval;
+        // Measured from the last check each pass, so a changed interval holds at once.
+        long lastHeart = Now;
         long nextSecond = Now + 1000;
         var localPoint = Server?.LocalEndPoint;
         while (IsRunServer)
@@ -93,9 +94,9 @@ public abstract partial class ServerBase<Player>
             {
                 ReceiveProcessed(localPoint, ref isSleep);
                 long tick = Now;
-                bool heartDue = tick >= nextHeart;
+                bool heartDue = tick - lastHeart >= HeartInterval;
                 if (heartDue)
-                    nextHeart = tick + HeartInterval;
+                    lastHeart = tick;
                 bool secondDue = tick >= nextSecond;
                 var clients = group.Clients;
                 for (int i = 0; i < clients.Count; i++)
@@ -127,7 +128,8 @@ public abstract partial class ServerBase<Player>
             if (heartDue)
                 CheckHeart(client, tick);
             ResolveDataQueue(client, ref isSleep, tick);
-            SendDirect(client);
+            if (!client.RpcModels.IsEmpty)
+                SendDirect(client);
             SyncVarHandler(client);
             OnClientTick(client, tick);
             if (secondDue)

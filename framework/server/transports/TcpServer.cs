@@ -20,6 +20,8 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
     public IPAddress BindAddress { get; set; } = IPAddress.Any;
 
     private readonly List<WaitingSocket> waiting = [];
+    // The accept thread's receive buffer; what follows a first id is copied out at its own size.
+    private readonly byte[] firstBytes = new byte[BufferPool.Size];
 
     private readonly record struct WaitingSocket(Socket Socket, long Deadline);
 
@@ -132,32 +134,33 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
         }
         if (!socket.Poll(0, SelectMode.SelectRead))
             return true;
-        var buffer = BufferPool.Take();
-        int count = socket.Receive(buffer.Buffer, 0, buffer.Length, SocketFlags.None, out var error);
+        int count = socket.Receive(firstBytes, 0, firstBytes.Length, SocketFlags.None, out var error);
         if (count <= 0 || error != SocketError.Success)
         {
-            BufferPool.Push(buffer);
             DropWaiting(socket);
             return false;
         }
-        buffer.Count = count;
-        buffer.Position = 0;
-        int uid = ReadFirstId(buffer);
+        int position = 0;
+        int uid = ReadFirstId(firstBytes, ref position, count);
         var client = TryResume(uid, socket) ?? AcceptNew(socket);
-        if (buffer.Position < buffer.Count)
-            client.RevdQueue.Enqueue(buffer);
-        else
-            BufferPool.Push(buffer);
+        if (position < count)
+        {
+            var rest = BufferPool.Take(count - position);
+            global::System.Buffer.BlockCopy(firstBytes, position, rest.Buffer, 0, count - position);
+            rest.Count = count - position;
+            rest.Position = 0;
+            client.RevdQueue.Enqueue(rest);
+        }
         return false;
     }
 
     /// <summary>The user id a client sends raw as its first bytes; 0 when the bytes do not hold a whole one.</summary>
-    private static int ReadFirstId(ISegment buffer)
+    private static int ReadFirstId(byte[] bytes, ref int position, int count)
     {
         uint value = 0;
-        for (int i = 0; i < 5 && buffer.Position < buffer.Count; i++)
+        for (int i = 0; i < 5 && position < count; i++)
         {
-            byte b = buffer.Buffer[buffer.Position++];
+            byte b = bytes[position++];
             value |= (uint)(b & 0x7F) << (7 * i);
             if (b < 0x80)
                 return (int)value;

@@ -12,6 +12,10 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
     where Player : NetPlayer, new()
     where Scene : NetScene<Player>, new()
 {
+    // Receives land here first, so a queued chunk holds only what arrived, not a whole receive buffer.
+    [ThreadStatic]
+    private static byte[] scratch;
+
     /// <summary>Chunks a player may have waiting for its thread; a peer that outruns it that far is taken as lost.</summary>
     public int ReceiveQueueLimit { get; set; } = 256;
 
@@ -66,31 +70,28 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
             client.SocketClosed = true;
             return false;
         }
+        var bytes = scratch ??= new byte[BufferPool.Size];
         while (true)
         {
-            var buffer = BufferPool.Take();
             int count;
             SocketError error;
             try
             {
-                count = socket.Receive(buffer.Buffer, 0, buffer.Length, SocketFlags.None, out error);
+                count = socket.Receive(bytes, 0, bytes.Length, SocketFlags.None, out error);
             }
             catch (ObjectDisposedException)
             {
-                BufferPool.Push(buffer);
                 return false;
             }
             if (error == SocketError.WouldBlock)
-            {
-                BufferPool.Push(buffer);
                 return true;
-            }
             if (count <= 0 || error != SocketError.Success || client.RevdQueue.Count >= ReceiveQueueLimit)
             {
-                BufferPool.Push(buffer);
                 client.SocketClosed = true;
                 return false;
             }
+            var buffer = BufferPool.Take(count);
+            global::System.Buffer.BlockCopy(bytes, 0, buffer.Buffer, 0, count);
             buffer.Count = count;
             buffer.Position = 0;
             receiveAmount++;

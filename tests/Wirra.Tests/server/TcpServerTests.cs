@@ -17,7 +17,7 @@ public class TcpServerTests
         public ServerBase<NetPlayer> Server;
 
         [Rpc(hash = 456, cmd = NetCmd.SafeCall)]
-        public void Login(NetPlayer client, int value) => Server.Call(client, 456, value - 7, "ok");
+        public void Login(NetPlayer client, int value) => Server.Call(client, (ushort)456, value - 7, "ok");
     }
 
     internal static TcpServer<NetPlayer, DefaultScene> Start(bool completion, ManualClock clock = null, Action<TcpServer<NetPlayer, DefaultScene>> setup = null)
