@@ -192,6 +192,20 @@ public sealed class Player : Behaviour
         OnDamage();
     }
 
+    /// <summary>Solid walls framing the view under the hero's own container; offered, used by nothing in the game.</summary>
+    public static void CreateAroundColliders()
+    {
+        if (s_aroundCols is { IsAlive: true }) return;
+        s_aroundCols = FightLevelManager.Frame(OrthoCamera.Main, isTrigger: false)[0].Transform.Parent!.Owner;
+    }
+
+    public static BoxCollider createOnCollider(string name, Transform parent, Vector3 pos, Vector3 center, Vector3 size)
+    {
+        var wall = FightLevelManager.createOnCollider(name, parent, pos, center, size);
+        wall.IsTrigger = false;
+        return wall;
+    }
+
     /// <summary>One area shot; offered, used by nothing in the game.</summary>
     public void FireAoeBullect()
         => bullectManager?.CreateBullect(BullectType.AoeBullect, new BullectInfo(1, 3f, 8f, info.Damage), false, 1f, 1, 20f, true, false, true, null).Forget();
