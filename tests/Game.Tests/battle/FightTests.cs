@@ -57,6 +57,32 @@ public class FightTests : BattleTestBase
     }
 
     [Fact]
+    public void DebugKeysCallABlockTheBossAndASquare()
+    {
+        var fight = Begin(false, 10001).Fight;
+        fight.createMonsterTime = float.MinValue;
+        Press(Key.X);
+        Frames(2);
+        Assert.Single(SceneQuery.All<MonsterBoss>());
+        Assert.False(fight.isCreateBoss);
+        int before = FightLevelManager.monsterGbList.Count;
+        Press(Key.C);
+        Assert.True(FightLevelManager.monsterGbList.Count > before);
+        before = FightLevelManager.monsterGbList.Count;
+        Press(Key.Z);
+        Frames(40);
+        Assert.Equal(before + 25, FightLevelManager.monsterGbList.Count);
+    }
+
+    private static void Press(Key key)
+    {
+        InputFeed.SetKey(key, true);
+        Frames(1);
+        InputFeed.SetKey(key, false);
+        Frames(1);
+    }
+
+    [Fact]
     public void CoinsComeEveryThreeSecondsAndStandStillWhilePaused()
     {
         var fight = Begin(true, 1).Fight;
