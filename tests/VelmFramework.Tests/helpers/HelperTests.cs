@@ -69,6 +69,8 @@ public class HelperTests : EngineTestBase
         Assert.Equal(-1, EnumHelper.EnumIndex<Sample>(7));
         Assert.Equal(Sample.Two, EnumHelper.FromString<Sample>("Two"));
         Assert.Equal(Sample.Zero, EnumHelper.FromString<Sample>("Nope"));
+        Assert.Equal(Sample.Zero, EnumHelper.FromString<Sample>("1"));
+        Assert.Equal(Sample.Zero, EnumHelper.FromString<Sample>(" Two"));
     }
 
     [Fact]
