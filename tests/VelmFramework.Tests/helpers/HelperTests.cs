@@ -109,4 +109,15 @@ public class HelperTests : EngineTestBase
         Assert.Null(root.Transform.GetComponentOnChild<Marker>(1));
         Assert.Equal(Vector3.zero, child.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void GeneratedSyncVarHandlerEmptiesTheAccessorCache()
+    {
+        var cache = Net.Share.SyncVarGetSetHelper.Cache;
+        cache.Add(typeof(HelperTests), new Net.System.MyDictionary<string, Net.Share.SyncVarInfo>());
+        var handler = new SyncVarHandlerGenerate();
+        Assert.Equal(0, handler.SortingOrder);
+        handler.Init();
+        Assert.Empty(cache);
+    }
 }
