@@ -35,6 +35,9 @@ public sealed class SignInCheck(GameWorld world)
         bool platform = IsPlatformToken(account, password);
         if (!platform && !registerUnknown)
             return SignInResult.NoAccount;
+        // A platform sign-in with a bad or expired token must not leave a password account under the platform's id.
+        if (!platform && LooksLikeToken(password))
+            return SignInResult.Refused;
         int iterations = world.Settings.PasswordIterations;
         // A platform account has no password: its hash is of random bytes nobody knows, and its kind refuses passwords anyway.
         var (salt, hash) = PasswordHasher.Hash(platform ? ReloginToken.Issue() : password, iterations);
@@ -61,6 +64,8 @@ public sealed class SignInCheck(GameWorld world)
 
     private bool IsPlatformToken(string account, string password) =>
         world.Verifier != null && world.Verifier.TryVerify(password, world.Clock.Time.GetUtcNow(), out var id) && id == account;
+
+    private static bool LooksLikeToken(string password) => password.StartsWith("v1.", StringComparison.Ordinal) && password.Count(c => c == '.') == 3;
 
     /// <summary>A credential sign-in: a fresh token replaces the previous one.</summary>
     private SignInResult Issue(int uid, bool admin)
