@@ -1,4 +1,5 @@
 using System.Collections;
+using Net.System;
 
 namespace Net.Serialize;
 
@@ -24,6 +25,15 @@ public class Member
     public bool Intricate;
     public Func<object, object> getValue;
     public Action<object, object> setValue;
+
+    /// <summary>
+    /// For a primitive field or property (not an enumeration): writes the value unless it is the default and says
+    /// whether it did, without boxing it. Null where the general path serves.
+    /// </summary>
+    public Func<object, ISegment, bool> writeIfSet;
+
+    /// <summary>For the same members: reads the value and stores it in the target, without boxing it.</summary>
+    public Action<object, ISegment> readInto;
 
     /// <summary>Copies a list into a collection of <see cref="ItemType"/>; built on first use.</summary>
     public CollectionConvertBase convertMethod;

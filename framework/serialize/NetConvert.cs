@@ -26,12 +26,8 @@ public class NetConvert : NetConvertBase
             {
                 foreach (var par in model.pars)
                 {
-                    if (par == null)
-                    {
-                        segment.Write(WireTypeNames.NullMarker);
-                        continue;
-                    }
-                    segment.Write(WireTypeNames.NameOf(par.GetType()));
+                    WireTypeNames.WriteName(segment, par?.GetType());
+                    if (par == null) continue;
                     NetConvertBinary.WriteRoot(segment, par, recordType, true);
                 }
             }
@@ -61,10 +57,10 @@ public class NetConvert : NetConvertBase
             int end = segment.Offset + segment.Count;
             ReadHeader(segment, ref data);
             CheckBodyEnd(segment, end);
-            var pars = new List<object>();
+            var pars = ParameterList();
             while (segment.Position < end)
             {
-                var type = WireTypeNames.Resolve(segment.ReadString());
+                var type = WireTypeNames.ReadType(segment);
                 if (type == null)
                 {
                     data.error = true;
@@ -75,7 +71,7 @@ public class NetConvert : NetConvertBase
                 else pars.Add(NetConvertBinary.ReadObject(segment, type, false, true));
                 CheckBodyEnd(segment, end);
             }
-            data.pars = [.. pars];
+            data.pars = TakeParameters(pars);
         }
         catch (Exception ex)
         {

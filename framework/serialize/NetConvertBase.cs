@@ -38,6 +38,24 @@ public class NetConvertBase
             throw new FormatException($"数据越界: 读到{segment.Position}, 消息体结束于{end}!");
     }
 
+    [ThreadStatic] private static List<object> parameterScratch;
+
+    /// <summary>The thread's list that a reader collects a body's parameters in, emptied; one body at a time per thread.</summary>
+    protected static List<object> ParameterList()
+    {
+        var list = parameterScratch ??= new List<object>(8);
+        list.Clear();
+        return list;
+    }
+
+    /// <summary>The parameters collected, as the array the body gives, leaving the list empty so it holds nothing received.</summary>
+    protected static object[] TakeParameters(List<object> list)
+    {
+        var pars = list.ToArray();
+        list.Clear();
+        return pars;
+    }
+
     /// <summary>The longest part of a received name that a log line shows.</summary>
     private const int ShownNameLength = 32;
 

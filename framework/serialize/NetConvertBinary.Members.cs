@@ -59,6 +59,11 @@ public partial class NetConvertBinary
             var member = GetFPMember(type, memberType, info.Name, true);
             member.getValue = Getter(type, info);
             member.setValue = Setter(type, info);
+            if (member.IsPrimitive && !member.IsEnum && PrimitiveCodec.Handles(member.TypeCode))
+            {
+                member.writeIfSet = PrimitiveCodec.WriterOf(type, info);
+                member.readInto = PrimitiveCodec.ReaderOf(type, info);
+            }
             result.Add(member);
         }
         if (result.Count > MaxMembers)

@@ -91,7 +91,7 @@ public partial class NetConvertBinary
             if (model) ReadHeader(segment, ref data);
             else data.name = segment.ReadString();
             CheckBodyEnd(segment, end);
-            var pars = new List<object>();
+            var pars = ParameterList();
             while (segment.Position < end)
             {
                 var type = IndexToType(segment.ReadUInt16());
@@ -99,7 +99,7 @@ public partial class NetConvertBinary
                 pars.Add(model && type == typeof(DBNull) ? null : ReadObject(segment, type, recordType, ignore));
                 CheckBodyEnd(segment, end);
             }
-            data.pars = [.. pars];
+            data.pars = TakeParameters(pars);
         }
         catch (Exception ex)
         {

@@ -62,6 +62,11 @@ public unsafe partial class NetConvertBinary
         for (int i = 0; i < members.Length; i++)
         {
             var member = members[i];
+            if (member.writeIfSet != null)
+            {
+                if (member.writeIfSet(target, segment)) SetBit(bitmap, i);
+                continue;
+            }
             object value = member.GetValue(target);
             if (value == null) continue;
             if (member.IsPrimitive)
@@ -252,7 +257,7 @@ public unsafe partial class NetConvertBinary
     private static object ReadMembers(ISegment segment, Type type, bool recordType, bool ignore)
     {
         if (!type.IsValueType && type != typeof(string) && !type.IsArray) DecodeBudget.Spend(1, DecodeBudget.ObjectSize(type));
-        object result = type == typeof(string) ? string.Empty : type.IsArray ? null : Activator.CreateInstance(type);
+        object result = type == typeof(string) ? string.Empty : type.IsArray ? null : Construct(type);
         var members = GetMembers(type);
         Span<byte> bitmap = stackalloc byte[BitmapSize(members.Length)];
         ReadBitmap(segment, bitmap);
@@ -260,6 +265,11 @@ public unsafe partial class NetConvertBinary
         {
             if (!HasBit(bitmap, i)) continue;
             var member = members[i];
+            if (member.readInto != null)
+            {
+                member.readInto(result, segment);
+                continue;
+            }
             object value;
             if (member.IsPrimitive) value = ReadPrimitive(segment, member.Type, member.TypeCode);
             else if (member.IsArray || (member.IsGenericType && member.ItemType1 == null)) value = ReadCollection(segment, member, recordType, ignore);
@@ -312,4 +322,13 @@ public unsafe partial class NetConvertBinary
         }
         return dictionary;
     }
+
+    private static readonly global::System.Collections.Concurrent.ConcurrentDictionary<Type, Func<object>> Constructors = new();
+
+    /// <summary>A new instance through a constructor call compiled once per type (a structure comes boxed).</summary>
+    private static object Construct(Type type) => Constructors.GetOrAdd(type, static t =>
+        t.IsValueType || t.GetConstructor(Type.EmptyTypes) != null
+            ? global::System.Linq.Expressions.Expression.Lambda<Func<object>>(
+                global::System.Linq.Expressions.Expression.Convert(global::System.Linq.Expressions.Expression.New(t), typeof(object))).Compile()
+            : () => Activator.CreateInstance(t))(); // fails as before for a type without a public parameterless constructor
 }

@@ -94,7 +94,7 @@ public class NetConvertFast : NetConvertBase
             var end = segment.Offset + segment.Count;
             ReadHeader(segment, ref data);
             CheckBodyEnd(segment, end);
-            var pars = new List<object>();
+            var pars = ParameterList();
             while (segment.Position < end)
             {
                 var type = GetTypeHash(segment.ReadUInt16());
@@ -106,7 +106,7 @@ public class NetConvertFast : NetConvertBase
                 pars.Add(type == typeof(DBNull) ? null : NetConvertBinary.ReadObject(segment, type, recordType, true));
                 CheckBodyEnd(segment, end);
             }
-            data.pars = pars.ToArray();
+            data.pars = TakeParameters(pars);
         }
         catch (Exception ex)
         {

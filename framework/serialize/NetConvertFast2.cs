@@ -301,7 +301,7 @@ public class NetConvertFast2 : NetConvertBase
             var end = segment.Offset + segment.Count;
             ReadHeader(segment, ref data);
             CheckBodyEnd(segment, end);
-            var pars = new List<object>();
+            var pars = ParameterList();
             while (segment.Position < end)
             {
                 var code = segment.ReadUInt16();
@@ -314,7 +314,7 @@ public class NetConvertFast2 : NetConvertBase
                 pars.Add(type == typeof(DBNull) ? null : TypeToSerializeDict[type].ReadValue(segment));
                 CheckBodyEnd(segment, end);
             }
-            data.pars = pars.ToArray();
+            data.pars = TakeParameters(pars);
         }
         catch (Exception ex)
         {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Net.System;
 
 namespace Net.Serialize;
 
@@ -15,7 +16,11 @@ internal static class WireTypeNames
     private const int MaxNesting = 8;
 
     private static readonly ConcurrentDictionary<Type, string> Names = new();
+    private static readonly ConcurrentDictionary<Type, byte[]> EncodedNames = new();
     private static readonly ConcurrentDictionary<string, Type> Resolved = new();
+    private static readonly ConcurrentDictionary<string, Type>.AlternateLookup<ReadOnlySpan<char>> ResolvedBySpan =
+        Resolved.GetAlternateLookup<ReadOnlySpan<char>>();
+    private static readonly byte[] EncodedNullMarker = Encode(NullMarker);
     private static volatile Dictionary<string, Type> registered = new();
     private static int registeredCount = -1;
     private static readonly object RegistryLock = new();
@@ -29,6 +34,49 @@ internal static class WireTypeNames
         if (type.IsGenericType && !type.IsGenericTypeDefinition)
             return type.GetGenericTypeDefinition().FullName + "[" + string.Join(",", type.GetGenericArguments().Select(NameOf)) + "]";
         return type.FullName;
+    }
+
+    /// <summary>
+    /// Writes the type's name as a counted string, from bytes encoded once. Buffers whose string coder may be
+    /// overridden (subclasses of <see cref="Segment"/>) get the name through that coder.
+    /// </summary>
+    public static void WriteName(ISegment segment, Type type)
+    {
+        if (!HasOwnCoders(segment))
+        {
+            segment.Write(type == null ? NullMarker : NameOf(type));
+            return;
+        }
+        var bytes = type == null ? EncodedNullMarker : EncodedNames.GetOrAdd(type, static t => Encode(NameOf(t)));
+        segment.Write(bytes, 0, bytes.Length);
+    }
+
+    /// <summary>
+    /// Reads a counted type name and resolves it (<see cref="Resolve(string)"/>), matching known names without
+    /// making a string of them.
+    /// </summary>
+    public static Type ReadType(ISegment segment)
+    {
+        if (!HasOwnCoders(segment)) return Resolve(segment.ReadString());
+        int length = (int)segment.ReadUInt32();
+        if (length == 0) return null;
+        int at = segment.Position;
+        if (length < 0 || at > segment.Limit - length) throw new ArgumentOutOfRangeException(nameof(segment), "类型名长度超出消息!");
+        segment.Position = at + length;
+        if (length > MaxNameLength * 3) return null;
+        var bytes = segment.Buffer.AsSpan(at, length);
+        Span<char> chars = stackalloc char[length];
+        chars = chars[..global::Net.System.WireFormat.Utf8.GetChars(bytes, chars)];
+        return ResolvedBySpan.TryGetValue(chars, out var known) ? known : Resolve(new string(chars));
+    }
+
+    private static bool HasOwnCoders(ISegment segment) => segment is ArraySegment || segment.GetType() == typeof(Segment);
+
+    private static byte[] Encode(string name)
+    {
+        var segment = new Segment(new byte[5 + global::Net.System.WireFormat.Utf8.GetByteCount(name)], false);
+        segment.Write(name);
+        return segment.Buffer.AsSpan(0, segment.Position).ToArray();
     }
 
     /// <summary>The known type of that name, or none.</summary>

@@ -1,9 +1,19 @@
+using Net.Client;
 using Net.Serialize;
 using Net.Server;
 
-/// <summary>The settings every row of the server tables shares: the change hook and the sync-id positions.</summary>
+/// <summary>The settings every row of the server tables shares: the client that carries sent columns, the change hook and the sync-id positions.</summary>
 public static class GameDBEvent
 {
+    private static ClientBase? client;
+
+    /// <summary>Unset, it takes the framework's current client and keeps it.</summary>
+    public static ClientBase? Client
+    {
+        get => client ??= ClientBase.Instance;
+        set => client = value;
+    }
+
     /// <summary>Called for every stored change of a row whose state is not 0: row, column number, row id, new value.</summary>
     public static Action<IDataRow, GameHashProto, object, object?>? OnValueChanged { get; set; }
 

@@ -1,11 +1,27 @@
 using System.Data;
+using Net.Client;
 using Net.Serialize;
 
 namespace Records.Tests;
 
-/// <summary>The generated rows' shape; the only class that sets the process-wide change hook.</summary>
+/// <summary>The generated rows' shape; the only class that sets the rows' process-wide client, hook and sync-id positions.</summary>
 public class RowTests
 {
+    /// <summary>A client without a carrier: what it queues stays in its record queue.</summary>
+    private sealed class Carrierless : ClientBase
+    {
+        protected override Task<bool> ConnectResult(string host, int port, int localPort, Action<bool> result) => Task.FromResult(false);
+
+        /// <summary>Each queued record as "command hash: parameters", its parameters with their types.</summary>
+        public List<string> Queued()
+        {
+            var queued = new List<string>();
+            while (RpcModels.TryDequeue(out var model))
+                queued.Add($"{model.cmd} {model.methodHash}: " + string.Join(", ", model.pars.Select(p => FormattableString.Invariant($"{p} {p.GetType().Name}"))));
+            return queued;
+        }
+    }
+
     private const string NewAccountRow =
         "Id:0 Uid:0 Account: Nick: RegisterTime:0 LoginTime:0 OfflineTime:0 Money:0 Level:0 PlaceExp:0 MuscleNum:0 "
         + "MaxFightLevelNum:0 CurSysMailId:0 CurAppointMailId:0 Hp:0 Damage:0 Defence:0 RecoverHp:0 MoveSpeed:0 "
@@ -198,6 +214,50 @@ public class RowTests
         finally
         {
             GameDBEvent.OnValueChanged = null;
+        }
+    }
+
+    [Fact]
+    public void Sync_writes_send_the_column_under_its_number_and_plain_writes_send_nothing()
+    {
+        var client = new Carrierless { Connected = true };
+        GameDBEvent.Client = client;
+        var sentBeforeHook = new List<int>();
+        GameDBEvent.OnValueChanged = (_, _, _, _) => sentBeforeHook.Add(client.RpcModels.Count);
+        try
+        {
+            var row = new RankconfigData { Id = 5 };
+            row.UpdateTime = 9;
+            row.SyncUpdateTime = 7;
+            row.SyncIDName = "x";
+            row.SyncUpdateTime = 7;
+            Assert.Equal(["14 9097: 7 Int32", "14 9096: 5 Int32, x String"], client.Queued());
+
+            GameDBEvent.RankconfigData_SyncID = 2;
+            row.SyncIDName = "y";
+            Assert.Equal(["14 9096: 7 Int32, y String"], client.Queued());
+
+            GameDBEvent.RankconfigData_SyncID = 9;
+            Assert.Equal("错误", Assert.Throws<KeyNotFoundException>(() => row.SyncIDName = "z").Message);
+            Assert.Equal("z", row.Name);
+
+            var account = new UserinfoData { Id = 3, RowState = RowStateKind.Unchanged };
+            account.SyncMoveSpeed = 2.5;
+            Assert.Equal(["14 12114: 2.5 Double"], client.Queued());
+            Assert.Equal([1], sentBeforeHook);
+
+            client.Connected = false;
+            row.SyncUpdateTime = 8;
+            GameDBEvent.Client = null;
+            row.SyncUpdateTime = 10;
+            Assert.Empty(client.Queued());
+            Assert.Equal(10, row.UpdateTime);
+        }
+        finally
+        {
+            GameDBEvent.Client = null;
+            GameDBEvent.OnValueChanged = null;
+            GameDBEvent.RankconfigData_SyncID = 0;
         }
     }
 }

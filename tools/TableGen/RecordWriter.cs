@@ -95,6 +95,7 @@ internal static class RecordWriter
     private static void AppendColumn(StringBuilder text, ServerTable table, Column column, int number)
     {
         var p = column.Property;
+        var member = RecordSchema.Member(table, column);
         var type = TypeName(column);
         var equal = column.Type == ColumnType.Text
             ? $"string.Equals({column.Name}.Value, newValue, StringComparison.Ordinal)"
@@ -109,15 +110,38 @@ internal static class RecordWriter
                     set => Check{{p}}Value(value, 0);
                 }
 
+                internal {{type}} Sync{{p}}
+                {
+                    get => {{column.Name}}.Value;
+                    set => Check{{p}}Value(value, 1);
+                }
+
+                internal {{type}} SyncID{{p}}
+                {
+                    get => {{column.Name}}.Value;
+                    set => Check{{p}}Value(value, 2);
+                }
+
                 private {{type}} Get{{p}}Value() => {{column.Name}}.Value;
 
+                /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
                 private void Check{{p}}Value({{type}} newValue, int type)
                 {
                     if ({{equal}})
                         return;
                     {{column.Name}}.Value = newValue;
+                    if (type == 2)
+                        {{p}}Call(true);
+                    else if (type == 1)
+                        {{p}}Call(false);
                     if (RowState != 0)
-                        GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.{{RecordSchema.Member(table, column)}}, id, newValue);
+                        GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.{{member}}, id, newValue);
+                }
+
+                public void {{p}}Call(bool syncId)
+                {
+                    object?[] pars = syncId ? [this[GameDBEvent.{{table.ClassName}}_SyncID], {{column.Name}}.Value] : [{{column.Name}}.Value];
+                    GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.{{member}}, pars);
                 }
 
                 [Rpc(hash = {{number}})]

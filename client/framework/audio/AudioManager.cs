@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Tasks;
+using VelmFramework.Res;
 
 namespace VelmFramework.Audio;
 
@@ -30,6 +32,15 @@ public sealed class AudioManager : Behaviour
     public static BGMController BGM => Instance.bgm;
     public static SFXController SFX => Instance.sfx;
     public static AudioDatabaseController Database => Instance.database;
+
+    /// <summary>The standard button click: loads the clip "普通按钮" and plays it when it arrives; callers do not wait.</summary>
+    public void PlayBtnAudio() => PlayClick().Forget();
+
+    private static async Task PlayClick()
+    {
+        var clip = await ResManager.Instance.LoadAssetAsync<SoundClip>("普通按钮");
+        if (clip != null) SFX.Play(clip);
+    }
 
     protected override void OnFrame() => sfx?.DropRecycled();
 

@@ -46,15 +46,38 @@ public partial class AchievementData : IDataRow
         set => CheckUidValue(value, 0);
     }
 
+    internal int SyncUid
+    {
+        get => uid.Value;
+        set => CheckUidValue(value, 1);
+    }
+
+    internal int SyncIDUid
+    {
+        get => uid.Value;
+        set => CheckUidValue(value, 2);
+    }
+
     private int GetUidValue() => uid.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckUidValue(int newValue, int type)
     {
         if (uid.Value == newValue)
             return;
         uid.Value = newValue;
+        if (type == 2)
+            UidCall(true);
+        else if (type == 1)
+            UidCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.ACHIEVEMENT_UID, id, newValue);
+    }
+
+    public void UidCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.AchievementData_SyncID], uid.Value] : [uid.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.ACHIEVEMENT_UID, pars);
     }
 
     [Rpc(hash = 4096)]
@@ -68,15 +91,38 @@ public partial class AchievementData : IDataRow
         set => CheckAidValue(value, 0);
     }
 
+    internal int SyncAid
+    {
+        get => aid.Value;
+        set => CheckAidValue(value, 1);
+    }
+
+    internal int SyncIDAid
+    {
+        get => aid.Value;
+        set => CheckAidValue(value, 2);
+    }
+
     private int GetAidValue() => aid.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAidValue(int newValue, int type)
     {
         if (aid.Value == newValue)
             return;
         aid.Value = newValue;
+        if (type == 2)
+            AidCall(true);
+        else if (type == 1)
+            AidCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.ACHIEVEMENT_AID, id, newValue);
+    }
+
+    public void AidCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.AchievementData_SyncID], aid.Value] : [aid.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.ACHIEVEMENT_AID, pars);
     }
 
     [Rpc(hash = 4097)]
@@ -90,15 +136,38 @@ public partial class AchievementData : IDataRow
         set => CheckValueValue(value, 0);
     }
 
+    internal int SyncValue
+    {
+        get => value.Value;
+        set => CheckValueValue(value, 1);
+    }
+
+    internal int SyncIDValue
+    {
+        get => value.Value;
+        set => CheckValueValue(value, 2);
+    }
+
     private int GetValueValue() => value.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckValueValue(int newValue, int type)
     {
         if (value.Value == newValue)
             return;
         value.Value = newValue;
+        if (type == 2)
+            ValueCall(true);
+        else if (type == 1)
+            ValueCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.ACHIEVEMENT_VALUE, id, newValue);
+    }
+
+    public void ValueCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.AchievementData_SyncID], value.Value] : [value.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.ACHIEVEMENT_VALUE, pars);
     }
 
     [Rpc(hash = 4098)]
@@ -112,15 +181,38 @@ public partial class AchievementData : IDataRow
         set => CheckStateValue(value, 0);
     }
 
+    internal int SyncState
+    {
+        get => state.Value;
+        set => CheckStateValue(value, 1);
+    }
+
+    internal int SyncIDState
+    {
+        get => state.Value;
+        set => CheckStateValue(value, 2);
+    }
+
     private int GetStateValue() => state.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckStateValue(int newValue, int type)
     {
         if (state.Value == newValue)
             return;
         state.Value = newValue;
+        if (type == 2)
+            StateCall(true);
+        else if (type == 1)
+            StateCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.ACHIEVEMENT_STATE, id, newValue);
+    }
+
+    public void StateCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.AchievementData_SyncID], state.Value] : [state.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.ACHIEVEMENT_STATE, pars);
     }
 
     [Rpc(hash = 4099)]

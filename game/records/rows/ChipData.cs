@@ -44,15 +44,38 @@ public partial class ChipData : IDataRow
         set => CheckUidValue(value, 0);
     }
 
+    internal int SyncUid
+    {
+        get => uid.Value;
+        set => CheckUidValue(value, 1);
+    }
+
+    internal int SyncIDUid
+    {
+        get => uid.Value;
+        set => CheckUidValue(value, 2);
+    }
+
     private int GetUidValue() => uid.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckUidValue(int newValue, int type)
     {
         if (uid.Value == newValue)
             return;
         uid.Value = newValue;
+        if (type == 2)
+            UidCall(true);
+        else if (type == 1)
+            UidCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.CHIP_UID, id, newValue);
+    }
+
+    public void UidCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.ChipData_SyncID], uid.Value] : [uid.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.CHIP_UID, pars);
     }
 
     [Rpc(hash = 6096)]
@@ -66,15 +89,38 @@ public partial class ChipData : IDataRow
         set => CheckCidValue(value, 0);
     }
 
+    internal int SyncCid
+    {
+        get => cid.Value;
+        set => CheckCidValue(value, 1);
+    }
+
+    internal int SyncIDCid
+    {
+        get => cid.Value;
+        set => CheckCidValue(value, 2);
+    }
+
     private int GetCidValue() => cid.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckCidValue(int newValue, int type)
     {
         if (cid.Value == newValue)
             return;
         cid.Value = newValue;
+        if (type == 2)
+            CidCall(true);
+        else if (type == 1)
+            CidCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.CHIP_CID, id, newValue);
+    }
+
+    public void CidCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.ChipData_SyncID], cid.Value] : [cid.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.CHIP_CID, pars);
     }
 
     [Rpc(hash = 6097)]
@@ -88,15 +134,38 @@ public partial class ChipData : IDataRow
         set => CheckLevelValue(value, 0);
     }
 
+    internal int SyncLevel
+    {
+        get => level.Value;
+        set => CheckLevelValue(value, 1);
+    }
+
+    internal int SyncIDLevel
+    {
+        get => level.Value;
+        set => CheckLevelValue(value, 2);
+    }
+
     private int GetLevelValue() => level.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckLevelValue(int newValue, int type)
     {
         if (level.Value == newValue)
             return;
         level.Value = newValue;
+        if (type == 2)
+            LevelCall(true);
+        else if (type == 1)
+            LevelCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.CHIP_LEVEL, id, newValue);
+    }
+
+    public void LevelCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.ChipData_SyncID], level.Value] : [level.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.CHIP_LEVEL, pars);
     }
 
     [Rpc(hash = 6098)]

@@ -44,15 +44,38 @@ public partial class ConfigData : IDataRow
         set => CheckNameValue(value, 0);
     }
 
+    internal string? SyncName
+    {
+        get => name.Value;
+        set => CheckNameValue(value, 1);
+    }
+
+    internal string? SyncIDName
+    {
+        get => name.Value;
+        set => CheckNameValue(value, 2);
+    }
+
     private string? GetNameValue() => name.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckNameValue(string? newValue, int type)
     {
         if (string.Equals(name.Value, newValue, StringComparison.Ordinal))
             return;
         name.Value = newValue;
+        if (type == 2)
+            NameCall(true);
+        else if (type == 1)
+            NameCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.CONFIG_NAME, id, newValue);
+    }
+
+    public void NameCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.ConfigData_SyncID], name.Value] : [name.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.CONFIG_NAME, pars);
     }
 
     [Rpc(hash = 7096)]
@@ -66,15 +89,38 @@ public partial class ConfigData : IDataRow
         set => CheckCountValue(value, 0);
     }
 
+    internal int SyncCount
+    {
+        get => count.Value;
+        set => CheckCountValue(value, 1);
+    }
+
+    internal int SyncIDCount
+    {
+        get => count.Value;
+        set => CheckCountValue(value, 2);
+    }
+
     private int GetCountValue() => count.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckCountValue(int newValue, int type)
     {
         if (count.Value == newValue)
             return;
         count.Value = newValue;
+        if (type == 2)
+            CountCall(true);
+        else if (type == 1)
+            CountCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.CONFIG_COUNT, id, newValue);
+    }
+
+    public void CountCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.ConfigData_SyncID], count.Value] : [count.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.CONFIG_COUNT, pars);
     }
 
     [Rpc(hash = 7097)]
@@ -88,15 +134,38 @@ public partial class ConfigData : IDataRow
         set => CheckDesValue(value, 0);
     }
 
+    internal string? SyncDes
+    {
+        get => des.Value;
+        set => CheckDesValue(value, 1);
+    }
+
+    internal string? SyncIDDes
+    {
+        get => des.Value;
+        set => CheckDesValue(value, 2);
+    }
+
     private string? GetDesValue() => des.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckDesValue(string? newValue, int type)
     {
         if (string.Equals(des.Value, newValue, StringComparison.Ordinal))
             return;
         des.Value = newValue;
+        if (type == 2)
+            DesCall(true);
+        else if (type == 1)
+            DesCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.CONFIG_DES, id, newValue);
+    }
+
+    public void DesCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.ConfigData_SyncID], des.Value] : [des.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.CONFIG_DES, pars);
     }
 
     [Rpc(hash = 7098)]

@@ -44,15 +44,38 @@ public partial class GuardrankinfoData : IDataRow
         set => CheckUidValue(value, 0);
     }
 
+    internal int SyncUid
+    {
+        get => uid.Value;
+        set => CheckUidValue(value, 1);
+    }
+
+    internal int SyncIDUid
+    {
+        get => uid.Value;
+        set => CheckUidValue(value, 2);
+    }
+
     private int GetUidValue() => uid.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckUidValue(int newValue, int type)
     {
         if (uid.Value == newValue)
             return;
         uid.Value = newValue;
+        if (type == 2)
+            UidCall(true);
+        else if (type == 1)
+            UidCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.GUARDRANKINFO_UID, id, newValue);
+    }
+
+    public void UidCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.GuardrankinfoData_SyncID], uid.Value] : [uid.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.GUARDRANKINFO_UID, pars);
     }
 
     [Rpc(hash = 8096)]
@@ -66,15 +89,38 @@ public partial class GuardrankinfoData : IDataRow
         set => CheckDiffcultValue(value, 0);
     }
 
+    internal int SyncDiffcult
+    {
+        get => diffcult.Value;
+        set => CheckDiffcultValue(value, 1);
+    }
+
+    internal int SyncIDDiffcult
+    {
+        get => diffcult.Value;
+        set => CheckDiffcultValue(value, 2);
+    }
+
     private int GetDiffcultValue() => diffcult.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckDiffcultValue(int newValue, int type)
     {
         if (diffcult.Value == newValue)
             return;
         diffcult.Value = newValue;
+        if (type == 2)
+            DiffcultCall(true);
+        else if (type == 1)
+            DiffcultCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.GUARDRANKINFO_DIFFCULT, id, newValue);
+    }
+
+    public void DiffcultCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.GuardrankinfoData_SyncID], diffcult.Value] : [diffcult.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.GUARDRANKINFO_DIFFCULT, pars);
     }
 
     [Rpc(hash = 8097)]
@@ -88,15 +134,38 @@ public partial class GuardrankinfoData : IDataRow
         set => CheckWaveValue(value, 0);
     }
 
+    internal int SyncWave
+    {
+        get => wave.Value;
+        set => CheckWaveValue(value, 1);
+    }
+
+    internal int SyncIDWave
+    {
+        get => wave.Value;
+        set => CheckWaveValue(value, 2);
+    }
+
     private int GetWaveValue() => wave.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckWaveValue(int newValue, int type)
     {
         if (wave.Value == newValue)
             return;
         wave.Value = newValue;
+        if (type == 2)
+            WaveCall(true);
+        else if (type == 1)
+            WaveCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.GUARDRANKINFO_WAVE, id, newValue);
+    }
+
+    public void WaveCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.GuardrankinfoData_SyncID], wave.Value] : [wave.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.GUARDRANKINFO_WAVE, pars);
     }
 
     [Rpc(hash = 8098)]

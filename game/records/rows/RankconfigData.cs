@@ -42,15 +42,38 @@ public partial class RankconfigData : IDataRow
         set => CheckNameValue(value, 0);
     }
 
+    internal string? SyncName
+    {
+        get => name.Value;
+        set => CheckNameValue(value, 1);
+    }
+
+    internal string? SyncIDName
+    {
+        get => name.Value;
+        set => CheckNameValue(value, 2);
+    }
+
     private string? GetNameValue() => name.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckNameValue(string? newValue, int type)
     {
         if (string.Equals(name.Value, newValue, StringComparison.Ordinal))
             return;
         name.Value = newValue;
+        if (type == 2)
+            NameCall(true);
+        else if (type == 1)
+            NameCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.RANKCONFIG_NAME, id, newValue);
+    }
+
+    public void NameCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.RankconfigData_SyncID], name.Value] : [name.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.RANKCONFIG_NAME, pars);
     }
 
     [Rpc(hash = 9096)]
@@ -64,15 +87,38 @@ public partial class RankconfigData : IDataRow
         set => CheckUpdateTimeValue(value, 0);
     }
 
+    internal int SyncUpdateTime
+    {
+        get => updateTime.Value;
+        set => CheckUpdateTimeValue(value, 1);
+    }
+
+    internal int SyncIDUpdateTime
+    {
+        get => updateTime.Value;
+        set => CheckUpdateTimeValue(value, 2);
+    }
+
     private int GetUpdateTimeValue() => updateTime.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckUpdateTimeValue(int newValue, int type)
     {
         if (updateTime.Value == newValue)
             return;
         updateTime.Value = newValue;
+        if (type == 2)
+            UpdateTimeCall(true);
+        else if (type == 1)
+            UpdateTimeCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.RANKCONFIG_UPDATETIME, id, newValue);
+    }
+
+    public void UpdateTimeCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.RankconfigData_SyncID], updateTime.Value] : [updateTime.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.RANKCONFIG_UPDATETIME, pars);
     }
 
     [Rpc(hash = 9097)]

@@ -48,15 +48,38 @@ public partial class SystemmailinfoData : IDataRow
         set => CheckTitleValue(value, 0);
     }
 
+    internal string? SyncTitle
+    {
+        get => title.Value;
+        set => CheckTitleValue(value, 1);
+    }
+
+    internal string? SyncIDTitle
+    {
+        get => title.Value;
+        set => CheckTitleValue(value, 2);
+    }
+
     private string? GetTitleValue() => title.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckTitleValue(string? newValue, int type)
     {
         if (string.Equals(title.Value, newValue, StringComparison.Ordinal))
             return;
         title.Value = newValue;
+        if (type == 2)
+            TitleCall(true);
+        else if (type == 1)
+            TitleCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.SYSTEMMAILINFO_TITLE, id, newValue);
+    }
+
+    public void TitleCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.SystemmailinfoData_SyncID], title.Value] : [title.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.SYSTEMMAILINFO_TITLE, pars);
     }
 
     [Rpc(hash = 10096)]
@@ -70,15 +93,38 @@ public partial class SystemmailinfoData : IDataRow
         set => CheckContentValue(value, 0);
     }
 
+    internal string? SyncContent
+    {
+        get => content.Value;
+        set => CheckContentValue(value, 1);
+    }
+
+    internal string? SyncIDContent
+    {
+        get => content.Value;
+        set => CheckContentValue(value, 2);
+    }
+
     private string? GetContentValue() => content.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckContentValue(string? newValue, int type)
     {
         if (string.Equals(content.Value, newValue, StringComparison.Ordinal))
             return;
         content.Value = newValue;
+        if (type == 2)
+            ContentCall(true);
+        else if (type == 1)
+            ContentCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.SYSTEMMAILINFO_CONTENT, id, newValue);
+    }
+
+    public void ContentCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.SystemmailinfoData_SyncID], content.Value] : [content.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.SYSTEMMAILINFO_CONTENT, pars);
     }
 
     [Rpc(hash = 10097)]
@@ -92,15 +138,38 @@ public partial class SystemmailinfoData : IDataRow
         set => CheckAwardValue(value, 0);
     }
 
+    internal string? SyncAward
+    {
+        get => award.Value;
+        set => CheckAwardValue(value, 1);
+    }
+
+    internal string? SyncIDAward
+    {
+        get => award.Value;
+        set => CheckAwardValue(value, 2);
+    }
+
     private string? GetAwardValue() => award.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAwardValue(string? newValue, int type)
     {
         if (string.Equals(award.Value, newValue, StringComparison.Ordinal))
             return;
         award.Value = newValue;
+        if (type == 2)
+            AwardCall(true);
+        else if (type == 1)
+            AwardCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.SYSTEMMAILINFO_AWARD, id, newValue);
+    }
+
+    public void AwardCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.SystemmailinfoData_SyncID], award.Value] : [award.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.SYSTEMMAILINFO_AWARD, pars);
     }
 
     [Rpc(hash = 10098)]
@@ -114,15 +183,38 @@ public partial class SystemmailinfoData : IDataRow
         set => CheckSendTimeValue(value, 0);
     }
 
+    internal int SyncSendTime
+    {
+        get => sendTime.Value;
+        set => CheckSendTimeValue(value, 1);
+    }
+
+    internal int SyncIDSendTime
+    {
+        get => sendTime.Value;
+        set => CheckSendTimeValue(value, 2);
+    }
+
     private int GetSendTimeValue() => sendTime.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckSendTimeValue(int newValue, int type)
     {
         if (sendTime.Value == newValue)
             return;
         sendTime.Value = newValue;
+        if (type == 2)
+            SendTimeCall(true);
+        else if (type == 1)
+            SendTimeCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.SYSTEMMAILINFO_SENDTIME, id, newValue);
+    }
+
+    public void SendTimeCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.SystemmailinfoData_SyncID], sendTime.Value] : [sendTime.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.SYSTEMMAILINFO_SENDTIME, pars);
     }
 
     [Rpc(hash = 10099)]
@@ -136,15 +228,38 @@ public partial class SystemmailinfoData : IDataRow
         set => CheckExpTimeValue(value, 0);
     }
 
+    internal int SyncExpTime
+    {
+        get => expTime.Value;
+        set => CheckExpTimeValue(value, 1);
+    }
+
+    internal int SyncIDExpTime
+    {
+        get => expTime.Value;
+        set => CheckExpTimeValue(value, 2);
+    }
+
     private int GetExpTimeValue() => expTime.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckExpTimeValue(int newValue, int type)
     {
         if (expTime.Value == newValue)
             return;
         expTime.Value = newValue;
+        if (type == 2)
+            ExpTimeCall(true);
+        else if (type == 1)
+            ExpTimeCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.SYSTEMMAILINFO_EXPTIME, id, newValue);
+    }
+
+    public void ExpTimeCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.SystemmailinfoData_SyncID], expTime.Value] : [expTime.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.SYSTEMMAILINFO_EXPTIME, pars);
     }
 
     [Rpc(hash = 10100)]

@@ -44,15 +44,38 @@ public partial class UserbagData : IDataRow
         set => CheckUidValue(value, 0);
     }
 
+    internal int SyncUid
+    {
+        get => uid.Value;
+        set => CheckUidValue(value, 1);
+    }
+
+    internal int SyncIDUid
+    {
+        get => uid.Value;
+        set => CheckUidValue(value, 2);
+    }
+
     private int GetUidValue() => uid.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckUidValue(int newValue, int type)
     {
         if (uid.Value == newValue)
             return;
         uid.Value = newValue;
+        if (type == 2)
+            UidCall(true);
+        else if (type == 1)
+            UidCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERBAG_UID, id, newValue);
+    }
+
+    public void UidCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserbagData_SyncID], uid.Value] : [uid.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERBAG_UID, pars);
     }
 
     [Rpc(hash = 11096)]
@@ -66,15 +89,38 @@ public partial class UserbagData : IDataRow
         set => CheckItemidValue(value, 0);
     }
 
+    internal int SyncItemid
+    {
+        get => itemid.Value;
+        set => CheckItemidValue(value, 1);
+    }
+
+    internal int SyncIDItemid
+    {
+        get => itemid.Value;
+        set => CheckItemidValue(value, 2);
+    }
+
     private int GetItemidValue() => itemid.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckItemidValue(int newValue, int type)
     {
         if (itemid.Value == newValue)
             return;
         itemid.Value = newValue;
+        if (type == 2)
+            ItemidCall(true);
+        else if (type == 1)
+            ItemidCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERBAG_ITEMID, id, newValue);
+    }
+
+    public void ItemidCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserbagData_SyncID], itemid.Value] : [itemid.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERBAG_ITEMID, pars);
     }
 
     [Rpc(hash = 11097)]
@@ -88,15 +134,38 @@ public partial class UserbagData : IDataRow
         set => CheckNumValue(value, 0);
     }
 
+    internal int SyncNum
+    {
+        get => num.Value;
+        set => CheckNumValue(value, 1);
+    }
+
+    internal int SyncIDNum
+    {
+        get => num.Value;
+        set => CheckNumValue(value, 2);
+    }
+
     private int GetNumValue() => num.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckNumValue(int newValue, int type)
     {
         if (num.Value == newValue)
             return;
         num.Value = newValue;
+        if (type == 2)
+            NumCall(true);
+        else if (type == 1)
+            NumCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERBAG_NUM, id, newValue);
+    }
+
+    public void NumCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserbagData_SyncID], num.Value] : [num.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERBAG_NUM, pars);
     }
 
     [Rpc(hash = 11098)]

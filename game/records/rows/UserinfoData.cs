@@ -132,15 +132,38 @@ public partial class UserinfoData : IDataRow
         set => CheckUidValue(value, 0);
     }
 
+    internal int SyncUid
+    {
+        get => uid.Value;
+        set => CheckUidValue(value, 1);
+    }
+
+    internal int SyncIDUid
+    {
+        get => uid.Value;
+        set => CheckUidValue(value, 2);
+    }
+
     private int GetUidValue() => uid.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckUidValue(int newValue, int type)
     {
         if (uid.Value == newValue)
             return;
         uid.Value = newValue;
+        if (type == 2)
+            UidCall(true);
+        else if (type == 1)
+            UidCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_UID, id, newValue);
+    }
+
+    public void UidCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], uid.Value] : [uid.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_UID, pars);
     }
 
     [Rpc(hash = 12096)]
@@ -154,15 +177,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAccountValue(value, 0);
     }
 
+    internal string? SyncAccount
+    {
+        get => account.Value;
+        set => CheckAccountValue(value, 1);
+    }
+
+    internal string? SyncIDAccount
+    {
+        get => account.Value;
+        set => CheckAccountValue(value, 2);
+    }
+
     private string? GetAccountValue() => account.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAccountValue(string? newValue, int type)
     {
         if (string.Equals(account.Value, newValue, StringComparison.Ordinal))
             return;
         account.Value = newValue;
+        if (type == 2)
+            AccountCall(true);
+        else if (type == 1)
+            AccountCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ACCOUNT, id, newValue);
+    }
+
+    public void AccountCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], account.Value] : [account.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ACCOUNT, pars);
     }
 
     [Rpc(hash = 12097)]
@@ -176,15 +222,38 @@ public partial class UserinfoData : IDataRow
         set => CheckPasswordValue(value, 0);
     }
 
+    internal string? SyncPassword
+    {
+        get => password.Value;
+        set => CheckPasswordValue(value, 1);
+    }
+
+    internal string? SyncIDPassword
+    {
+        get => password.Value;
+        set => CheckPasswordValue(value, 2);
+    }
+
     private string? GetPasswordValue() => password.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckPasswordValue(string? newValue, int type)
     {
         if (string.Equals(password.Value, newValue, StringComparison.Ordinal))
             return;
         password.Value = newValue;
+        if (type == 2)
+            PasswordCall(true);
+        else if (type == 1)
+            PasswordCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_PASSWORD, id, newValue);
+    }
+
+    public void PasswordCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], password.Value] : [password.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_PASSWORD, pars);
     }
 
     [Rpc(hash = 12098)]
@@ -198,15 +267,38 @@ public partial class UserinfoData : IDataRow
         set => CheckNickValue(value, 0);
     }
 
+    internal string? SyncNick
+    {
+        get => nick.Value;
+        set => CheckNickValue(value, 1);
+    }
+
+    internal string? SyncIDNick
+    {
+        get => nick.Value;
+        set => CheckNickValue(value, 2);
+    }
+
     private string? GetNickValue() => nick.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckNickValue(string? newValue, int type)
     {
         if (string.Equals(nick.Value, newValue, StringComparison.Ordinal))
             return;
         nick.Value = newValue;
+        if (type == 2)
+            NickCall(true);
+        else if (type == 1)
+            NickCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_NICK, id, newValue);
+    }
+
+    public void NickCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], nick.Value] : [nick.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_NICK, pars);
     }
 
     [Rpc(hash = 12099)]
@@ -220,15 +312,38 @@ public partial class UserinfoData : IDataRow
         set => CheckRegisterTimeValue(value, 0);
     }
 
+    internal int SyncRegisterTime
+    {
+        get => registerTime.Value;
+        set => CheckRegisterTimeValue(value, 1);
+    }
+
+    internal int SyncIDRegisterTime
+    {
+        get => registerTime.Value;
+        set => CheckRegisterTimeValue(value, 2);
+    }
+
     private int GetRegisterTimeValue() => registerTime.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckRegisterTimeValue(int newValue, int type)
     {
         if (registerTime.Value == newValue)
             return;
         registerTime.Value = newValue;
+        if (type == 2)
+            RegisterTimeCall(true);
+        else if (type == 1)
+            RegisterTimeCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_REGISTERTIME, id, newValue);
+    }
+
+    public void RegisterTimeCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], registerTime.Value] : [registerTime.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_REGISTERTIME, pars);
     }
 
     [Rpc(hash = 12100)]
@@ -242,15 +357,38 @@ public partial class UserinfoData : IDataRow
         set => CheckLoginTimeValue(value, 0);
     }
 
+    internal int SyncLoginTime
+    {
+        get => loginTime.Value;
+        set => CheckLoginTimeValue(value, 1);
+    }
+
+    internal int SyncIDLoginTime
+    {
+        get => loginTime.Value;
+        set => CheckLoginTimeValue(value, 2);
+    }
+
     private int GetLoginTimeValue() => loginTime.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckLoginTimeValue(int newValue, int type)
     {
         if (loginTime.Value == newValue)
             return;
         loginTime.Value = newValue;
+        if (type == 2)
+            LoginTimeCall(true);
+        else if (type == 1)
+            LoginTimeCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_LOGINTIME, id, newValue);
+    }
+
+    public void LoginTimeCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], loginTime.Value] : [loginTime.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_LOGINTIME, pars);
     }
 
     [Rpc(hash = 12101)]
@@ -264,15 +402,38 @@ public partial class UserinfoData : IDataRow
         set => CheckOfflineTimeValue(value, 0);
     }
 
+    internal int SyncOfflineTime
+    {
+        get => offlineTime.Value;
+        set => CheckOfflineTimeValue(value, 1);
+    }
+
+    internal int SyncIDOfflineTime
+    {
+        get => offlineTime.Value;
+        set => CheckOfflineTimeValue(value, 2);
+    }
+
     private int GetOfflineTimeValue() => offlineTime.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckOfflineTimeValue(int newValue, int type)
     {
         if (offlineTime.Value == newValue)
             return;
         offlineTime.Value = newValue;
+        if (type == 2)
+            OfflineTimeCall(true);
+        else if (type == 1)
+            OfflineTimeCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_OFFLINETIME, id, newValue);
+    }
+
+    public void OfflineTimeCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], offlineTime.Value] : [offlineTime.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_OFFLINETIME, pars);
     }
 
     [Rpc(hash = 12102)]
@@ -286,15 +447,38 @@ public partial class UserinfoData : IDataRow
         set => CheckMoneyValue(value, 0);
     }
 
+    internal int SyncMoney
+    {
+        get => money.Value;
+        set => CheckMoneyValue(value, 1);
+    }
+
+    internal int SyncIDMoney
+    {
+        get => money.Value;
+        set => CheckMoneyValue(value, 2);
+    }
+
     private int GetMoneyValue() => money.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckMoneyValue(int newValue, int type)
     {
         if (money.Value == newValue)
             return;
         money.Value = newValue;
+        if (type == 2)
+            MoneyCall(true);
+        else if (type == 1)
+            MoneyCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_MONEY, id, newValue);
+    }
+
+    public void MoneyCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], money.Value] : [money.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_MONEY, pars);
     }
 
     [Rpc(hash = 12103)]
@@ -308,15 +492,38 @@ public partial class UserinfoData : IDataRow
         set => CheckLevelValue(value, 0);
     }
 
+    internal int SyncLevel
+    {
+        get => level.Value;
+        set => CheckLevelValue(value, 1);
+    }
+
+    internal int SyncIDLevel
+    {
+        get => level.Value;
+        set => CheckLevelValue(value, 2);
+    }
+
     private int GetLevelValue() => level.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckLevelValue(int newValue, int type)
     {
         if (level.Value == newValue)
             return;
         level.Value = newValue;
+        if (type == 2)
+            LevelCall(true);
+        else if (type == 1)
+            LevelCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_LEVEL, id, newValue);
+    }
+
+    public void LevelCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], level.Value] : [level.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_LEVEL, pars);
     }
 
     [Rpc(hash = 12104)]
@@ -330,15 +537,38 @@ public partial class UserinfoData : IDataRow
         set => CheckPlaceExpValue(value, 0);
     }
 
+    internal int SyncPlaceExp
+    {
+        get => placeExp.Value;
+        set => CheckPlaceExpValue(value, 1);
+    }
+
+    internal int SyncIDPlaceExp
+    {
+        get => placeExp.Value;
+        set => CheckPlaceExpValue(value, 2);
+    }
+
     private int GetPlaceExpValue() => placeExp.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckPlaceExpValue(int newValue, int type)
     {
         if (placeExp.Value == newValue)
             return;
         placeExp.Value = newValue;
+        if (type == 2)
+            PlaceExpCall(true);
+        else if (type == 1)
+            PlaceExpCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_PLACEEXP, id, newValue);
+    }
+
+    public void PlaceExpCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], placeExp.Value] : [placeExp.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_PLACEEXP, pars);
     }
 
     [Rpc(hash = 12105)]
@@ -352,15 +582,38 @@ public partial class UserinfoData : IDataRow
         set => CheckMuscleNumValue(value, 0);
     }
 
+    internal int SyncMuscleNum
+    {
+        get => muscleNum.Value;
+        set => CheckMuscleNumValue(value, 1);
+    }
+
+    internal int SyncIDMuscleNum
+    {
+        get => muscleNum.Value;
+        set => CheckMuscleNumValue(value, 2);
+    }
+
     private int GetMuscleNumValue() => muscleNum.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckMuscleNumValue(int newValue, int type)
     {
         if (muscleNum.Value == newValue)
             return;
         muscleNum.Value = newValue;
+        if (type == 2)
+            MuscleNumCall(true);
+        else if (type == 1)
+            MuscleNumCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_MUSCLENUM, id, newValue);
+    }
+
+    public void MuscleNumCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], muscleNum.Value] : [muscleNum.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_MUSCLENUM, pars);
     }
 
     [Rpc(hash = 12106)]
@@ -374,15 +627,38 @@ public partial class UserinfoData : IDataRow
         set => CheckMaxFightLevelNumValue(value, 0);
     }
 
+    internal int SyncMaxFightLevelNum
+    {
+        get => maxFightLevelNum.Value;
+        set => CheckMaxFightLevelNumValue(value, 1);
+    }
+
+    internal int SyncIDMaxFightLevelNum
+    {
+        get => maxFightLevelNum.Value;
+        set => CheckMaxFightLevelNumValue(value, 2);
+    }
+
     private int GetMaxFightLevelNumValue() => maxFightLevelNum.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckMaxFightLevelNumValue(int newValue, int type)
     {
         if (maxFightLevelNum.Value == newValue)
             return;
         maxFightLevelNum.Value = newValue;
+        if (type == 2)
+            MaxFightLevelNumCall(true);
+        else if (type == 1)
+            MaxFightLevelNumCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_MAXFIGHTLEVELNUM, id, newValue);
+    }
+
+    public void MaxFightLevelNumCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], maxFightLevelNum.Value] : [maxFightLevelNum.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_MAXFIGHTLEVELNUM, pars);
     }
 
     [Rpc(hash = 12107)]
@@ -396,15 +672,38 @@ public partial class UserinfoData : IDataRow
         set => CheckCurSysMailIdValue(value, 0);
     }
 
+    internal int SyncCurSysMailId
+    {
+        get => curSysMailId.Value;
+        set => CheckCurSysMailIdValue(value, 1);
+    }
+
+    internal int SyncIDCurSysMailId
+    {
+        get => curSysMailId.Value;
+        set => CheckCurSysMailIdValue(value, 2);
+    }
+
     private int GetCurSysMailIdValue() => curSysMailId.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckCurSysMailIdValue(int newValue, int type)
     {
         if (curSysMailId.Value == newValue)
             return;
         curSysMailId.Value = newValue;
+        if (type == 2)
+            CurSysMailIdCall(true);
+        else if (type == 1)
+            CurSysMailIdCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_CURSYSMAILID, id, newValue);
+    }
+
+    public void CurSysMailIdCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], curSysMailId.Value] : [curSysMailId.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_CURSYSMAILID, pars);
     }
 
     [Rpc(hash = 12108)]
@@ -418,15 +717,38 @@ public partial class UserinfoData : IDataRow
         set => CheckCurAppointMailIdValue(value, 0);
     }
 
+    internal int SyncCurAppointMailId
+    {
+        get => curAppointMailId.Value;
+        set => CheckCurAppointMailIdValue(value, 1);
+    }
+
+    internal int SyncIDCurAppointMailId
+    {
+        get => curAppointMailId.Value;
+        set => CheckCurAppointMailIdValue(value, 2);
+    }
+
     private int GetCurAppointMailIdValue() => curAppointMailId.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckCurAppointMailIdValue(int newValue, int type)
     {
         if (curAppointMailId.Value == newValue)
             return;
         curAppointMailId.Value = newValue;
+        if (type == 2)
+            CurAppointMailIdCall(true);
+        else if (type == 1)
+            CurAppointMailIdCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_CURAPPOINTMAILID, id, newValue);
+    }
+
+    public void CurAppointMailIdCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], curAppointMailId.Value] : [curAppointMailId.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_CURAPPOINTMAILID, pars);
     }
 
     [Rpc(hash = 12109)]
@@ -440,15 +762,38 @@ public partial class UserinfoData : IDataRow
         set => CheckHpValue(value, 0);
     }
 
+    internal int SyncHp
+    {
+        get => hp.Value;
+        set => CheckHpValue(value, 1);
+    }
+
+    internal int SyncIDHp
+    {
+        get => hp.Value;
+        set => CheckHpValue(value, 2);
+    }
+
     private int GetHpValue() => hp.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckHpValue(int newValue, int type)
     {
         if (hp.Value == newValue)
             return;
         hp.Value = newValue;
+        if (type == 2)
+            HpCall(true);
+        else if (type == 1)
+            HpCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_HP, id, newValue);
+    }
+
+    public void HpCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], hp.Value] : [hp.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_HP, pars);
     }
 
     [Rpc(hash = 12110)]
@@ -462,15 +807,38 @@ public partial class UserinfoData : IDataRow
         set => CheckDamageValue(value, 0);
     }
 
+    internal int SyncDamage
+    {
+        get => damage.Value;
+        set => CheckDamageValue(value, 1);
+    }
+
+    internal int SyncIDDamage
+    {
+        get => damage.Value;
+        set => CheckDamageValue(value, 2);
+    }
+
     private int GetDamageValue() => damage.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckDamageValue(int newValue, int type)
     {
         if (damage.Value == newValue)
             return;
         damage.Value = newValue;
+        if (type == 2)
+            DamageCall(true);
+        else if (type == 1)
+            DamageCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_DAMAGE, id, newValue);
+    }
+
+    public void DamageCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], damage.Value] : [damage.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_DAMAGE, pars);
     }
 
     [Rpc(hash = 12111)]
@@ -484,15 +852,38 @@ public partial class UserinfoData : IDataRow
         set => CheckDefenceValue(value, 0);
     }
 
+    internal int SyncDefence
+    {
+        get => defence.Value;
+        set => CheckDefenceValue(value, 1);
+    }
+
+    internal int SyncIDDefence
+    {
+        get => defence.Value;
+        set => CheckDefenceValue(value, 2);
+    }
+
     private int GetDefenceValue() => defence.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckDefenceValue(int newValue, int type)
     {
         if (defence.Value == newValue)
             return;
         defence.Value = newValue;
+        if (type == 2)
+            DefenceCall(true);
+        else if (type == 1)
+            DefenceCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_DEFENCE, id, newValue);
+    }
+
+    public void DefenceCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], defence.Value] : [defence.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_DEFENCE, pars);
     }
 
     [Rpc(hash = 12112)]
@@ -506,15 +897,38 @@ public partial class UserinfoData : IDataRow
         set => CheckRecoverHpValue(value, 0);
     }
 
+    internal int SyncRecoverHp
+    {
+        get => recoverHp.Value;
+        set => CheckRecoverHpValue(value, 1);
+    }
+
+    internal int SyncIDRecoverHp
+    {
+        get => recoverHp.Value;
+        set => CheckRecoverHpValue(value, 2);
+    }
+
     private int GetRecoverHpValue() => recoverHp.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckRecoverHpValue(int newValue, int type)
     {
         if (recoverHp.Value == newValue)
             return;
         recoverHp.Value = newValue;
+        if (type == 2)
+            RecoverHpCall(true);
+        else if (type == 1)
+            RecoverHpCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_RECOVERHP, id, newValue);
+    }
+
+    public void RecoverHpCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], recoverHp.Value] : [recoverHp.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_RECOVERHP, pars);
     }
 
     [Rpc(hash = 12113)]
@@ -528,15 +942,38 @@ public partial class UserinfoData : IDataRow
         set => CheckMoveSpeedValue(value, 0);
     }
 
+    internal double SyncMoveSpeed
+    {
+        get => moveSpeed.Value;
+        set => CheckMoveSpeedValue(value, 1);
+    }
+
+    internal double SyncIDMoveSpeed
+    {
+        get => moveSpeed.Value;
+        set => CheckMoveSpeedValue(value, 2);
+    }
+
     private double GetMoveSpeedValue() => moveSpeed.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckMoveSpeedValue(double newValue, int type)
     {
         if (moveSpeed.Value == newValue)
             return;
         moveSpeed.Value = newValue;
+        if (type == 2)
+            MoveSpeedCall(true);
+        else if (type == 1)
+            MoveSpeedCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_MOVESPEED, id, newValue);
+    }
+
+    public void MoveSpeedCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], moveSpeed.Value] : [moveSpeed.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_MOVESPEED, pars);
     }
 
     [Rpc(hash = 12114)]
@@ -550,15 +987,38 @@ public partial class UserinfoData : IDataRow
         set => CheckSkillCastNumValue(value, 0);
     }
 
+    internal int SyncSkillCastNum
+    {
+        get => skillCastNum.Value;
+        set => CheckSkillCastNumValue(value, 1);
+    }
+
+    internal int SyncIDSkillCastNum
+    {
+        get => skillCastNum.Value;
+        set => CheckSkillCastNumValue(value, 2);
+    }
+
     private int GetSkillCastNumValue() => skillCastNum.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckSkillCastNumValue(int newValue, int type)
     {
         if (skillCastNum.Value == newValue)
             return;
         skillCastNum.Value = newValue;
+        if (type == 2)
+            SkillCastNumCall(true);
+        else if (type == 1)
+            SkillCastNumCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_SKILLCASTNUM, id, newValue);
+    }
+
+    public void SkillCastNumCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], skillCastNum.Value] : [skillCastNum.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_SKILLCASTNUM, pars);
     }
 
     [Rpc(hash = 12115)]
@@ -572,15 +1032,38 @@ public partial class UserinfoData : IDataRow
         set => CheckSkillCastAreaScaleValue(value, 0);
     }
 
+    internal double SyncSkillCastAreaScale
+    {
+        get => skillCastAreaScale.Value;
+        set => CheckSkillCastAreaScaleValue(value, 1);
+    }
+
+    internal double SyncIDSkillCastAreaScale
+    {
+        get => skillCastAreaScale.Value;
+        set => CheckSkillCastAreaScaleValue(value, 2);
+    }
+
     private double GetSkillCastAreaScaleValue() => skillCastAreaScale.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckSkillCastAreaScaleValue(double newValue, int type)
     {
         if (skillCastAreaScale.Value == newValue)
             return;
         skillCastAreaScale.Value = newValue;
+        if (type == 2)
+            SkillCastAreaScaleCall(true);
+        else if (type == 1)
+            SkillCastAreaScaleCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_SKILLCASTAREASCALE, id, newValue);
+    }
+
+    public void SkillCastAreaScaleCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], skillCastAreaScale.Value] : [skillCastAreaScale.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_SKILLCASTAREASCALE, pars);
     }
 
     [Rpc(hash = 12116)]
@@ -594,15 +1077,38 @@ public partial class UserinfoData : IDataRow
         set => CheckSkillMoveSpeedValue(value, 0);
     }
 
+    internal double SyncSkillMoveSpeed
+    {
+        get => skillMoveSpeed.Value;
+        set => CheckSkillMoveSpeedValue(value, 1);
+    }
+
+    internal double SyncIDSkillMoveSpeed
+    {
+        get => skillMoveSpeed.Value;
+        set => CheckSkillMoveSpeedValue(value, 2);
+    }
+
     private double GetSkillMoveSpeedValue() => skillMoveSpeed.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckSkillMoveSpeedValue(double newValue, int type)
     {
         if (skillMoveSpeed.Value == newValue)
             return;
         skillMoveSpeed.Value = newValue;
+        if (type == 2)
+            SkillMoveSpeedCall(true);
+        else if (type == 1)
+            SkillMoveSpeedCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_SKILLMOVESPEED, id, newValue);
+    }
+
+    public void SkillMoveSpeedCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], skillMoveSpeed.Value] : [skillMoveSpeed.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_SKILLMOVESPEED, pars);
     }
 
     [Rpc(hash = 12117)]
@@ -616,15 +1122,38 @@ public partial class UserinfoData : IDataRow
         set => CheckSkillTimeValue(value, 0);
     }
 
+    internal double SyncSkillTime
+    {
+        get => skillTime.Value;
+        set => CheckSkillTimeValue(value, 1);
+    }
+
+    internal double SyncIDSkillTime
+    {
+        get => skillTime.Value;
+        set => CheckSkillTimeValue(value, 2);
+    }
+
     private double GetSkillTimeValue() => skillTime.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckSkillTimeValue(double newValue, int type)
     {
         if (skillTime.Value == newValue)
             return;
         skillTime.Value = newValue;
+        if (type == 2)
+            SkillTimeCall(true);
+        else if (type == 1)
+            SkillTimeCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_SKILLTIME, id, newValue);
+    }
+
+    public void SkillTimeCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], skillTime.Value] : [skillTime.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_SKILLTIME, pars);
     }
 
     [Rpc(hash = 12118)]
@@ -638,15 +1167,38 @@ public partial class UserinfoData : IDataRow
         set => CheckSkillDamageValue(value, 0);
     }
 
+    internal double SyncSkillDamage
+    {
+        get => skillDamage.Value;
+        set => CheckSkillDamageValue(value, 1);
+    }
+
+    internal double SyncIDSkillDamage
+    {
+        get => skillDamage.Value;
+        set => CheckSkillDamageValue(value, 2);
+    }
+
     private double GetSkillDamageValue() => skillDamage.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckSkillDamageValue(double newValue, int type)
     {
         if (skillDamage.Value == newValue)
             return;
         skillDamage.Value = newValue;
+        if (type == 2)
+            SkillDamageCall(true);
+        else if (type == 1)
+            SkillDamageCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_SKILLDAMAGE, id, newValue);
+    }
+
+    public void SkillDamageCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], skillDamage.Value] : [skillDamage.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_SKILLDAMAGE, pars);
     }
 
     [Rpc(hash = 12119)]
@@ -660,15 +1212,38 @@ public partial class UserinfoData : IDataRow
         set => CheckUnLockRoleIdListValue(value, 0);
     }
 
+    internal string? SyncUnLockRoleIdList
+    {
+        get => unLockRoleIdList.Value;
+        set => CheckUnLockRoleIdListValue(value, 1);
+    }
+
+    internal string? SyncIDUnLockRoleIdList
+    {
+        get => unLockRoleIdList.Value;
+        set => CheckUnLockRoleIdListValue(value, 2);
+    }
+
     private string? GetUnLockRoleIdListValue() => unLockRoleIdList.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckUnLockRoleIdListValue(string? newValue, int type)
     {
         if (string.Equals(unLockRoleIdList.Value, newValue, StringComparison.Ordinal))
             return;
         unLockRoleIdList.Value = newValue;
+        if (type == 2)
+            UnLockRoleIdListCall(true);
+        else if (type == 1)
+            UnLockRoleIdListCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_UNLOCKROLEIDLIST, id, newValue);
+    }
+
+    public void UnLockRoleIdListCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], unLockRoleIdList.Value] : [unLockRoleIdList.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_UNLOCKROLEIDLIST, pars);
     }
 
     [Rpc(hash = 12120)]
@@ -682,15 +1257,38 @@ public partial class UserinfoData : IDataRow
         set => CheckCurSelectRoleIdValue(value, 0);
     }
 
+    internal int SyncCurSelectRoleId
+    {
+        get => curSelectRoleId.Value;
+        set => CheckCurSelectRoleIdValue(value, 1);
+    }
+
+    internal int SyncIDCurSelectRoleId
+    {
+        get => curSelectRoleId.Value;
+        set => CheckCurSelectRoleIdValue(value, 2);
+    }
+
     private int GetCurSelectRoleIdValue() => curSelectRoleId.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckCurSelectRoleIdValue(int newValue, int type)
     {
         if (curSelectRoleId.Value == newValue)
             return;
         curSelectRoleId.Value = newValue;
+        if (type == 2)
+            CurSelectRoleIdCall(true);
+        else if (type == 1)
+            CurSelectRoleIdCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_CURSELECTROLEID, id, newValue);
+    }
+
+    public void CurSelectRoleIdCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], curSelectRoleId.Value] : [curSelectRoleId.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_CURSELECTROLEID, pars);
     }
 
     [Rpc(hash = 12121)]
@@ -704,15 +1302,38 @@ public partial class UserinfoData : IDataRow
         set => CheckLastAddMuscleTimeValue(value, 0);
     }
 
+    internal int SyncLastAddMuscleTime
+    {
+        get => lastAddMuscleTime.Value;
+        set => CheckLastAddMuscleTimeValue(value, 1);
+    }
+
+    internal int SyncIDLastAddMuscleTime
+    {
+        get => lastAddMuscleTime.Value;
+        set => CheckLastAddMuscleTimeValue(value, 2);
+    }
+
     private int GetLastAddMuscleTimeValue() => lastAddMuscleTime.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckLastAddMuscleTimeValue(int newValue, int type)
     {
         if (lastAddMuscleTime.Value == newValue)
             return;
         lastAddMuscleTime.Value = newValue;
+        if (type == 2)
+            LastAddMuscleTimeCall(true);
+        else if (type == 1)
+            LastAddMuscleTimeCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_LASTADDMUSCLETIME, id, newValue);
+    }
+
+    public void LastAddMuscleTimeCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], lastAddMuscleTime.Value] : [lastAddMuscleTime.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_LASTADDMUSCLETIME, pars);
     }
 
     [Rpc(hash = 12122)]
@@ -726,15 +1347,38 @@ public partial class UserinfoData : IDataRow
         set => CheckUnLockHeadIdListValue(value, 0);
     }
 
+    internal string? SyncUnLockHeadIdList
+    {
+        get => unLockHeadIdList.Value;
+        set => CheckUnLockHeadIdListValue(value, 1);
+    }
+
+    internal string? SyncIDUnLockHeadIdList
+    {
+        get => unLockHeadIdList.Value;
+        set => CheckUnLockHeadIdListValue(value, 2);
+    }
+
     private string? GetUnLockHeadIdListValue() => unLockHeadIdList.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckUnLockHeadIdListValue(string? newValue, int type)
     {
         if (string.Equals(unLockHeadIdList.Value, newValue, StringComparison.Ordinal))
             return;
         unLockHeadIdList.Value = newValue;
+        if (type == 2)
+            UnLockHeadIdListCall(true);
+        else if (type == 1)
+            UnLockHeadIdListCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_UNLOCKHEADIDLIST, id, newValue);
+    }
+
+    public void UnLockHeadIdListCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], unLockHeadIdList.Value] : [unLockHeadIdList.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_UNLOCKHEADIDLIST, pars);
     }
 
     [Rpc(hash = 12123)]
@@ -748,15 +1392,38 @@ public partial class UserinfoData : IDataRow
         set => CheckCurSelectHeadIdValue(value, 0);
     }
 
+    internal int SyncCurSelectHeadId
+    {
+        get => curSelectHeadId.Value;
+        set => CheckCurSelectHeadIdValue(value, 1);
+    }
+
+    internal int SyncIDCurSelectHeadId
+    {
+        get => curSelectHeadId.Value;
+        set => CheckCurSelectHeadIdValue(value, 2);
+    }
+
     private int GetCurSelectHeadIdValue() => curSelectHeadId.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckCurSelectHeadIdValue(int newValue, int type)
     {
         if (curSelectHeadId.Value == newValue)
             return;
         curSelectHeadId.Value = newValue;
+        if (type == 2)
+            CurSelectHeadIdCall(true);
+        else if (type == 1)
+            CurSelectHeadIdCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_CURSELECTHEADID, id, newValue);
+    }
+
+    public void CurSelectHeadIdCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], curSelectHeadId.Value] : [curSelectHeadId.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_CURSELECTHEADID, pars);
     }
 
     [Rpc(hash = 12124)]
@@ -770,15 +1437,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddHpPerValue(value, 0);
     }
 
+    internal double SyncAddHpPer
+    {
+        get => addHpPer.Value;
+        set => CheckAddHpPerValue(value, 1);
+    }
+
+    internal double SyncIDAddHpPer
+    {
+        get => addHpPer.Value;
+        set => CheckAddHpPerValue(value, 2);
+    }
+
     private double GetAddHpPerValue() => addHpPer.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddHpPerValue(double newValue, int type)
     {
         if (addHpPer.Value == newValue)
             return;
         addHpPer.Value = newValue;
+        if (type == 2)
+            AddHpPerCall(true);
+        else if (type == 1)
+            AddHpPerCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDHPPER, id, newValue);
+    }
+
+    public void AddHpPerCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addHpPer.Value] : [addHpPer.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDHPPER, pars);
     }
 
     [Rpc(hash = 12125)]
@@ -792,15 +1482,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddDamagePerValue(value, 0);
     }
 
+    internal double SyncAddDamagePer
+    {
+        get => addDamagePer.Value;
+        set => CheckAddDamagePerValue(value, 1);
+    }
+
+    internal double SyncIDAddDamagePer
+    {
+        get => addDamagePer.Value;
+        set => CheckAddDamagePerValue(value, 2);
+    }
+
     private double GetAddDamagePerValue() => addDamagePer.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddDamagePerValue(double newValue, int type)
     {
         if (addDamagePer.Value == newValue)
             return;
         addDamagePer.Value = newValue;
+        if (type == 2)
+            AddDamagePerCall(true);
+        else if (type == 1)
+            AddDamagePerCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDDAMAGEPER, id, newValue);
+    }
+
+    public void AddDamagePerCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addDamagePer.Value] : [addDamagePer.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDDAMAGEPER, pars);
     }
 
     [Rpc(hash = 12126)]
@@ -814,15 +1527,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddDefenceParValue(value, 0);
     }
 
+    internal double SyncAddDefencePar
+    {
+        get => addDefencePar.Value;
+        set => CheckAddDefenceParValue(value, 1);
+    }
+
+    internal double SyncIDAddDefencePar
+    {
+        get => addDefencePar.Value;
+        set => CheckAddDefenceParValue(value, 2);
+    }
+
     private double GetAddDefenceParValue() => addDefencePar.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddDefenceParValue(double newValue, int type)
     {
         if (addDefencePar.Value == newValue)
             return;
         addDefencePar.Value = newValue;
+        if (type == 2)
+            AddDefenceParCall(true);
+        else if (type == 1)
+            AddDefenceParCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDDEFENCEPAR, id, newValue);
+    }
+
+    public void AddDefenceParCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addDefencePar.Value] : [addDefencePar.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDDEFENCEPAR, pars);
     }
 
     [Rpc(hash = 12127)]
@@ -836,15 +1572,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddRecoverHpParValue(value, 0);
     }
 
+    internal double SyncAddRecoverHpPar
+    {
+        get => addRecoverHpPar.Value;
+        set => CheckAddRecoverHpParValue(value, 1);
+    }
+
+    internal double SyncIDAddRecoverHpPar
+    {
+        get => addRecoverHpPar.Value;
+        set => CheckAddRecoverHpParValue(value, 2);
+    }
+
     private double GetAddRecoverHpParValue() => addRecoverHpPar.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddRecoverHpParValue(double newValue, int type)
     {
         if (addRecoverHpPar.Value == newValue)
             return;
         addRecoverHpPar.Value = newValue;
+        if (type == 2)
+            AddRecoverHpParCall(true);
+        else if (type == 1)
+            AddRecoverHpParCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDRECOVERHPPAR, id, newValue);
+    }
+
+    public void AddRecoverHpParCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addRecoverHpPar.Value] : [addRecoverHpPar.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDRECOVERHPPAR, pars);
     }
 
     [Rpc(hash = 12128)]
@@ -858,15 +1617,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddMoveSpeedPerValue(value, 0);
     }
 
+    internal double SyncAddMoveSpeedPer
+    {
+        get => addMoveSpeedPer.Value;
+        set => CheckAddMoveSpeedPerValue(value, 1);
+    }
+
+    internal double SyncIDAddMoveSpeedPer
+    {
+        get => addMoveSpeedPer.Value;
+        set => CheckAddMoveSpeedPerValue(value, 2);
+    }
+
     private double GetAddMoveSpeedPerValue() => addMoveSpeedPer.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddMoveSpeedPerValue(double newValue, int type)
     {
         if (addMoveSpeedPer.Value == newValue)
             return;
         addMoveSpeedPer.Value = newValue;
+        if (type == 2)
+            AddMoveSpeedPerCall(true);
+        else if (type == 1)
+            AddMoveSpeedPerCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDMOVESPEEDPER, id, newValue);
+    }
+
+    public void AddMoveSpeedPerCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addMoveSpeedPer.Value] : [addMoveSpeedPer.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDMOVESPEEDPER, pars);
     }
 
     [Rpc(hash = 12129)]
@@ -880,15 +1662,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddSkillCastNumValue(value, 0);
     }
 
+    internal int SyncAddSkillCastNum
+    {
+        get => addSkillCastNum.Value;
+        set => CheckAddSkillCastNumValue(value, 1);
+    }
+
+    internal int SyncIDAddSkillCastNum
+    {
+        get => addSkillCastNum.Value;
+        set => CheckAddSkillCastNumValue(value, 2);
+    }
+
     private int GetAddSkillCastNumValue() => addSkillCastNum.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddSkillCastNumValue(int newValue, int type)
     {
         if (addSkillCastNum.Value == newValue)
             return;
         addSkillCastNum.Value = newValue;
+        if (type == 2)
+            AddSkillCastNumCall(true);
+        else if (type == 1)
+            AddSkillCastNumCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDSKILLCASTNUM, id, newValue);
+    }
+
+    public void AddSkillCastNumCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addSkillCastNum.Value] : [addSkillCastNum.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDSKILLCASTNUM, pars);
     }
 
     [Rpc(hash = 12130)]
@@ -902,15 +1707,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddSkillCastAreaScalePerValue(value, 0);
     }
 
+    internal double SyncAddSkillCastAreaScalePer
+    {
+        get => addSkillCastAreaScalePer.Value;
+        set => CheckAddSkillCastAreaScalePerValue(value, 1);
+    }
+
+    internal double SyncIDAddSkillCastAreaScalePer
+    {
+        get => addSkillCastAreaScalePer.Value;
+        set => CheckAddSkillCastAreaScalePerValue(value, 2);
+    }
+
     private double GetAddSkillCastAreaScalePerValue() => addSkillCastAreaScalePer.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddSkillCastAreaScalePerValue(double newValue, int type)
     {
         if (addSkillCastAreaScalePer.Value == newValue)
             return;
         addSkillCastAreaScalePer.Value = newValue;
+        if (type == 2)
+            AddSkillCastAreaScalePerCall(true);
+        else if (type == 1)
+            AddSkillCastAreaScalePerCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDSKILLCASTAREASCALEPER, id, newValue);
+    }
+
+    public void AddSkillCastAreaScalePerCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addSkillCastAreaScalePer.Value] : [addSkillCastAreaScalePer.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDSKILLCASTAREASCALEPER, pars);
     }
 
     [Rpc(hash = 12131)]
@@ -924,15 +1752,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddSkillMoveSpeedPerValue(value, 0);
     }
 
+    internal double SyncAddSkillMoveSpeedPer
+    {
+        get => addSkillMoveSpeedPer.Value;
+        set => CheckAddSkillMoveSpeedPerValue(value, 1);
+    }
+
+    internal double SyncIDAddSkillMoveSpeedPer
+    {
+        get => addSkillMoveSpeedPer.Value;
+        set => CheckAddSkillMoveSpeedPerValue(value, 2);
+    }
+
     private double GetAddSkillMoveSpeedPerValue() => addSkillMoveSpeedPer.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddSkillMoveSpeedPerValue(double newValue, int type)
     {
         if (addSkillMoveSpeedPer.Value == newValue)
             return;
         addSkillMoveSpeedPer.Value = newValue;
+        if (type == 2)
+            AddSkillMoveSpeedPerCall(true);
+        else if (type == 1)
+            AddSkillMoveSpeedPerCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDSKILLMOVESPEEDPER, id, newValue);
+    }
+
+    public void AddSkillMoveSpeedPerCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addSkillMoveSpeedPer.Value] : [addSkillMoveSpeedPer.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDSKILLMOVESPEEDPER, pars);
     }
 
     [Rpc(hash = 12132)]
@@ -946,15 +1797,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddSkillTimePerValue(value, 0);
     }
 
+    internal double SyncAddSkillTimePer
+    {
+        get => addSkillTimePer.Value;
+        set => CheckAddSkillTimePerValue(value, 1);
+    }
+
+    internal double SyncIDAddSkillTimePer
+    {
+        get => addSkillTimePer.Value;
+        set => CheckAddSkillTimePerValue(value, 2);
+    }
+
     private double GetAddSkillTimePerValue() => addSkillTimePer.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddSkillTimePerValue(double newValue, int type)
     {
         if (addSkillTimePer.Value == newValue)
             return;
         addSkillTimePer.Value = newValue;
+        if (type == 2)
+            AddSkillTimePerCall(true);
+        else if (type == 1)
+            AddSkillTimePerCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDSKILLTIMEPER, id, newValue);
+    }
+
+    public void AddSkillTimePerCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addSkillTimePer.Value] : [addSkillTimePer.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDSKILLTIMEPER, pars);
     }
 
     [Rpc(hash = 12133)]
@@ -968,15 +1842,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddSkillDamagePerValue(value, 0);
     }
 
+    internal double SyncAddSkillDamagePer
+    {
+        get => addSkillDamagePer.Value;
+        set => CheckAddSkillDamagePerValue(value, 1);
+    }
+
+    internal double SyncIDAddSkillDamagePer
+    {
+        get => addSkillDamagePer.Value;
+        set => CheckAddSkillDamagePerValue(value, 2);
+    }
+
     private double GetAddSkillDamagePerValue() => addSkillDamagePer.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddSkillDamagePerValue(double newValue, int type)
     {
         if (addSkillDamagePer.Value == newValue)
             return;
         addSkillDamagePer.Value = newValue;
+        if (type == 2)
+            AddSkillDamagePerCall(true);
+        else if (type == 1)
+            AddSkillDamagePerCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDSKILLDAMAGEPER, id, newValue);
+    }
+
+    public void AddSkillDamagePerCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addSkillDamagePer.Value] : [addSkillDamagePer.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDSKILLDAMAGEPER, pars);
     }
 
     [Rpc(hash = 12134)]
@@ -990,15 +1887,38 @@ public partial class UserinfoData : IDataRow
         set => CheckReduceSkillTimeIntervalValue(value, 0);
     }
 
+    internal double SyncReduceSkillTimeInterval
+    {
+        get => reduceSkillTimeInterval.Value;
+        set => CheckReduceSkillTimeIntervalValue(value, 1);
+    }
+
+    internal double SyncIDReduceSkillTimeInterval
+    {
+        get => reduceSkillTimeInterval.Value;
+        set => CheckReduceSkillTimeIntervalValue(value, 2);
+    }
+
     private double GetReduceSkillTimeIntervalValue() => reduceSkillTimeInterval.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckReduceSkillTimeIntervalValue(double newValue, int type)
     {
         if (reduceSkillTimeInterval.Value == newValue)
             return;
         reduceSkillTimeInterval.Value = newValue;
+        if (type == 2)
+            ReduceSkillTimeIntervalCall(true);
+        else if (type == 1)
+            ReduceSkillTimeIntervalCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_REDUCESKILLTIMEINTERVAL, id, newValue);
+    }
+
+    public void ReduceSkillTimeIntervalCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], reduceSkillTimeInterval.Value] : [reduceSkillTimeInterval.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_REDUCESKILLTIMEINTERVAL, pars);
     }
 
     [Rpc(hash = 12135)]
@@ -1012,15 +1932,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddPickRangeValue(value, 0);
     }
 
+    internal double SyncAddPickRange
+    {
+        get => addPickRange.Value;
+        set => CheckAddPickRangeValue(value, 1);
+    }
+
+    internal double SyncIDAddPickRange
+    {
+        get => addPickRange.Value;
+        set => CheckAddPickRangeValue(value, 2);
+    }
+
     private double GetAddPickRangeValue() => addPickRange.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddPickRangeValue(double newValue, int type)
     {
         if (addPickRange.Value == newValue)
             return;
         addPickRange.Value = newValue;
+        if (type == 2)
+            AddPickRangeCall(true);
+        else if (type == 1)
+            AddPickRangeCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDPICKRANGE, id, newValue);
+    }
+
+    public void AddPickRangeCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addPickRange.Value] : [addPickRange.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDPICKRANGE, pars);
     }
 
     [Rpc(hash = 12136)]
@@ -1034,15 +1977,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddFightExpNumValue(value, 0);
     }
 
+    internal double SyncAddFightExpNum
+    {
+        get => addFightExpNum.Value;
+        set => CheckAddFightExpNumValue(value, 1);
+    }
+
+    internal double SyncIDAddFightExpNum
+    {
+        get => addFightExpNum.Value;
+        set => CheckAddFightExpNumValue(value, 2);
+    }
+
     private double GetAddFightExpNumValue() => addFightExpNum.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddFightExpNumValue(double newValue, int type)
     {
         if (addFightExpNum.Value == newValue)
             return;
         addFightExpNum.Value = newValue;
+        if (type == 2)
+            AddFightExpNumCall(true);
+        else if (type == 1)
+            AddFightExpNumCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDFIGHTEXPNUM, id, newValue);
+    }
+
+    public void AddFightExpNumCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addFightExpNum.Value] : [addFightExpNum.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDFIGHTEXPNUM, pars);
     }
 
     [Rpc(hash = 12137)]
@@ -1056,15 +2022,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddGetCoinNumValue(value, 0);
     }
 
+    internal double SyncAddGetCoinNum
+    {
+        get => addGetCoinNum.Value;
+        set => CheckAddGetCoinNumValue(value, 1);
+    }
+
+    internal double SyncIDAddGetCoinNum
+    {
+        get => addGetCoinNum.Value;
+        set => CheckAddGetCoinNumValue(value, 2);
+    }
+
     private double GetAddGetCoinNumValue() => addGetCoinNum.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddGetCoinNumValue(double newValue, int type)
     {
         if (addGetCoinNum.Value == newValue)
             return;
         addGetCoinNum.Value = newValue;
+        if (type == 2)
+            AddGetCoinNumCall(true);
+        else if (type == 1)
+            AddGetCoinNumCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDGETCOINNUM, id, newValue);
+    }
+
+    public void AddGetCoinNumCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addGetCoinNum.Value] : [addGetCoinNum.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDGETCOINNUM, pars);
     }
 
     [Rpc(hash = 12138)]
@@ -1078,15 +2067,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddAttackBackValue(value, 0);
     }
 
+    internal double SyncAddAttackBack
+    {
+        get => addAttackBack.Value;
+        set => CheckAddAttackBackValue(value, 1);
+    }
+
+    internal double SyncIDAddAttackBack
+    {
+        get => addAttackBack.Value;
+        set => CheckAddAttackBackValue(value, 2);
+    }
+
     private double GetAddAttackBackValue() => addAttackBack.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddAttackBackValue(double newValue, int type)
     {
         if (addAttackBack.Value == newValue)
             return;
         addAttackBack.Value = newValue;
+        if (type == 2)
+            AddAttackBackCall(true);
+        else if (type == 1)
+            AddAttackBackCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDATTACKBACK, id, newValue);
+    }
+
+    public void AddAttackBackCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addAttackBack.Value] : [addAttackBack.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDATTACKBACK, pars);
     }
 
     [Rpc(hash = 12139)]
@@ -1100,15 +2112,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddPierceNumValue(value, 0);
     }
 
+    internal int SyncAddPierceNum
+    {
+        get => addPierceNum.Value;
+        set => CheckAddPierceNumValue(value, 1);
+    }
+
+    internal int SyncIDAddPierceNum
+    {
+        get => addPierceNum.Value;
+        set => CheckAddPierceNumValue(value, 2);
+    }
+
     private int GetAddPierceNumValue() => addPierceNum.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddPierceNumValue(int newValue, int type)
     {
         if (addPierceNum.Value == newValue)
             return;
         addPierceNum.Value = newValue;
+        if (type == 2)
+            AddPierceNumCall(true);
+        else if (type == 1)
+            AddPierceNumCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDPIERCENUM, id, newValue);
+    }
+
+    public void AddPierceNumCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addPierceNum.Value] : [addPierceNum.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDPIERCENUM, pars);
     }
 
     [Rpc(hash = 12140)]
@@ -1122,15 +2157,38 @@ public partial class UserinfoData : IDataRow
         set => CheckAddUpLevelPickSkillValue(value, 0);
     }
 
+    internal int SyncAddUpLevelPickSkill
+    {
+        get => addUpLevelPickSkill.Value;
+        set => CheckAddUpLevelPickSkillValue(value, 1);
+    }
+
+    internal int SyncIDAddUpLevelPickSkill
+    {
+        get => addUpLevelPickSkill.Value;
+        set => CheckAddUpLevelPickSkillValue(value, 2);
+    }
+
     private int GetAddUpLevelPickSkillValue() => addUpLevelPickSkill.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckAddUpLevelPickSkillValue(int newValue, int type)
     {
         if (addUpLevelPickSkill.Value == newValue)
             return;
         addUpLevelPickSkill.Value = newValue;
+        if (type == 2)
+            AddUpLevelPickSkillCall(true);
+        else if (type == 1)
+            AddUpLevelPickSkillCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_ADDUPLEVELPICKSKILL, id, newValue);
+    }
+
+    public void AddUpLevelPickSkillCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], addUpLevelPickSkill.Value] : [addUpLevelPickSkill.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_ADDUPLEVELPICKSKILL, pars);
     }
 
     [Rpc(hash = 12141)]
@@ -1144,15 +2202,38 @@ public partial class UserinfoData : IDataRow
         set => CheckGuardMaxScoreValue(value, 0);
     }
 
+    internal string? SyncGuardMaxScore
+    {
+        get => guardMaxScore.Value;
+        set => CheckGuardMaxScoreValue(value, 1);
+    }
+
+    internal string? SyncIDGuardMaxScore
+    {
+        get => guardMaxScore.Value;
+        set => CheckGuardMaxScoreValue(value, 2);
+    }
+
     private string? GetGuardMaxScoreValue() => guardMaxScore.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckGuardMaxScoreValue(string? newValue, int type)
     {
         if (string.Equals(guardMaxScore.Value, newValue, StringComparison.Ordinal))
             return;
         guardMaxScore.Value = newValue;
+        if (type == 2)
+            GuardMaxScoreCall(true);
+        else if (type == 1)
+            GuardMaxScoreCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERINFO_GUARDMAXSCORE, id, newValue);
+    }
+
+    public void GuardMaxScoreCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UserinfoData_SyncID], guardMaxScore.Value] : [guardMaxScore.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERINFO_GUARDMAXSCORE, pars);
     }
 
     [Rpc(hash = 12142)]

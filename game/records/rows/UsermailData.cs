@@ -48,15 +48,38 @@ public partial class UsermailData : IDataRow
         set => CheckUidValue(value, 0);
     }
 
+    internal int SyncUid
+    {
+        get => uid.Value;
+        set => CheckUidValue(value, 1);
+    }
+
+    internal int SyncIDUid
+    {
+        get => uid.Value;
+        set => CheckUidValue(value, 2);
+    }
+
     private int GetUidValue() => uid.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckUidValue(int newValue, int type)
     {
         if (uid.Value == newValue)
             return;
         uid.Value = newValue;
+        if (type == 2)
+            UidCall(true);
+        else if (type == 1)
+            UidCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERMAIL_UID, id, newValue);
+    }
+
+    public void UidCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UsermailData_SyncID], uid.Value] : [uid.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERMAIL_UID, pars);
     }
 
     [Rpc(hash = 13096)]
@@ -70,15 +93,38 @@ public partial class UsermailData : IDataRow
         set => CheckMailTypeValue(value, 0);
     }
 
+    internal int SyncMailType
+    {
+        get => mailType.Value;
+        set => CheckMailTypeValue(value, 1);
+    }
+
+    internal int SyncIDMailType
+    {
+        get => mailType.Value;
+        set => CheckMailTypeValue(value, 2);
+    }
+
     private int GetMailTypeValue() => mailType.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckMailTypeValue(int newValue, int type)
     {
         if (mailType.Value == newValue)
             return;
         mailType.Value = newValue;
+        if (type == 2)
+            MailTypeCall(true);
+        else if (type == 1)
+            MailTypeCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERMAIL_MAILTYPE, id, newValue);
+    }
+
+    public void MailTypeCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UsermailData_SyncID], mailType.Value] : [mailType.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERMAIL_MAILTYPE, pars);
     }
 
     [Rpc(hash = 13097)]
@@ -92,15 +138,38 @@ public partial class UsermailData : IDataRow
         set => CheckMailIdValue(value, 0);
     }
 
+    internal int SyncMailId
+    {
+        get => mailId.Value;
+        set => CheckMailIdValue(value, 1);
+    }
+
+    internal int SyncIDMailId
+    {
+        get => mailId.Value;
+        set => CheckMailIdValue(value, 2);
+    }
+
     private int GetMailIdValue() => mailId.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckMailIdValue(int newValue, int type)
     {
         if (mailId.Value == newValue)
             return;
         mailId.Value = newValue;
+        if (type == 2)
+            MailIdCall(true);
+        else if (type == 1)
+            MailIdCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERMAIL_MAILID, id, newValue);
+    }
+
+    public void MailIdCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UsermailData_SyncID], mailId.Value] : [mailId.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERMAIL_MAILID, pars);
     }
 
     [Rpc(hash = 13098)]
@@ -114,15 +183,38 @@ public partial class UsermailData : IDataRow
         set => CheckIsReadValue(value, 0);
     }
 
+    internal int SyncIsRead
+    {
+        get => isRead.Value;
+        set => CheckIsReadValue(value, 1);
+    }
+
+    internal int SyncIDIsRead
+    {
+        get => isRead.Value;
+        set => CheckIsReadValue(value, 2);
+    }
+
     private int GetIsReadValue() => isRead.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckIsReadValue(int newValue, int type)
     {
         if (isRead.Value == newValue)
             return;
         isRead.Value = newValue;
+        if (type == 2)
+            IsReadCall(true);
+        else if (type == 1)
+            IsReadCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERMAIL_ISREAD, id, newValue);
+    }
+
+    public void IsReadCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UsermailData_SyncID], isRead.Value] : [isRead.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERMAIL_ISREAD, pars);
     }
 
     [Rpc(hash = 13099)]
@@ -136,15 +228,38 @@ public partial class UsermailData : IDataRow
         set => CheckIsGetAwardValue(value, 0);
     }
 
+    internal int SyncIsGetAward
+    {
+        get => isGetAward.Value;
+        set => CheckIsGetAwardValue(value, 1);
+    }
+
+    internal int SyncIDIsGetAward
+    {
+        get => isGetAward.Value;
+        set => CheckIsGetAwardValue(value, 2);
+    }
+
     private int GetIsGetAwardValue() => isGetAward.Value;
 
+    /// <summary>Type 0 plain, 1 sends the value, 2 sends it after the sync-id cell, -1 loads.</summary>
     private void CheckIsGetAwardValue(int newValue, int type)
     {
         if (isGetAward.Value == newValue)
             return;
         isGetAward.Value = newValue;
+        if (type == 2)
+            IsGetAwardCall(true);
+        else if (type == 1)
+            IsGetAwardCall(false);
         if (RowState != 0)
             GameDBEvent.OnValueChanged?.Invoke(this, GameHashProto.USERMAIL_ISGETAWARD, id, newValue);
+    }
+
+    public void IsGetAwardCall(bool syncId)
+    {
+        object?[] pars = syncId ? [this[GameDBEvent.UsermailData_SyncID], isGetAward.Value] : [isGetAward.Value];
+        GameDBEvent.Client?.SendRT(NetCmd.SyncPropertyData, (ushort)GameHashProto.USERMAIL_ISGETAWARD, pars);
     }
 
     [Rpc(hash = 13100)]

@@ -115,4 +115,50 @@ public class StoreTests : EngineTestBase
         Restart();
         Assert.True(CredentialStore.TryGet("password", out var back) && back == "new");
     }
+
+    public static TheoryData<string, bool> UnreadableFiles => new()
+    {
+        { Prefs.FileName, false }, { Prefs.FileName, true },
+        { "credentials.bin", false }, { "credentials.bin", true },
+        { "credentials.key", false }, { "credentials.key", true },
+    };
+
+    /// <summary>
+    /// A file that exists but cannot be read, because another holder locks it (an I/O error) or because its rights
+    /// shut this user out, is never replaced: the error is reported and the store goes on in memory.
+    /// </summary>
+    [SkippableTheory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void AFileThatCannotBeReadIsLeftByteForByteAndTheStoreGoesOnInMemory(string file, bool byRights)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "file rights and sharing are checked on the Unix platforms");
+        Skip.If(byRights && Environment.IsPrivilegedProcess, "a privileged user reads every file, whatever its rights");
+        Prefs.SetInt("kept", 7);
+        Prefs.Save();
+        CredentialStore.Set("account", "secret");
+        Restart();
+        string path = Path.Combine(DataFolder, file);
+        var before = File.ReadAllBytes(path);
+        if (OperatingSystem.IsWindows()) return;
+        var mode = File.GetUnixFileMode(path);
+        FileStream hold = byRights ? null : new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        try
+        {
+            if (byRights) File.SetUnixFileMode(path, UnixFileMode.None);
+            Prefs.SetInt("new", 1);
+            Prefs.Save();
+            Assert.Equal(1, Prefs.GetInt("new"));
+            CredentialStore.Set("other", "value");
+            Assert.True(CredentialStore.TryGet("other", out var value) && value == "value");
+        }
+        finally
+        {
+            hold?.Dispose();
+            if (byRights) File.SetUnixFileMode(path, mode);
+        }
+        Prefs.Save();
+        CredentialStore.Set("later", "value");
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Contains(Errors, e => e.Contains("could not be read", StringComparison.Ordinal));
+    }
 }

@@ -11,31 +11,14 @@ public class ConcurrentOwnershipTests
     [InlineData(SegmentType.ArraySegment)]
     public void A_buffer_returned_by_many_threads_at_once_is_pooled_once(SegmentType kind)
     {
-        var previous = BufferPool.SegmentType;
-        BufferPool.SegmentType = kind;
-        try
+        for (int round = 0; round < 100; round++)
         {
-            for (int round = 0; round < 100; round++)
-            {
-                var segment = BufferPool.Take(700);
-                using var start = new Barrier(6);
-                var threads = Enumerable.Range(0, 6).Select(_ => new Thread(() => { start.SignalAndWait(); segment.Dispose(); })).ToList();
-                threads.ForEach(t => t.Start());
-                threads.ForEach(t => Assert.True(t.Join(TimeSpan.FromSeconds(10))));
-                int copies;
-                lock (BufferPool.SyncRoot)
-                    copies = BufferPool.STACKS[Array.IndexOf(BufferPool.TABLE, segment.Length)].Count(s => ReferenceEquals(s.Buffer, segment.Buffer));
-                Assert.Equal(1, copies);
-                var again = BufferPool.Take(700);
-                var other = BufferPool.Take(700);
-                Assert.NotSame(again.Buffer, other.Buffer);
-                again.Dispose();
-                other.Dispose();
-            }
-        }
-        finally
-        {
-            BufferPool.SegmentType = previous;
+            Assert.Equal(1, PoolRaces.CopiesAfterReturningAtOnce(kind, 700, 6));
+            var again = BufferPool.Take(700);
+            var other = BufferPool.Take(700);
+            Assert.NotSame(again.Buffer, other.Buffer);
+            again.Dispose();
+            other.Dispose();
         }
     }
 

@@ -115,26 +115,10 @@ public class WireHardeningTests
 
     private static void OneBoxReturnedOnce()
     {
-        var kind = BufferPool.SegmentType;
-        BufferPool.SegmentType = SegmentType.ArraySegment;
-        try
+        for (int round = 0; round < 200; round++)
         {
-            for (int round = 0; round < 200; round++)
-            {
-                var box = BufferPool.Take(300);
-                using var start = new Barrier(2);
-                var threads = Enumerable.Range(0, 2).Select(_ => new Thread(() => { start.SignalAndWait(); box.Dispose(); })).ToList();
-                threads.ForEach(t => t.Start());
-                threads.ForEach(t => t.Join());
-                int boxes;
-                lock (BufferPool.SyncRoot)
-                    boxes = BufferPool.STACKS[Array.IndexOf(BufferPool.TABLE, box.Length)].Count(s => ReferenceEquals(s.Buffer, box.Buffer));
-                Assert.True(boxes <= 1, $"round {round}: {boxes} boxes over one array");
-            }
-        }
-        finally
-        {
-            BufferPool.SegmentType = kind;
+            int boxes = PoolRaces.CopiesAfterReturningAtOnce(SegmentType.ArraySegment, 300, 2);
+            Assert.True(boxes <= 1, $"round {round}: {boxes} boxes over one array");
         }
     }
 
