@@ -19,8 +19,13 @@ internal sealed class TestClient : IDisposable
 
     public UserinfoData? Row { get; private set; }
 
-    public static async Task<TestClient> Connect(ushort port)
+    public static async Task<TestClient> Connect(ushort port) =>
+        await TryConnect(port) ?? throw new Xunit.Sdk.XunitException("no connection to " + port);
+
+    public static async Task<TestClient?> TryConnect(ushort port)
     {
+        // The client side knows the records too, also when the server runs in another process.
+        RecordTypes.Register();
         var client = new WirraClient(false)
         {
             host = "127.0.0.1",
@@ -29,8 +34,10 @@ internal sealed class TestClient : IDisposable
             IdentifyTimeout = 5000,
             NextFrame = () => Task.Delay(1),
         };
-        Assert.True(await client.Connect().WaitAsync(TimeSpan.FromSeconds(10)));
-        return new TestClient(client);
+        if (await client.Connect().WaitAsync(TimeSpan.FromSeconds(10)))
+            return new TestClient(client);
+        client.Close(false, 0);
+        return null;
     }
 
     /// <summary>The reply of <paramref name="hash"/>; fails when none comes.</summary>
@@ -39,6 +46,13 @@ internal sealed class TestClient : IDisposable
         var task = await client.Call(hash, 10000, true, pars);
         Assert.True(task.IsCompleted, $"no reply to {hash}");
         return task.model;
+    }
+
+    /// <summary>The reply, or null when none came within <paramref name="timeoutMs"/>.</summary>
+    public async Task<RPCModel?> TryCall(int timeoutMs, ushort hash, params object[] pars)
+    {
+        var task = await client.Call(hash, timeoutMs, true, pars);
+        return task.IsCompleted ? task.model : null;
     }
 
     /// <summary>True when no reply came within a short wait.</summary>
