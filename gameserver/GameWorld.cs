@@ -43,7 +43,8 @@ public sealed class GameWorld : IDisposable
             load();
             return true;
         }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or System.Text.Json.JsonException or cfg.TableFormatError or KeyNotFoundException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException
+                                       or FormatException or System.Text.Json.JsonException or cfg.TableFormatError or KeyNotFoundException)
         {
             NDebug.LogError("重新加载失败(" + what + "): " + ex.Message);
             return false;

@@ -102,6 +102,7 @@ public sealed class AccountHandlers(GameServer server) : HandlerBase(server)
         }
         World.Store.Write(tx => tx.Set(client.Uid, "nick", name));
         Reply(client, Proto.EditName, 1);
+        PushRow(client);
     }
 
     /// <summary>Free, by a reward video under the daily limit, or for coins; code −1 when the coins are short.</summary>

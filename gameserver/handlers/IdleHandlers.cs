@@ -10,20 +10,27 @@ public sealed class IdleHandlers(GameServer server) : HandlerBase(server)
     private const string PlaceVideo = "placeExp";
     private const string PowerVideo = "power";
 
+    /// <summary>Accrues the technology level's energy per whole minute since the last accrual.</summary>
     [Rpc(hash = Proto.GetPlaceExp, cmd = NetCmd.SafeCall)]
-    public void GetPlaceExp(GamePlayer client) => Reply(client, Proto.GetPlaceExp, Write(tx =>
+    public void GetPlaceExp(GamePlayer client)
     {
-        int uid = client.Uid;
-        int minutes = (tx.Now - tx.GetInt(uid, "placeTime")) / 60;
-        int exp = tx.GetInt(uid, "placeExp");
-        if (minutes <= 0)
-            return exp;
-        var levels = Tables.TbPlaceLevel!.DataList;
-        exp += minutes * levels[Math.Clamp(tx.GetInt(uid, "level"), 0, levels.Count - 1)].AddExp;
-        tx.Set(uid, "placeExp", exp);
-        tx.Set(uid, "placeTime", tx.GetInt(uid, "placeTime") + minutes * 60);
-        return exp;
-    }));
+        var (exp, accrued) = Write(tx =>
+        {
+            int uid = client.Uid;
+            int minutes = (tx.Now - tx.GetInt(uid, "placeTime")) / 60;
+            int exp = tx.GetInt(uid, "placeExp");
+            if (minutes <= 0)
+                return (exp, false);
+            var levels = Tables.TbPlaceLevel!.DataList;
+            exp += minutes * levels[Math.Clamp(tx.GetInt(uid, "level"), 0, levels.Count - 1)].AddExp;
+            tx.Set(uid, "placeExp", exp);
+            tx.Set(uid, "placeTime", tx.GetInt(uid, "placeTime") + minutes * 60);
+            return (exp, true);
+        });
+        Reply(client, Proto.GetPlaceExp, exp);
+        if (accrued)
+            PushRow(client);
+    }
 
     /// <summary>Asked every second while stamina is below the top, so it writes only when a point is due.</summary>
     [Rpc(hash = Proto.GetMuscle, cmd = NetCmd.SafeCall)]
@@ -50,37 +57,43 @@ public sealed class IdleHandlers(GameServer server) : HandlerBase(server)
 
     /// <summary>Doubles the idle award of the last sign-in, once.</summary>
     [Rpc(hash = Proto.DoubleRetPlaceAward, cmd = NetCmd.SafeCall)]
-    public void DoubleRetPlaceAward(GamePlayer client) => Reply(client, Proto.DoubleRetPlaceAward, Write(tx =>
+    public void DoubleRetPlaceAward(GamePlayer client)
     {
-        int uid = client.Uid;
-        int award = tx.GetInt(uid, "idleAward");
-        if (award <= 0 || !tx.TryCountAd(uid, DoublePlaceVideo, Day(tx), Settings.AdDailyLimit))
-            return 0;
-        tx.Set(uid, "placeExp", tx.GetInt(uid, "placeExp") + award);
-        tx.Set(uid, "idleAward", 0);
-        return award;
-    }));
+        int added = Write(tx =>
+        {
+            int uid = client.Uid;
+            int award = tx.GetInt(uid, "idleAward");
+            if (award <= 0 || !tx.TryCountAd(uid, DoublePlaceVideo, Day(tx), Settings.AdDailyLimit))
+                return 0;
+            tx.Set(uid, "placeExp", tx.GetInt(uid, "placeExp") + award);
+            tx.Set(uid, "idleAward", 0);
+            return award;
+        });
+        Reply(client, Proto.DoubleRetPlaceAward, added);
+        if (added > 0)
+            PushRow(client);
+    }
 
     [Rpc(hash = Proto.BuyPlaceExp, cmd = NetCmd.SafeCall)]
     public void BuyPlaceExp(GamePlayer client, int way)
     {
-        var (exp, paidCoins) = Write(tx =>
+        var (exp, paid) = Write(tx =>
         {
             int uid = client.Uid;
             int exp = tx.GetInt(uid, "placeExp");
-            bool paid = way switch
+            bool charged = way switch
             {
                 0 => tx.TryChangeItem(uid, Items.Coins, -Settings.BuyPlaceExpCoins, "placeExp"),
                 1 => tx.TryCountAd(uid, PlaceVideo, Day(tx), Settings.AdDailyLimit),
                 _ => false,
             };
-            if (!paid)
+            if (!charged)
                 return (exp, false);
             tx.Set(uid, "placeExp", exp + Settings.BuyPlaceExpAmount);
-            return (exp + Settings.BuyPlaceExpAmount, way == 0);
+            return (exp + Settings.BuyPlaceExpAmount, true);
         });
         Reply(client, Proto.BuyPlaceExp, exp);
-        if (paidCoins)
+        if (paid)
             PushRow(client);
     }
 

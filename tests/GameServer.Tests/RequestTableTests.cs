@@ -46,6 +46,7 @@ public sealed class RequestTableTests
         Assert.Equal(0, (await c.Call(Proto.GetPlaceExp)).AsInt);
         server.Clock.Advance(TimeSpan.FromMinutes(10));
         Assert.Equal(20, (await c.Call(Proto.GetPlaceExp)).AsInt);
+        Assert.Equal(20, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).PlaceExp);
         Assert.Equal(row.LastAddMuscleTime, (await c.Call(Proto.GetMuscle)).AsInt);
 
         // An explore fight won after the boss's time.
@@ -127,6 +128,7 @@ public sealed class RequestTableTests
 
         // Videos and idle rewards.
         Assert.Equal(idleAward, (await c.Call(Proto.DoubleRetPlaceAward)).AsInt);
+        c.NextPush(Proto.BagChange);
         await c.Call(Proto.GetAdPower, 1);
         // 25 after the fight, 3 from the mail, 5 from the video.
         Assert.Equal(33, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).UserbagDatas[1001].Num);

@@ -25,9 +25,9 @@ internal sealed class ServerFixture : IAsyncDisposable
     public StepClock Clock { get; }
     public ECDsa PlatformKey { get; }
 
-    public static async Task<ServerFixture> Start(string? folder = null, IReadOnlyList<string>? admins = null)
+    public static async Task<ServerFixture> Start()
     {
-        folder ??= Directory.CreateTempSubdirectory("gameserver-test").FullName;
+        string folder = Directory.CreateTempSubdirectory("gameserver-test").FullName;
         // Few iterations keep the tests quick; the default stays 600,000.
         File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
         var clock = new StepClock();
@@ -35,7 +35,6 @@ internal sealed class ServerFixture : IAsyncDisposable
         var host = await GameServerHost.StartAsync(0, folder, new GameServerOptions
         {
             Time = clock,
-            Admins = admins ?? [],
             PlatformPublicKey = key.ExportSubjectPublicKeyInfo(),
             MaxThread = 2,
         });
