@@ -26,5 +26,6 @@ public static partial class GameModel
     public static int TestTime = -1;
 
     public static cfg.Tables? Tables;
+    public static UserModel? UserModel;
     public static LevelModel? LevelModel;
 }

@@ -1,8 +1,8 @@
 namespace Engine.Sdk.Ads;
 
 /// <summary>
-/// The ad network on the desktop: every load succeeds and every video plays to its end, unless a test queues
-/// other outcomes. Callbacks are raised from a worker thread and reach the game on the main thread.
+/// The ad network on the desktop: every load succeeds and shows a panel the player watches, skips or closes;
+/// a test queues outcomes instead. Callbacks are raised from a worker thread and reach the game on the main thread.
 /// </summary>
 public sealed class DesktopAdNetwork : IAdNetwork
 {
@@ -15,7 +15,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
     public bool Started { get; private set; }
     public List<RewardVideoRequest> Requests { get; } = new();
 
-    /// <summary>Queues the outcome of a coming load and its video; without one, videos complete.</summary>
+    /// <summary>Queues the outcome of a coming load and its video; without one, the video is the panel.</summary>
     public void Script(params FakeVideoOutcome[] next)
     {
         foreach (var outcome in next) outcomes.Enqueue(outcome);
@@ -35,7 +35,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(listener);
         Requests.Add(request);
-        var outcome = outcomes.Count > 0 ? outcomes.Dequeue() : FakeVideoOutcome.CompletedThenClosed;
+        FakeVideoOutcome? outcome = outcomes.Count > 0 ? outcomes.Dequeue() : null;
         if (outcome == FakeVideoOutcome.LoadError)
         {
             callbacks.Raise(() => listener.OnLoadError(LoadErrorCode, "no fill"));

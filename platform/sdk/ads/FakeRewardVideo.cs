@@ -1,7 +1,10 @@
 namespace Engine.Sdk.Ads;
 
-/// <summary>A loaded fake video; showing it raises the callbacks of its outcome.</summary>
-internal sealed class FakeRewardVideo(SdkCallbacks callbacks, FakeVideoOutcome outcome) : IRewardVideo
+/// <summary>
+/// A loaded fake video; showing it raises the callbacks of its scripted outcome, or, without one, shows the panel
+/// the player watches.
+/// </summary>
+internal sealed class FakeRewardVideo(SdkCallbacks callbacks, FakeVideoOutcome? outcome) : IRewardVideo
 {
     private static readonly IReadOnlyDictionary<string, object> NoExtra = new Dictionary<string, object>();
 
@@ -20,6 +23,11 @@ internal sealed class FakeRewardVideo(SdkCallbacks callbacks, FakeVideoOutcome o
         ObjectDisposedException.ThrowIf(disposed, this);
         var l = listener;
         if (l == null) return;
+        if (outcome == null)
+        {
+            new FakeVideoPanel(l, callbacks.Raise).Show();
+            return;
+        }
         callbacks.Raise(l.OnShown);
         switch (outcome)
         {

@@ -19,7 +19,7 @@ public sealed class DesktopPublishingPlatform : IPublishingPlatform
     private PlatformUser? current;
     private Action<int, string>? antiAddictionResult;
     private Action<int, string>? postCallback;
-    private Action? updateCancel;
+    private UpdatePromptPanel? updatePrompt;
 
     public PlatformConfig? Config { get; private set; }
     public PlatformAdConfig? AdConfig { get; private set; }
@@ -31,7 +31,7 @@ public sealed class DesktopPublishingPlatform : IPublishingPlatform
     /// <summary>When set, the next login fails with it (once); scripts the player closing the platform's login.</summary>
     public PlatformException? NextLoginFailure { get; set; }
 
-    public bool UpdatePromptOpen => updateCancel != null;
+    public bool UpdatePromptOpen => updatePrompt?.IsOpen == true;
 
     public bool EnteredGame { get; private set; }
     public bool Exited { get; private set; }
@@ -103,15 +103,17 @@ public sealed class DesktopPublishingPlatform : IPublishingPlatform
 
     public void AntiAddictionExit() => Exited = true;
 
-    public void OpenUpdatePrompt(Action onCancel) => updateCancel = onCancel;
-
-    /// <summary>The player dismisses the update prompt: its cancel callback runs at the next Tasks step.</summary>
-    public void CancelUpdatePrompt()
+    /// <summary>Shows the prompt's panel; closing it runs <paramref name="onCancel"/> at the next Tasks step.</summary>
+    public void OpenUpdatePrompt(Action onCancel)
     {
-        var cancel = updateCancel;
-        updateCancel = null;
-        if (cancel != null) callbacks.Raise(cancel);
+        ArgumentNullException.ThrowIfNull(onCancel);
+        if (UpdatePromptOpen) return;
+        updatePrompt = new UpdatePromptPanel(() => callbacks.Raise(onCancel));
+        updatePrompt.Show();
     }
+
+    /// <summary>The player closes the update prompt, as its close button does.</summary>
+    public void CancelUpdatePrompt() => updatePrompt?.Close();
 
     public void SetPostCallback(Action<int, string> callback) => postCallback = callback;
 

@@ -1,4 +1,5 @@
 using Brawlpaw.Game;
+using Engine.Assets;
 
 namespace Game.Tests.shell;
 
@@ -32,7 +33,7 @@ public sealed class BundleStreamTests : IDisposable
     [Fact]
     public async Task EveryReadPathGivesThePlainBytes()
     {
-        using var stream = new GameDecryptionServices().LoadFromStream("b", file);
+        using var stream = new GameDecryptionServices().LoadFromStream(new DecryptFileInfo("b", file));
         Assert.Equal(0, stream.ReadByte());
         var span = new byte[7];
         Assert.Equal(7, stream.Read(span.AsSpan()));
@@ -52,7 +53,7 @@ public sealed class BundleStreamTests : IDisposable
 
     [Fact]
     public void BundlesAreNeverReadFromMemory()
-        => Assert.Throws<NotImplementedException>(() => new GameDecryptionServices().LoadFromMemory("b", file));
+        => Assert.Throws<NotImplementedException>(() => new GameDecryptionServices().LoadFromMemory(new DecryptFileInfo("b", file)));
 
     [Theory]
     [InlineData("shipped.bundle", true)]
@@ -62,7 +63,7 @@ public sealed class BundleStreamTests : IDisposable
     public void OnlyPlainNamesInsideTheShippedFolderCount(string name, bool shipped)
     {
         string app = Path.Combine(Path.GetTempPath(), "tw-app-" + Guid.NewGuid().ToString("N"));
-        string folder = Path.Combine(app, BuiltinFileQueryServices.BuiltinFolderName);
+        string folder = Path.Combine(app, AssetStore.BuiltinFolderName);
         Directory.CreateDirectory(Path.Combine(folder, "sub"));
         File.WriteAllText(Path.Combine(folder, "shipped.bundle"), "x");
         File.WriteAllText(Path.Combine(app, "shipped.bundle"), "x");

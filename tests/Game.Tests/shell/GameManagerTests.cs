@@ -1,5 +1,6 @@
 using Brawlpaw.Game;
 using Engine;
+using Engine.Assets;
 using Engine.Sdk.Publishing;
 
 namespace Game.Tests.shell;
@@ -12,6 +13,8 @@ public sealed class GameManagerTests : ShellEngineTestBase
     {
         GameManager.timeAction = null;
         GameModel.LevelModel = null;
+        GameModel.IsInitAssetPackage = false;
+        AssetStore.Reset();
         base.Reset();
     }
 
@@ -40,10 +43,35 @@ public sealed class GameManagerTests : ShellEngineTestBase
         Assert.Equal(("client-7", false, false), (config.AntiAddiction.GameId, config.AntiAddiction.ShowSwitchAccount, config.AntiAddiction.UsePlatformLogin));
 
         Platform.PublishPost("hello", PostOrientation.Default);
-        for (int i = 0; i < 600 && !Logged(LogKind.Info).Contains("0---posted"); i++) Frames();
-        Assert.Contains("0---posted", Logged(LogKind.Info));
+        Assert.True(FramesUntil(() => Logged(LogKind.Info).Contains("0---posted")));
         lock (Lines) Assert.DoesNotContain(Lines, l => l.Text.Contains("SECRET0TOKEN", StringComparison.Ordinal));
         Assert.DoesNotContain("SECRET0TOKEN", config.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheAssetPackageIsSetUpOnceFromTheSimulatedFolder()
+    {
+        string folder = Path.Combine(DataFolder, "assets");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "monster_tbmonster.json"), "[]");
+        var manager = Make();
+        manager.SimulatedFolder = folder;
+        Await(manager.InitAssetPackage());
+        var package = AssetStore.DefaultPackage!;
+        Assert.Equal((GameManager.PackageName, true), (package.Name, package.Initialized));
+        Assert.True(GameModel.IsInitAssetPackage);
+        Await(manager.InitAssetPackage());
+        Assert.Same(package, AssetStore.DefaultPackage);
+    }
+
+    [Fact]
+    public void AHostPackageThatFailsIsLoggedAndStillCounts()
+    {
+        var manager = Make();
+        manager.PlayMode = EPlayMode.HostPlayMode;
+        Await(manager.InitAssetPackage());
+        Assert.Contains(Logged(LogKind.Error), l => l.StartsWith("资源包初始化失败：", StringComparison.Ordinal));
+        Assert.True(GameModel.IsInitAssetPackage);
     }
 
     [Fact]

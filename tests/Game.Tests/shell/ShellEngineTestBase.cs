@@ -1,5 +1,6 @@
 using Brawlpaw.Game;
 using Engine;
+using Engine.Tasks;
 using Engine.Sdk;
 using Engine.Sdk.Publishing;
 using Game.Tests.battle;
@@ -24,6 +25,8 @@ public abstract class ShellEngineTestBase : IDisposable
         Log.ToConsole = false;
         Log.MessageLogged += Capture;
         EngineLoop.Reset();
+        // The game calls from inside frames, where awaits resume on the main thread; so do the tests.
+        GameTask.Install();
         Directory.CreateDirectory(DataFolder);
         App.DataFolder = DataFolder;
         ShellSettings.Current = new ShellSettings();
@@ -33,6 +36,28 @@ public abstract class ShellEngineTestBase : IDisposable
     protected static void Frames(int n = 1)
     {
         for (int i = 0; i < n; i++) EngineLoop.Step(Dt);
+    }
+
+    /// <summary>Steps frames until <paramref name="done"/>, for at most 10 s of the worker threads' time.</summary>
+    protected static bool FramesUntil(Func<bool> done)
+        => SpinWait.SpinUntil(() =>
+        {
+            Frames();
+            return done();
+        }, 10000);
+
+    /// <summary>Steps frames until the task ends and hands back its result.</summary>
+    protected static T Await<T>(Task<T> task)
+    {
+        Assert.True(FramesUntil(() => task.IsCompleted), "the task never ended");
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Steps frames until the task ends; its failure fails the test.</summary>
+    protected static void Await(Task task)
+    {
+        Assert.True(FramesUntil(() => task.IsCompleted), "the task never ended");
+        task.GetAwaiter().GetResult();
     }
 
     /// <summary>Holds <paramref name="key"/> down for one frame.</summary>

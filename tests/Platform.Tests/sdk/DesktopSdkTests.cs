@@ -3,6 +3,7 @@ using Engine.Sdk.Ads;
 using Engine.Sdk.Apple;
 using Engine.Sdk.Publishing;
 using Engine.Sdk.SignIn;
+using Engine.Ui;
 
 namespace Platform.Tests.sdk;
 
@@ -98,7 +99,6 @@ public class DesktopSdkTests : SdkTestBase
 
     public static TheoryData<FakeVideoOutcome?, string> Videos => new()
     {
-        { null, "loaded cached shown completed reward closed" },
         { FakeVideoOutcome.CompletedThenClosed, "loaded cached shown completed reward closed" },
         { FakeVideoOutcome.Skipped, "loaded cached shown skipped closed" },
         { FakeVideoOutcome.Error, "loaded cached shown error" },
@@ -125,6 +125,57 @@ public class DesktopSdkTests : SdkTestBase
         Frames(3);
         Assert.Equal(expected, string.Join(' ', recorder.Heard));
         Assert.Equal("slot", Assert.Single(ads.Requests).SlotId);
+    }
+
+    private Recorder ShowPanelVideo()
+    {
+        var ads = new DesktopAdNetwork();
+        var recorder = new Recorder();
+        ads.LoadRewardVideo(new RewardVideoRequest("slot", "10000", "media_extra", VideoOrientation.Vertical, "体力", "", "", true, false), recorder);
+        FramesUntil(() => recorder.Video != null);
+        recorder.Video!.SetPlayListener(recorder);
+        recorder.Video.Show();
+        FramesUntil(() => recorder.Heard.Contains("shown"));
+        return recorder;
+    }
+
+    private static UiComponent Panel() => Assert.IsType<UiComponent>(UiRoot.Main.Child("FakeVideoPanel"), exactMatch: false);
+
+    private static void Press(string button) => Panel().Child(button)!.DispatchEvent(UiElement.ClickEvent);
+
+    public static TheoryData<string, float, string, string> PanelVideos => new()
+    {
+        // what the player does, seconds watched first (paused game), then the callbacks after "shown"
+        { "close", 5.1f, "close", "completed reward closed" },
+        { "skip", 1f, "skip", "skipped closed" },
+        { "close early", 1f, "close", "closed" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelVideos))]
+    public void ThePanelVideoCountsDownOnUnscaledTime(string name, float watched, string button, string expected)
+    {
+        var recorder = ShowPanelVideo();
+        Clock.TimeScale = 0;
+        Frames((int)(watched * 120));
+        Press(button);
+        FramesUntil(() => recorder.Heard[^1] == "closed");
+        Assert.True(expected == string.Join(' ', recorder.Heard.SkipWhile(h => h != "shown").Skip(1)), name);
+        Assert.Null(UiRoot.Main.Child("FakeVideoPanel"));
+    }
+
+    [Fact]
+    public void TheUpdatePromptIsAPanelWhoseCloseCancelsIt()
+    {
+        var platform = new DesktopPublishingPlatform();
+        int cancelled = 0;
+        platform.OpenUpdatePrompt(() => cancelled++);
+        var panel = UiRoot.Main.Child("UpdatePromptPanel") as UiComponent;
+        Assert.NotNull(panel);
+        Assert.True(platform.UpdatePromptOpen);
+        panel.Child("close")!.DispatchEvent(UiElement.ClickEvent);
+        FramesUntil(() => cancelled > 0);
+        Assert.False(platform.UpdatePromptOpen);
     }
 
     [Fact]
