@@ -1,6 +1,7 @@
 using System.Net;
 using Engine.Sdk.SignIn;
 using Net.System;
+using Tumblewhisk.GameServer.Gift;
 using Tumblewhisk.GameServer.Rules;
 using Tumblewhisk.GameServer.Store;
 
@@ -15,9 +16,16 @@ public sealed class GameServerHost : IAsyncDisposable
     public const ushort DefaultPort = 9543;
     public const string DatabaseFile = "gameserver.db";
 
-    private GameServerHost(GameServer server) => Server = server;
+    private GameServerHost(GameServer server, GiftSubmissions gifts)
+    {
+        Server = server;
+        Gifts = gifts;
+    }
 
     public GameServer Server { get; }
+
+    /// <summary>The gift service's submissions, for the web stub that serves them.</summary>
+    public GiftSubmissions Gifts { get; }
 
     public GameWorld World => Server.World;
 
@@ -41,7 +49,7 @@ public sealed class GameServerHost : IAsyncDisposable
             var server = new GameServer(world) { BindAddress = IPAddress.Loopback, MaxThread = options.MaxThread };
             server.Start(port);
             NDebug.Log($"游戏服务器已启动 127.0.0.1:{server.Port}");
-            return new GameServerHost(server);
+            return new GameServerHost(server, new GiftSubmissions(world, GiftCode.Load(dataFolder)));
         }
         catch
         {

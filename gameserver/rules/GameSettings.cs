@@ -40,6 +40,10 @@ public sealed record GameSettings
     public string StopText { get; init; } = "";
     public string Host { get; init; } = "127.0.0.1";
     public bool GiftShow { get; init; } = true;
+    /// <summary>The publishing platform's client id the gift service expects in each submission.</summary>
+    public string GiftClientId { get; init; } = "tumblewhisk-desktop";
+    /// <summary>How far a submission's timestamp may lie from the service's clock.</summary>
+    public int GiftWindowSeconds { get; init; } = 300;
 
     public static GameSettings Load(string folder)
     {

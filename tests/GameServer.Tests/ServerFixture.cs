@@ -30,6 +30,12 @@ internal sealed class ServerFixture : IAsyncDisposable
         string folder = Directory.CreateTempSubdirectory("gameserver-test").FullName;
         // Few iterations keep the tests quick; the default stays 600,000.
         File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
+        File.WriteAllText(Path.Combine(folder, "gift-codes.json"), JsonSerializer.Serialize(new[]
+        {
+            new { Code = "COINS100", Name = "金币", Number = 100 },
+            new { Code = "BIG", Name = "金币", Number = 888888 },
+            new { Code = "FAST", Name = "3倍速", Number = 1 },
+        }));
         var clock = new StepClock();
         var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
         var host = await GameServerHost.StartAsync(0, folder, new GameServerOptions
