@@ -1,6 +1,7 @@
 using System.Globalization;
 using Net.System;
 using Tumblewhisk.GameServer;
+using Tumblewhisk.GameServer.Store;
 
 // Runs the game server alone: --port N (9543), --data DIR (./gameserver-data), --grant-admin NAME (repeatable).
 ushort port = GameServerHost.DefaultPort;
@@ -26,7 +27,17 @@ for (int i = 0; i + 1 < args.Length; i += 2)
 }
 
 NDebug.BindConsoleLog(false, 300);
-await using var host = await GameServerHost.StartAsync(port, data, new GameServerOptions { Admins = admins });
+GameServerHost host;
+try
+{
+    host = await GameServerHost.StartAsync(port, data, new GameServerOptions { Admins = admins });
+}
+catch (StoreVersionException ex)
+{
+    Console.Error.WriteLine(ex.Message);
+    return 3;
+}
+await using var running = host;
 Console.WriteLine($"listening on 127.0.0.1:{host.Port}, data in {data}");
 var stop = new TaskCompletionSource();
 Console.CancelKeyPress += (_, e) =>
