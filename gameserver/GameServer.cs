@@ -31,6 +31,14 @@ public sealed class GameServer : TcpServer<GamePlayer, GameScene>
 
     internal SignInCheck SignIns { get; }
 
+    internal SignInWorkers SignInWork { get; } = new(Math.Max(2, Environment.ProcessorCount / 2));
+
+    public override void Close()
+    {
+        base.Close();
+        SignInWork.Dispose();
+    }
+
     /// <summary>Runs the request through the same handlers a signed-in player reaches; it never signs the connection in here.</summary>
     protected override bool OnUnClientRequest(GamePlayer unClient, RPCModel model)
     {

@@ -16,27 +16,26 @@ public sealed class FightHandlers(GameServer server) : HandlerBase(server)
     [Rpc(hash = Proto.EnterFight, cmd = NetCmd.SafeCall)]
     public void EnterFight(GamePlayer client, int levelId, int mode, int diffcult)
     {
-        var (code, info) = Write(tx =>
+        var (code, info, row) = Write<(int, FightLevelInfo, UserinfoData?)>(tx =>
         {
             int uid = client.Uid;
             var level = FightDescriptions.Find(Tables, levelId, mode, diffcult, tx.GetInt(uid, "maxFightLevelNum"));
             if (level == null)
-                return (0, FightDescriptions.None());
+                return (0, FightDescriptions.None(), null);
             int stamina = tx.ItemCount(uid, Items.Stamina);
             if (!tx.TryChangeItem(uid, Items.Stamina, -Settings.FightStaminaCost, "fight"))
-                return (-1, FightDescriptions.Describe(level));
+                return (-1, FightDescriptions.Describe(level), null);
             // Regeneration counts from the first point spent below the top.
             if (stamina >= Settings.MaxStamina)
                 tx.Set(uid, "lastAddMuscleTime", tx.Now);
             tx.OpenFight(uid, level.Id, mode, mode == FightDescriptions.Guard ? diffcult : 0, NowMs, FightDescriptions.Kills(level));
-            return (1, FightDescriptions.Describe(level));
+            return (1, FightDescriptions.Describe(level), Row(tx, client));
         });
-        if (code != 1)
+        if (row == null)
         {
             Reply(client, Proto.EnterFight, code, info);
             return;
         }
-        var row = Write(tx => Row(tx, client));
         Reply(client, Proto.EnterFight, code, info, Role(row));
         Reply(client, Proto.BagChange, row);
     }
@@ -45,24 +44,26 @@ public sealed class FightHandlers(GameServer server) : HandlerBase(server)
     public void EndFight(GamePlayer client, bool won, bool givenUp, float fightTime)
     {
         var completed = new List<int>();
-        var result = Write(tx =>
+        var result = Write<(EndReply Reply, UserinfoData Row)?>(tx =>
         {
             var session = tx.LastFight(client.Uid);
             if (session == null)
                 return null;
-            if (session.Ended)
-                return session.Reply == null ? null : JsonSerializer.Deserialize<EndReply>(session.Reply);
-            var reply = Finish(tx, client.Uid, session, won && !givenUp, fightTime, completed);
-            tx.EndFight(session.Id, JsonSerializer.Serialize(reply));
-            return reply;
+            var reply = session.Ended
+                ? session.Reply == null ? null : JsonSerializer.Deserialize<EndReply>(session.Reply)
+                : Finish(tx, client.Uid, session, won && !givenUp, fightTime, completed);
+            if (reply == null)
+                return null;
+            if (!session.Ended)
+                tx.EndFight(session.Id, JsonSerializer.Serialize(reply));
+            return (Reply: reply, Row: Row(tx, client));
         });
-        if (result == null)
+        if (result is not { } r)
         {
             Reply(client, Proto.EndFight, 0, 0);
             return;
         }
-        var row = Write(tx => Row(tx, client));
-        Reply(client, Proto.EndFight, 1, result.Coins, row, ToAwards(result.Awards, 1));
+        Reply(client, Proto.EndFight, 1, r.Reply.Coins, r.Row, ToAwards(r.Reply.Awards, 1));
         foreach (int aid in completed)
             Reply(client, Proto.AchievementComplete, (AchievementType)aid);
     }

@@ -53,17 +53,4 @@ public abstract class HandlerBase(GameServer server)
     protected static string IdText(List<int> ids) => System.Text.Json.JsonSerializer.Serialize(ids);
 
     protected int Day(StoreTx tx) => World.Clock.DayOf(tx.Now);
-
-    /// <summary>Work that must not hold a processing thread, such as password hashing; a failure is logged, never lost.</summary>
-    protected static void OffThread(Action work) => Task.Run(() =>
-    {
-        try
-        {
-            work();
-        }
-        catch (Exception ex)
-        {
-            Net.System.NDebug.LogError("请求处理异常: " + ex);
-        }
-    });
 }

@@ -11,7 +11,7 @@ public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
     private const string RefusedText = "账号或密码不合法";
 
     [Rpc(hash = Proto.Register, cmd = NetCmd.SafeCall)]
-    public void Register(GamePlayer client, string account, string password) => OffThread(() =>
+    public void Register(GamePlayer client, string account, string password) => Server.SignInWork.Post(() =>
     {
         bool fresh = !string.IsNullOrEmpty(account) && Write(tx => tx.FindUid(account)) is null;
         var result = fresh ? Server.SignIns.Check(account, password, registerUnknown: true) : SignInResult.Refused;
@@ -19,7 +19,7 @@ public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
     });
 
     [Rpc(hash = Proto.Login, cmd = NetCmd.SafeCall)]
-    public void Login(GamePlayer client, string account, string password) => OffThread(() =>
+    public void Login(GamePlayer client, string account, string password) => Server.SignInWork.Post(() =>
     {
         var result = Server.SignIns.Check(account, password, registerUnknown: false);
         if (result.Outcome != SignInOutcome.Ok)
@@ -34,7 +34,7 @@ public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
     });
 
     [Rpc(hash = Proto.QuickLogin, cmd = NetCmd.SafeCall)]
-    public void QuickLogin(GamePlayer client, string account, string password, int testTime, string userName) => OffThread(() =>
+    public void QuickLogin(GamePlayer client, string account, string password, int testTime, string userName) => Server.SignInWork.Post(() =>
     {
         var result = Server.SignIns.Check(account, password, registerUnknown: true, userName);
         switch (result.Outcome)

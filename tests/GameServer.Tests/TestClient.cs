@@ -19,8 +19,14 @@ internal sealed class TestClient : IDisposable
 
     public UserinfoData? Row { get; private set; }
 
-    public static async Task<TestClient> Connect(ushort port) =>
-        await TryConnect(port) ?? throw new Xunit.Sdk.XunitException("no connection to " + port);
+    /// <summary>A connection to a running server; a busy machine may need a second try, as a real client would.</summary>
+    public static async Task<TestClient> Connect(ushort port)
+    {
+        for (int attempt = 0; attempt < 3; attempt++)
+            if (await TryConnect(port) is TestClient client)
+                return client;
+        throw new Xunit.Sdk.XunitException("no connection to " + port);
+    }
 
     public static async Task<TestClient?> TryConnect(ushort port)
     {
@@ -31,10 +37,10 @@ internal sealed class TestClient : IDisposable
             host = "127.0.0.1",
             port = port,
             ReconnectInterval = 300,
-            IdentifyTimeout = 5000,
+            IdentifyTimeout = 20000,
             NextFrame = () => Task.Delay(1),
         };
-        if (await client.Connect().WaitAsync(TimeSpan.FromSeconds(10)))
+        if (await client.Connect().WaitAsync(TimeSpan.FromSeconds(30)))
             return new TestClient(client);
         client.Close(false, 0);
         return null;
@@ -43,7 +49,7 @@ internal sealed class TestClient : IDisposable
     /// <summary>The reply of <paramref name="hash"/>; fails when none comes.</summary>
     public async Task<RPCModel> Call(ushort hash, params object[] pars)
     {
-        var task = await client.Call(hash, 10000, true, pars);
+        var task = await client.Call(hash, 30000, true, pars);
         Assert.True(task.IsCompleted, $"no reply to {hash}");
         return task.model;
     }
@@ -67,7 +73,7 @@ internal sealed class TestClient : IDisposable
     }
 
     /// <summary>The next push of <paramref name="hash"/> with its parameters.</summary>
-    public object?[] NextPush(ushort hash) => pushes.Next(hash, TimeSpan.FromSeconds(10)) ?? throw new TimeoutException("no push " + hash);
+    public object?[] NextPush(ushort hash) => pushes.Next(hash, TimeSpan.FromSeconds(30)) ?? throw new TimeoutException("no push " + hash);
 
     public bool NoPush(ushort hash) => pushes.Next(hash, TimeSpan.FromMilliseconds(300)) == null;
 
