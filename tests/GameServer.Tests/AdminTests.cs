@@ -9,9 +9,7 @@ public sealed class AdminTests
     public async Task ReloadingSettingsTakesTheNewFileAndKeepsTheOldOneWhenItIsBroken()
     {
         await using var server = await ServerFixture.Start();
-        var admin = await server.SignedIn("root");
-        server.Host.World.Store.Write(tx => tx.SetAdmin(admin.Row!.Uid, true));
-        await admin.SignIn("root", ServerFixture.Password);
+        var admin = await server.SignedInAdmin("root");
         string settings = Path.Combine(server.Folder, "settings.json");
 
         File.WriteAllText(settings, "{\"PasswordIterations\":1000,\"Notice\":\"维护公告\"}");

@@ -63,10 +63,8 @@ public sealed class PushTests
     public async Task NewMailReachesOnlineReceiversAndDisconnectAllSendsEveryoneToLogin()
     {
         await using var server = await ServerFixture.Start();
-        var admin = await server.SignedIn("admin");
+        var admin = await server.SignedInAdmin("admin");
         var player = await server.SignedIn("frank");
-        server.Host.World.Store.Write(tx => tx.SetAdmin(admin.Row!.Uid, true));
-        await admin.SignIn("admin", ServerFixture.Password);
 
         await admin.Call(Proto.PostAppointEmail, new List<int> { player.Row!.Uid },
             new EmailInfo { Title = "t", Msg = "m", AwardInfos = [], ExpTime = int.MaxValue });

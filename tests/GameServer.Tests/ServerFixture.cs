@@ -62,6 +62,16 @@ internal sealed class ServerFixture : IAsyncDisposable
         return client;
     }
 
+    /// <summary>A connection signed in to an account that holds the operator role.</summary>
+    public async Task<TestClient> SignedInAdmin(string account)
+    {
+        var client = await SignedIn(account);
+        Host.World.Store.Write(tx => tx.SetAdmin(client.Row!.Uid, true));
+        // The role is read at sign-in.
+        await client.SignIn(account, Password);
+        return client;
+    }
+
     public string PlatformToken(string objectId, TimeSpan lifetime) =>
         SignInToken.Issue(PlatformKey, objectId, Clock.GetUtcNow() + lifetime);
 
