@@ -1,0 +1,68 @@
+using System.Net;
+using System.Net.Sockets;
+using Net.Share;
+using Net.System;
+
+namespace Net.Server;
+
+/// <summary>
+/// The datagram transport: one UDP socket, a player per sender address, and per player a reliable-delivery kernel
+/// whose datagrams are written straight to the player's address, each alone in a one-record packet.
+/// </summary>
+public class UdpServer<Player, Scene> : ServerBase<Player, Scene>
+    where Player : NetPlayer, new()
+    where Scene : NetScene<Player>, new()
+{
+    /// <summary>The local address the socket binds; every address unless set.</summary>
+    public IPAddress BindAddress { get; set; } = IPAddress.Any;
+
+    protected override void CreateServerSocket(ushort port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        try
+        {
+            socket.Bind(new IPEndPoint(BindAddress, port));
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+        Port = (ushort)((IPEndPoint)socket.LocalEndPoint).Port;
+        Server = socket;
+    }
+
+    protected override void AcceptHander(Player client, params object[] args)
+    {
+        var remote = client.RemotePoint;
+        var ruq = new RuqKernel
+        {
+            MTU = MTU,
+            RTO = RTO,
+            MTPS = MTPS,
+            FlowControl = FlowControl,
+            RemotePoint = remote,
+        };
+        ruq.OnSender += datagram => Server?.SendTo(RuqPacket.Wrap(datagram, frame, PackageAdapter), remote);
+        client.Ruq = ruq;
+    }
+
+    /// <summary>Only a datagram that holds a well-formed packet header may make a player for a new address.</summary>
+    protected override void ReceiveProcessed(EndPoint remotePoint, ISegment buffer, bool tcp_udp)
+    {
+        if (!AllClients.ContainsKey(remotePoint) && !HoldsPacket(buffer))
+        {
+            BufferPool.Push(buffer);
+            return;
+        }
+        base.ReceiveProcessed(remotePoint, buffer, tcp_udp);
+    }
+
+    private bool HoldsPacket(ISegment buffer) =>
+        buffer.Count - buffer.Position >= frame && PacketLayout.TryReadHeader(buffer.Buffer, buffer.Offset + buffer.Position, out _);
+}
+
+/// <summary>The UDP server for plain players and the default scene.</summary>
+public class UdpServer : UdpServer<NetPlayer, DefaultScene>
+{
+}
