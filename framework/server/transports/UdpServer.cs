@@ -22,6 +22,8 @@ public class UdpServer<Player, Scene> : ServerBase<Player, Scene>
         try
         {
             socket.Bind(new IPEndPoint(BindAddress, port));
+            // Several processing threads poll one socket: a receive that lost the race must not block its thread.
+            socket.Blocking = false;
         }
         catch
         {
@@ -30,6 +32,31 @@ public class UdpServer<Player, Scene> : ServerBase<Player, Scene>
         }
         Port = (ushort)((IPEndPoint)socket.LocalEndPoint).Port;
         Server = socket;
+    }
+
+    protected override void ReceiveProcessed(EndPoint remotePoint, ref bool isSleep)
+    {
+        var server = Server;
+        if (server == null || !server.Poll(0, SelectMode.SelectRead))
+            return;
+        var buffer = BufferPool.Take();
+        EndPoint sender = new IPEndPoint(IPAddress.Any, 0);
+        int count;
+        try
+        {
+            count = server.ReceiveFrom(buffer.Buffer, 0, buffer.Length, SocketFlags.None, ref sender);
+        }
+        catch (SocketException)
+        {
+            // Lost the race for the datagram, or an error report of an earlier send: nothing to read.
+            BufferPool.Push(buffer);
+            return;
+        }
+        buffer.Count = count;
+        receiveAmount++;
+        receiveCount += count;
+        ReceiveProcessed(sender, buffer, false);
+        isSleep = false;
     }
 
     protected override void AcceptHander(Player client, params object[] args)
