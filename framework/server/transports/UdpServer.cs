@@ -16,6 +16,8 @@ public class UdpServer<Player, Scene> : ServerBase<Player, Scene>
     /// <summary>The local address the socket binds; every address unless set.</summary>
     public IPAddress BindAddress { get; set; } = IPAddress.Any;
 
+    private readonly object newPlayerGate = new();
+
     protected override void CreateServerSocket(ushort port)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
@@ -77,10 +79,19 @@ public class UdpServer<Player, Scene> : ServerBase<Player, Scene>
     /// <summary>Only a datagram that holds a well-formed packet header may make a player for a new address.</summary>
     protected override void ReceiveProcessed(EndPoint remotePoint, ISegment buffer, bool tcp_udp)
     {
-        if (!AllClients.ContainsKey(remotePoint) && !HoldsPacket(buffer))
+        if (!AllClients.ContainsKey(remotePoint))
         {
-            BufferPool.Push(buffer);
-            return;
+            if (!HoldsPacket(buffer))
+            {
+                BufferPool.Push(buffer);
+                return;
+            }
+            // Two threads can hold the first datagrams of one address; only one of them makes its player.
+            lock (newPlayerGate)
+            {
+                if (!AllClients.ContainsKey(remotePoint))
+                    AcceptHander(null, remotePoint);
+            }
         }
         base.ReceiveProcessed(remotePoint, buffer, tcp_udp);
     }

@@ -13,14 +13,28 @@ public class UdpLoopbackTests
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public async Task IdentifyCallAndManyFrameMessage(bool completion, bool ruqClient)
+    public Task IdentifyCallAndManyFrameMessage(bool completion, bool ruqClient) => RunSession(completion, ruqClient, 0);
+
+    [Theory]
+    [InlineData(false, 11)]
+    [InlineData(true, 12)]
+    public Task SessionSurvivesALossyRelay(bool completion, int seed) => RunSession(completion, true, seed);
+
+    /// <summary>Identify, login, a call and a many-frame push; through a relay that loses a tenth when seeded.</summary>
+    private static async Task RunSession(bool completion, bool ruqClient, int relaySeed)
     {
-        var server = UdpRig.Start(completion);
+        var server = UdpRig.Start(completion, relaySeed != 0);
+        using var relay = relaySeed != 0 ? new LossyRelay(server.Port, relaySeed, 0.1) : null;
         UdpClient client = ruqClient ? new RuqClient(false) : new UdpClient(false);
         try
         {
+            if (relay != null)
+            {
+                client.RTO = 40;
+                client.FlowControl = FlowControlMode.Quick;
+            }
             client.host = "127.0.0.1";
-            client.port = server.Port;
+            client.port = relay?.Port ?? server.Port;
             client.NextFrame = () => Task.Delay(1);
             Assert.True(await client.Connect().WaitAsync(TimeSpan.FromSeconds(10)));
             Assert.Equal(10000, client.UID);
