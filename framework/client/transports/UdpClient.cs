@@ -144,7 +144,16 @@ public class UdpClient : ClientBase
             base.CommandHandler(model, segment);
             return;
         }
-        Ruq.Input(model.buffer, model.index, model.count);
+        try
+        {
+            Ruq.Input(model.buffer, model.index, model.count);
+        }
+        catch (InvalidDataException ex)
+        {
+            // One bad datagram must not end the connection, nor an identify still waiting for its reply.
+            NDebug.LogError($"[{UID}]可靠传输数据出错:" + ex.Message);
+            return;
+        }
         while (Ruq.Receive(out var message) > 0)
         {
             try

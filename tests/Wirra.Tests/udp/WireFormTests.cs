@@ -53,6 +53,33 @@ public class WireFormTests
         }
     }
 
+    [Fact]
+    public async Task MalformedKernelDatagram_DoesNotEndTheIdentify()
+    {
+        using var peer = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        peer.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        peer.ReceiveTimeout = 10000;
+        var client = new UdpClient(false) { IdentifyTimeout = 5000 };
+        var connect = client.Connect("127.0.0.1", ((IPEndPoint)peer.LocalEndPoint).Port);
+        try
+        {
+            var buffer = new byte[2048];
+            EndPoint from = new IPEndPoint(IPAddress.Any, 0);
+            peer.ReceiveFrom(buffer, ref from);
+            peer.SendTo(RuqPacket.Wrap([Cmd.Frame, 0, 0], PacketLayout.Frame, new DataAdapter()), from);
+            var kernel = new RuqKernel { FlowControl = FlowControlMode.Quick };
+            kernel.OnSender = d => peer.SendTo(RuqPacket.Wrap(d, PacketLayout.Frame, new DataAdapter()), from);
+            kernel.Send(WireRecords.Hex("08 00 00 00 F8 4A 12 05 90 4E 00 00 01"));
+            kernel.Update();
+            Assert.True(await connect.WaitAsync(TimeSpan.FromSeconds(10)));
+            Assert.Equal(10000, client.UID);
+        }
+        finally
+        {
+            client.Close(false, 0);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
