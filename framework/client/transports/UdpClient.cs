@@ -18,11 +18,19 @@ public class UdpClient : ClientBase
 
     public UdpClient() : base()
     {
-        Ruq = new RuqKernel(Clock);
+        Ruq = new RuqKernel(new OwnerClock(this));
         Ruq.OnSender += WriteDatagram;
     }
 
     public UdpClient(bool useEngineThread) : this() => UseEngineThread = useEngineThread;
+
+    /// <summary>The kernel keeps time by the client's clock, even one set after construction.</summary>
+    private sealed class OwnerClock(ClientBase owner) : TimeProvider
+    {
+        public override long TimestampFrequency => owner.Clock.TimestampFrequency;
+
+        public override long GetTimestamp() => owner.Clock.GetTimestamp();
+    }
 
     /// <summary>The reliable-delivery kernel of this connection.</summary>
     public IRuq Ruq { get; }

@@ -54,6 +54,39 @@ public class WireFormTests
     }
 
     [Fact]
+    public async Task IdentifyIsAskedOnceASecond()
+    {
+        using var peer = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        peer.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        peer.ReceiveTimeout = 10000;
+        var clock = new ManualClock();
+        var client = new UdpClient(false) { Clock = clock, FlowControl = FlowControlMode.Quick };
+        var connect = client.Connect("127.0.0.1", ((IPEndPoint)peer.LocalEndPoint).Port);
+        try
+        {
+            var numbers = new HashSet<byte>();
+            var buffer = new byte[2048];
+            for (byte second = 0; second < 4; second++)
+            {
+                if (second > 0)
+                    clock.Advance(1000);
+                while (!numbers.Contains(second))
+                {
+                    int count = peer.Receive(buffer);
+                    numbers.Add(WireRecords.Of(buffer[..count])[0].Body[1]);
+                }
+                Assert.Equal(second, numbers.Max());
+            }
+            Assert.Equal(4, numbers.Count);
+        }
+        finally
+        {
+            client.Close(false, 0);
+            Assert.False(await connect.WaitAsync(TimeSpan.FromSeconds(10)));
+        }
+    }
+
+    [Fact]
     public async Task MalformedKernelDatagram_DoesNotEndTheIdentify()
     {
         using var peer = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
