@@ -32,11 +32,9 @@ public class WireFormTests
     [Fact]
     public async Task ClientAsksForIdentityThroughTheKernel()
     {
-        using var peer = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        peer.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        peer.ReceiveTimeout = 10000;
+        using var peer = BarePeer();
         var client = new UdpClient(false) { IdentifyTimeout = 1500 };
-        var connect = client.Connect("127.0.0.1", ((IPEndPoint)peer.LocalEndPoint).Port);
+        var connect = client.Connect("127.0.0.1", PortOf(peer));
         try
         {
             var buffer = new byte[2048];
@@ -56,12 +54,10 @@ public class WireFormTests
     [Fact]
     public async Task IdentifyIsAskedOnceASecond()
     {
-        using var peer = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        peer.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        peer.ReceiveTimeout = 10000;
+        using var peer = BarePeer();
         var clock = new ManualClock();
         var client = new UdpClient(false) { Clock = clock, FlowControl = FlowControlMode.Quick };
-        var connect = client.Connect("127.0.0.1", ((IPEndPoint)peer.LocalEndPoint).Port);
+        var connect = client.Connect("127.0.0.1", PortOf(peer));
         try
         {
             var numbers = new HashSet<byte>();
@@ -89,11 +85,9 @@ public class WireFormTests
     [Fact]
     public async Task MalformedKernelDatagram_DoesNotEndTheIdentify()
     {
-        using var peer = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-        peer.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        peer.ReceiveTimeout = 10000;
+        using var peer = BarePeer();
         var client = new UdpClient(false) { IdentifyTimeout = 5000 };
-        var connect = client.Connect("127.0.0.1", ((IPEndPoint)peer.LocalEndPoint).Port);
+        var connect = client.Connect("127.0.0.1", PortOf(peer));
         try
         {
             var buffer = new byte[2048];
@@ -119,11 +113,9 @@ public class WireFormTests
     public void ServerAnswersProbes_AndOnlyPacketsMakePlayers(bool completion)
     {
         var server = UdpRig.Start(completion);
-        using var peer = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        using var peer = BarePeer();
         try
         {
-            peer.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-            peer.ReceiveTimeout = 10000;
             var to = new IPEndPoint(IPAddress.Loopback, server.Port);
             peer.SendTo([], to);
             peer.SendTo([1, 2, 3, 4, 5, 6], to);
@@ -141,6 +133,16 @@ public class WireFormTests
             server.Close();
         }
     }
+
+    /// <summary>A bare UDP socket on 127.0.0.1 that plays the other end by hand.</summary>
+    private static Socket BarePeer()
+    {
+        var peer = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { ReceiveTimeout = 10000 };
+        peer.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return peer;
+    }
+
+    private static int PortOf(Socket peer) => ((IPEndPoint)peer.LocalEndPoint).Port;
 
     /// <summary>Receives until a datagram matches, acknowledging every kernel frame on the way.</summary>
     private static byte[] ReceiveUntil(Socket peer, EndPoint to, Func<byte[], bool> match)
