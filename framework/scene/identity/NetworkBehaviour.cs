@@ -8,11 +8,11 @@ public abstract class NetworkBehaviour : Behaviour
 {
     public const int MaxComponentID = 10;
 
-    public NetworkObject netObj;
+    [NonSerialized] public NetworkObject netObj;
     public int netComponentID = -1;
-    public int SyncVarID;
-    internal bool isInit;
-    internal bool isEnabled;
+    [NonSerialized] public int SyncVarID;
+    [NonSerialized] internal bool isInit;
+    [NonSerialized] internal bool isEnabled;
 
     public int NetComponentID
     {

@@ -11,7 +11,8 @@ namespace Net.Component;
 /// </summary>
 public partial class NetworkObject : Behaviour
 {
-    internal int m_identity = -1;
+    // Runtime state carries [NonSerialized] so that copies of a template start with their own.
+    [NonSerialized] internal int m_identity = -1;
 
     /// <summary>A fixed identity for objects placed in the scene (below 10000); 0 for none.</summary>
     public int identity;
@@ -19,10 +20,10 @@ public partial class NetworkObject : Behaviour
     /// <summary>Index of this object's template in the scene manager's <c>registerObjects</c>.</summary>
     public int registerObjectIndex;
 
-    internal bool isLocal = true;
-    public List<NetworkBehaviour> networkBehaviours = new();
-    public MyDictionary<ushort, SyncVarInfo> syncVarInfos = new();
-    internal bool isInit;
+    [NonSerialized] internal bool isLocal = true;
+    [NonSerialized] public List<NetworkBehaviour> networkBehaviours = new();
+    [NonSerialized] public MyDictionary<ushort, SyncVarInfo> syncVarInfos = new();
+    [NonSerialized] internal bool isInit;
 
     public int Identity { get => m_identity; set => m_identity = value; }
     public bool IsLocal { get => isLocal; set => isLocal = value; }

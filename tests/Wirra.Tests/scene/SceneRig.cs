@@ -14,6 +14,7 @@ internal sealed class StandInClient : TcpClient
         UID = uid;
         Connected = true;
         Instance = this;
+        InstallDefaultHandles();
     }
 
     public Operation[] Sent => [.. operations];
