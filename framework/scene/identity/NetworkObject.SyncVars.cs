@@ -1,5 +1,6 @@
 using Net.Client;
 using Net.Share;
+using Net.System;
 
 namespace Net.Component;
 
@@ -45,10 +46,22 @@ public partial class NetworkObject
         });
     }
 
+    /// <summary>Applies a peer's values; a sender other than the owner reaches only <c>authorize</c> variables.</summary>
     public void SyncVarHandler(Operation opt)
     {
         if (opt.uid == (ClientBase.Instance?.UID ?? 0)) return;
-        SyncVarHelper.SyncVarHandler(syncVarInfos, opt.buffer);
+        bool owner = OperationOwnership.Owns(opt.uid, m_identity, Capacity)
+            || (OperationOwnership.IsFixed(m_identity) && opt.uid == OperationOwnership.ServerUid);
+        SyncVarHelper.SyncVarHandler(owner ? syncVarInfos : AuthorizedVariables(), opt.buffer);
+    }
+
+    /// <summary>The handler stops at the first id the table lacks, so a foreign write ends at the first other variable.</summary>
+    private MyDictionary<ushort, SyncVarInfo> AuthorizedVariables()
+    {
+        var open = new MyDictionary<ushort, SyncVarInfo>();
+        foreach (var pair in syncVarInfos)
+            if (pair.Value.authorize) open.Add(pair.Key, pair.Value);
+        return open;
     }
 
     public void RemoveSyncVar(NetworkBehaviour target) => SyncVarHelper.RemoveSyncVar(syncVarInfos, target);

@@ -36,10 +36,13 @@ public partial class NetworkSceneManager : SingleCase<NetworkSceneManager>
         if (Scene.FindFirstActive<NetworkTime>() == null) Owner.Add<NetworkTime>();
     }
 
+    /// <summary>Waits on the client's clock (the system clock while there is no client yet).</summary>
     public virtual IEnumerator WaitConnecting()
     {
-        float deadline = Clock.RealTime + ConnectWaitSeconds;
-        while (Clock.RealTime < deadline && (ClientBase.Instance == null || !ClientBase.Instance.Connected)) yield return null;
+        var clock = ClientBase.Instance?.Clock ?? TimeProvider.System;
+        long start = clock.GetTimestamp();
+        bool TimedOut() => clock.GetElapsedTime(start).TotalSeconds >= ConnectWaitSeconds;
+        while (!TimedOut() && (ClientBase.Instance == null || !ClientBase.Instance.Connected)) yield return null;
         if (ClientBase.Instance == null || !ClientBase.Instance.Connected)
         {
             Engine.Log.Error("连接超时!");

@@ -37,7 +37,8 @@ internal sealed class OperationGate
         {
             Command.Transform or Command.Destroy => isFixed || known.OpenToAnySender,
             Command.BuildComponent => isFixed,
-            NetCmd.SyncVarNetObj => isFixed,
+            // Others reach only the variables that allow it; the object filters them.
+            NetCmd.SyncVarNetObj => true,
             _ => true,
         };
     }

@@ -104,7 +104,7 @@ public sealed class IdentityTests
         var second = netObj.Owner.Add<ThreeVariables>();
         second.NetComponentID = 2;
         rig.Step();
-        Assert.Equal([0, 1, 100, 101, 102], netObj.syncVarInfos.Keys.Select(k => (int)k).Order());
+        Assert.Equal([0, 1, 2, 100, 101, 102], netObj.syncVarInfos.Keys.Select(k => (int)k).Order());
     }
 
     public sealed class ThreeVariables : NetworkBehaviour

@@ -145,6 +145,51 @@ public sealed class ManagerTests
         Assert.Equal(5, copy.Owner.Get<Probe>()!.health);
         rig.Step(3);
         var asked = rig.Client.Sent.Where(op => op.cmd == NetCmd.SyncVarGet).Select(op => (op.identity, op.index1));
-        Assert.Equal([(20000, 0), (20000, 1)], asked);
+        Assert.Equal([(20000, 0), (20000, 1), (20000, 2)], asked);
+    }
+
+    [Fact]
+    public void OthersWriteOnlyOpenVariablesAndStopAtTheFirstClosedOne()
+    {
+        using var rig = new SceneRig();
+        var local = rig.Spawn().Owner.Get<Probe>()!;
+        byte[] SentAfter(Action change)
+        {
+            change();
+            rig.Step(3);
+            return rig.Client.Sent.Last(op => op.cmd == NetCmd.SyncVarNetObj).buffer;
+        }
+        byte[] votes = SentAfter(() => local.votes = 3), health = SentAfter(() => local.health = 5);
+        Probe CopyFed(int id, int sender, byte[] buffer)
+        {
+            rig.Feed(new Operation(Command.Transform, id) { uid = id / 5000 + 9997 });
+            rig.Feed(new Operation(NetCmd.SyncVarNetObj, id) { uid = sender, buffer = buffer });
+            return rig.Manager.identitys[id].Owner.Get<Probe>()!;
+        }
+        var other = CopyFed(20000, 10002, [.. votes, .. health]);
+        Assert.Equal((3, 0), (other.votes, other.health));
+        var closedFirst = CopyFed(20001, 10002, [.. health, .. votes]);
+        Assert.Equal((0, 0), (closedFirst.votes, closedFirst.health));
+        var owner = CopyFed(20002, 10001, [.. health, .. votes]);
+        Assert.Equal((3, 5), (owner.votes, owner.health));
+    }
+
+    [Fact]
+    public void WithoutAConnectionInTenSecondsNothingIsSubscribed()
+    {
+        var clock = new Wirra.Tests.Server.ManualClock();
+        var client = new StandInClient(10000, connected: false) { Clock = clock };
+        using var rig = new SceneRig(client: client);
+        using var log = new EngineLogCapture();
+        clock.Advance(9_000);
+        rig.Step();
+        Assert.Empty(log.With("连接超时!"));
+        clock.Advance(1_000);
+        rig.Step();
+        client.Connected = true;
+        rig.Step();
+        Assert.Single(log.With("连接超时!"));
+        Assert.False(NetworkObject.IsInitIdentity);
+        Assert.Null(client.OnOperationSync);
     }
 }

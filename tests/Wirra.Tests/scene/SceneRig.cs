@@ -9,10 +9,10 @@ namespace Wirra.Tests.Networked;
 /// <summary>A client that counts as connected with a chosen user id and never opens a socket.</summary>
 internal sealed class StandInClient : TcpClient
 {
-    public StandInClient(int uid) : base(true)
+    public StandInClient(int uid, bool connected = true) : base(true)
     {
         UID = uid;
-        Connected = true;
+        Connected = connected;
         Instance = this;
         InstallDefaultHandles();
     }
@@ -28,8 +28,9 @@ internal sealed class StandInClient : TcpClient
 /// <summary>A networked component with two synchronised variables and a marked method.</summary>
 public sealed class Probe : NetworkBehaviour
 {
-    [SyncVar] public int health;
-    [SyncVar] public float speed;
+    [SyncVar(authorize = false)] public int health;
+    [SyncVar(authorize = false)] public float speed;
+    [SyncVar] public int votes;
     public int calls;
     public readonly List<Operation> handled = [];
 
@@ -46,12 +47,12 @@ internal sealed class SceneRig : IDisposable
 {
     public const float Frame = 1f / 60;
 
-    public SceneRig(int uid = 10000, bool connect = true)
+    public SceneRig(int uid = 10000, bool connect = true, StandInClient client = null)
     {
         EngineLoop.Reset();
         NetworkObject.UnInit();
         new SyncVarHandlerGenerate().Init();
-        if (connect) Client = new StandInClient(uid);
+        Client = client ?? (connect ? new StandInClient(uid) : null);
         var host = new SceneObject("scene manager");
         Manager = host.Add<NetworkSceneManager>();
         var template = new SceneObject("probe template");

@@ -26,6 +26,7 @@ public sealed class SyncVarHandlerGenerate : ISyncVarHandler
         {
             ["health"] = new SyncVarInfoPtr<global::Wirra.Tests.Networked.Probe, global::System.Int32>(Wirra_Tests_Networked_Probe_health),
             ["speed"] = new SyncVarInfoPtr<global::Wirra.Tests.Networked.Probe, global::System.Single>(Wirra_Tests_Networked_Probe_speed),
+            ["votes"] = new SyncVarInfoPtr<global::Wirra.Tests.Networked.Probe, global::System.Int32>(Wirra_Tests_Networked_Probe_votes),
         };
     }
 
@@ -191,6 +192,30 @@ public sealed class SyncVarHandlerGenerate : ISyncVarHandler
         int before = segment.Position;
         var value = NetConvertBinary.DeserializeObject<global::System.Single>(segment, false, false, true);
         t.speed = value;
+        v = value;
+        syncVar.readCount++;
+        syncVar.readBytes += segment.Position - before;
+        onValueChanged?.Invoke(old, value);
+    }
+
+    private static void Wirra_Tests_Networked_Probe_votes(global::Wirra.Tests.Networked.Probe t, ref global::System.Int32 v, ushort id, ref ISegment segment, SyncVarInfo syncVar, bool isWrite, Action<global::System.Int32, global::System.Int32> onValueChanged)
+    {
+        if (isWrite)
+        {
+            if (EqualityComparer<global::System.Int32>.Default.Equals(t.votes, v)) return;
+            v = t.votes;
+            segment ??= BufferPool.Take();
+            int start = segment.Position;
+            segment.Write(id);
+            NetConvertBinary.SerializeObject(segment, v, false, true);
+            syncVar.writeCount++;
+            syncVar.writeBytes += segment.Position - start;
+            return;
+        }
+        var old = t.votes;
+        int before = segment.Position;
+        var value = NetConvertBinary.DeserializeObject<global::System.Int32>(segment, false, false, true);
+        t.votes = value;
         v = value;
         syncVar.readCount++;
         syncVar.readBytes += segment.Position - before;
