@@ -13,8 +13,6 @@ using Vector3 = Net.Vector3;
 /// </summary>
 public abstract class NetworkTransformBase : NetworkBehaviour
 {
-    private const float ZeroSqr = 0f;
-
     public Vector3 position;
     public Quaternion rotation;
     public Vector3 localScale;
@@ -35,7 +33,7 @@ public abstract class NetworkTransformBase : NetworkBehaviour
     [NonSerialized] public float fixedTime;
 
     /// <summary>Objects that any peer controls take moves and destroys from every peer.</summary>
-    public override bool AcceptsAnySender => currMode is SyncMode.Control or SyncMode.SynchronizedAll;
+    public override bool AcceptsAnySender => TransformMove.Jumps(currMode);
 
     protected override void OnStart()
     {
@@ -80,20 +78,8 @@ public abstract class NetworkTransformBase : NetworkBehaviour
     }
 
     public virtual void StartSyncTransformState()
-        => NetworkSceneManager.Instance?.AddOperation(MoveOperation((byte)currMode, 0, position, rotation, localScale));
-
-    /// <summary>The move of one part: parts not synchronised travel as zeros.</summary>
-    protected Operation MoveOperation(byte mode, int part, Vector3 at, Quaternion turn, Vector3 scale) => new(Command.Transform, netObj.Identity)
-    {
-        cmd1 = mode,
-        uid = ClientBase.Instance?.UID ?? 0,
-        index = netObj.registerObjectIndex,
-        index1 = NetComponentID,
-        index2 = part,
-        position = syncPosition ? at : Vector3.zero,
-        rotation = syncRotation ? turn : new Quaternion(0, 0, 0, 0),
-        direction = syncScale ? scale : Vector3.zero,
-    };
+        => NetworkSceneManager.Instance?.AddOperation(
+            TransformMove.Build(this, (byte)currMode, 0, position, rotation, localScale, syncPosition, syncRotation, syncScale));
 
     public override void OnNetworkOperationHandler(Operation opt)
     {
@@ -101,7 +87,7 @@ public abstract class NetworkTransformBase : NetworkBehaviour
         sendTime = Clock.Time + interval;
         SetNetworkPositionAndRotation(opt.position, opt.rotation);
         netLocalScale = opt.direction;
-        if (currMode is SyncMode.Control or SyncMode.SynchronizedAll) SyncControlTransform();
+        if (TransformMove.Jumps(currMode)) SyncControlTransform();
         else if (currMode == SyncMode.None) currMode = FollowMode(opt.cmd1);
     }
 
@@ -109,7 +95,7 @@ public abstract class NetworkTransformBase : NetworkBehaviour
     public virtual void SyncTransform()
     {
         if (syncPosition) Transform.Position = Engine.Vector3.Lerp(Transform.Position, netPosition, lerpSpeed);
-        if (syncRotation && Turnable(netRotation)) Transform.Rotation = Engine.Quaternion.Lerp(Transform.Rotation, netRotation, lerpSpeed);
+        if (syncRotation && TransformMove.Turnable(netRotation)) Transform.Rotation = Engine.Quaternion.Lerp(Transform.Rotation, netRotation, lerpSpeed);
         if (syncScale) Transform.LocalScale = netLocalScale;
     }
 
@@ -117,7 +103,7 @@ public abstract class NetworkTransformBase : NetworkBehaviour
     public virtual void SyncControlTransform()
     {
         if (syncPosition) Transform.Position = position = netPosition;
-        if (syncRotation && !IsAllZero(netRotation)) Transform.Rotation = rotation = netRotation;
+        if (syncRotation && !TransformMove.IsAllZero(netRotation)) Transform.Rotation = rotation = netRotation;
         if (syncScale) Transform.LocalScale = localScale = netLocalScale;
     }
 
@@ -141,10 +127,5 @@ public abstract class NetworkTransformBase : NetworkBehaviour
 
     /// <summary>A creator in <see cref="SyncMode.Control"/> makes copies that every peer drives.</summary>
     protected static SyncMode FollowMode(byte senderMode)
-        => (SyncMode)senderMode is SyncMode.Control or SyncMode.SynchronizedAll ? SyncMode.SynchronizedAll : SyncMode.Synchronized;
-
-    /// <summary>The exact identity keeps the own rotation; the all-zero quaternion (rotation not sent) is no rotation at all.</summary>
-    protected static bool Turnable(Quaternion q) => !(q.x == 0 && q.y == 0 && q.z == 0 && q.w == 1) && !IsAllZero(q);
-
-    protected static bool IsAllZero(Quaternion q) => q.x * q.x + q.y * q.y + q.z * q.z + q.w * q.w <= ZeroSqr;
+        => TransformMove.Jumps((SyncMode)senderMode) ? SyncMode.SynchronizedAll : SyncMode.Synchronized;
 }
