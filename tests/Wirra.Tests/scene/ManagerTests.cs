@@ -192,4 +192,20 @@ public sealed class ManagerTests
         Assert.False(NetworkObject.IsInitIdentity);
         Assert.Null(client.OnOperationSync);
     }
+
+    [Fact]
+    public void ACopyThatCannotPlaceItsComponentsIsDestroyedAndTheBatchGoesOn()
+    {
+        using var rig = new SceneRig();
+        var template = new SceneObject("clashing template");
+        template.SetActive(false);
+        rig.Manager.registerObjects.Add(template.Add<NetworkObject>());
+        template.Add<Probe>().netComponentID = 3;
+        template.Add<Probe>().netComponentID = 3;
+        int before = Scene.Objects.Count;
+        rig.Feed(new Operation(Command.Transform, 20000) { uid = 10001, index = 1 }, new Operation(Command.Transform, 20001) { uid = 10001 });
+        Assert.False(rig.Manager.identitys.ContainsKey(20000));
+        Assert.True(rig.Manager.identitys.ContainsKey(20001));
+        Assert.Equal(before + 1, Scene.Objects.Count(o => o.IsAlive));
+    }
 }
