@@ -30,7 +30,8 @@ public class ViewOutlineTests
             { "kind": "image", "name": "pic", "bind": true },
             { "kind": "group", "name": "grp", "bind": true },
             { "kind": "richtext", "name": "rich", "bind": true },
-            { "kind": "shape", "name": "closeBg", "bind": true }
+            { "kind": "shape", "name": "closeBg", "bind": true },
+            { "kind": "holder", "name": "fx", "bind": true }
             """, extraComponents: """, { "name": "Btn", "kind": "button" }"""), "Shop_fui")!;
 
         Assert.Equal("Shop", view.Package);
@@ -44,6 +45,7 @@ public class ViewOutlineTests
                 new BoundChild(7, "icon", "UiLoader"), new BoundChild(8, "bar", "UiProgress"),
                 new BoundChild(9, "pic", "UiImage"), new BoundChild(10, "grp", "UiGroup"),
                 new BoundChild(11, "rich", "UiRichText"), new BoundChild(12, "closeBg", "UiShape"),
+                new BoundChild(13, "fx", "UiSceneHolder"),
             ],
             view.Children);
     }

@@ -10,22 +10,12 @@ public sealed record ViewOutline(string Package, string Component, IReadOnlyList
 {
     public string ClassName => $"FUI_{Component}";
 
-    private static readonly Dictionary<string, string> TypeOfKind = new(StringComparer.Ordinal)
+    // The element type of each kind, by the toolkit's own names for them.
+    private static readonly Dictionary<string, string> TypeOfKind = new[]
     {
-        ["component"] = nameof(UiComponent),
-        ["label"] = nameof(UiLabel),
-        ["button"] = nameof(UiButton),
-        ["text"] = nameof(UiText),
-        ["richtext"] = nameof(UiRichText),
-        ["input"] = nameof(UiTextInput),
-        ["list"] = nameof(UiList),
-        ["loader"] = nameof(UiLoader),
-        ["progress"] = nameof(UiProgress),
-        ["image"] = nameof(UiImage),
-        ["shape"] = nameof(UiShape),
-        ["group"] = nameof(UiGroup),
-        ["holder"] = nameof(UiSceneHolder),
-    };
+        typeof(UiComponent), typeof(UiLabel), typeof(UiButton), typeof(UiText), typeof(UiRichText), typeof(UiTextInput), typeof(UiList),
+        typeof(UiLoader), typeof(UiProgress), typeof(UiImage), typeof(UiShape), typeof(UiGroup), typeof(UiSceneHolder),
+    }.ToDictionary(UiKinds.NameOf, t => t.Name, StringComparer.Ordinal);
 
     // Names a view already uses for itself; a bound child of that name would hide them.
     private static readonly HashSet<string> Reserved = new(StringComparer.Ordinal)
