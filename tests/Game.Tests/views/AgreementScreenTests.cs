@@ -46,4 +46,25 @@ public class AgreementScreenTests : ViewTestBase
         Assert.Equal(0, root.SortingOrder);
         Assert.True(UIManager.Instance.IsOpen<T>());
     }
+
+    [Fact]
+    public void ScreensAtLayerZeroStayInTheOrderOfTheirCreationAndFollowTheRootsSize()
+    {
+        var privacy = Show<FUI_PrivacyArgeementPanelControl>();
+        var user = Show<FUI_UserAgreementPanelControl>();
+        Show<FUI_PrivacyArgeementPanelControl>();
+        var centre = new Vector2(UiRoot.Main.Width / 2, UiRoot.Main.Height / 2);
+        Assert.Same(user, TopScreenAt(centre));
+
+        UiRoot.Main.SetDesignSize(1080, 2340);
+        Assert.Equal((1080f, 2340f), (user.Width, user.Height));
+        Assert.Equal((1080f, 2340f), (privacy.Width, privacy.Height));
+    }
+
+    private static UiElement? TopScreenAt(Vector2 point)
+    {
+        for (var hit = UiRoot.Main.HitTest(point); hit != null; hit = hit.Parent)
+            if (hit.Parent == UiRoot.Main) return hit;
+        return null;
+    }
 }
