@@ -1,4 +1,3 @@
-using Engine.Assets;
 using Engine.Ui;
 using ViewGen;
 
