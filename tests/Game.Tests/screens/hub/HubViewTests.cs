@@ -1,0 +1,101 @@
+using System.Reflection;
+using Engine.Ui;
+using Game.Tests.views;
+using VelmFramework.UI;
+
+namespace Game.Tests.screens.hub;
+
+public class HubViewTests : ViewTestBase
+{
+    public HubViewTests() => OpenAssets();
+
+    /// <summary>View, bound children as "index field type", pages of c1 (none: no c1).</summary>
+    public static TheoryData<Type, string[], string[]?> Views => new()
+    {
+        {
+            typeof(FUI_StartPanel),
+            ["1 bottomBtnList UiList", "2 achievementBtn UiButton", "3 headBtn UiButton", "4 coinBtn UiButton", "5 powerBtn UiButton",
+             "6 mailBtn UiButton", "7 settingBtn UiButton", "8 resTime UiText", "10 rank UiButton", "11 topBtns UiGroup"],
+            ["normal", "powerRecover"]
+        },
+        { typeof(FUI_RoleSelectPanel), ["1 rolePropertyList UiList", "2 roleInfo UiComponent", "6 roleSelectList UiList"], null },
+        {
+            typeof(FUI_RolePlacePanel),
+            ["3 Exp UiText", "4 moneyStr UiText", "5 needMoneyStr UiText", "6 des UiText", "10 bar UiImage", "11 barDes UiText",
+             "12 barDes2 UiText", "13 title UiText", "14 hpDes UiText", "15 damageDes UiText", "16 recoverDes UiText", "17 defenseDes UiText",
+             "18 upLevelBtn UiButton", "19 costCoinBtn UiButton", "20 consAdBtn UiButton", "21 effect UiShape", "22 btnEffect UiImage"],
+            null
+        },
+        { typeof(FUI_ChipPanel), ["1 list UiList"], null },
+        { typeof(FUI_SettingPanel), ["0 bg UiShape", "2 title UiText", "4 list UiList"], null },
+        { typeof(FUI_MailPanel), ["0 bg UiShape", "2 delectBtn UiButton", "3 list UiList", "5 titleBtn UiComponent", "6 oneGetBtn UiButton"], null },
+        {
+            typeof(FUI_MailInfoPanel), ["0 bg UiShape", "2 title UiText", "3 context UiComponent", "4 oneGetBtn UiButton", "5 awardList UiList"],
+            ["noAward", "haveAward"]
+        },
+        { typeof(FUI_RankPanel), ["1 backBtn UiButton", "2 rewardBtn UiButton", "6 updateTimeStr UiText", "7 list UiList", "8 slfeCom UiComponent"], null },
+        { typeof(FUI_RankAwardPanel), ["0 bg UiShape", "4 list UiList", "5 curRankNum UiText"], null },
+        { typeof(FUI_AchievementPanel), ["0 bg UiShape", "4 list UiList"], null },
+        { typeof(FUI_AchievementInfoPanel), ["0 bg UiShape", "2 name UiText", "3 des UiText", "4 progress UiText"], null },
+        { typeof(FUI_AchievementCompletePanel), ["1 name UiText"], null },
+        { typeof(FUI_AwardPanel), ["1 title UiText", "2 list UiList", "3 okBtn UiButton"], null },
+        { typeof(FUI_OfflineAwardPanel), ["4 powerValue UiText", "6 timeBar UiProgress", "7 getBtn UiButton", "8 adGetAward UiButton"], null },
+    };
+
+    [Theory, MemberData(nameof(Views))]
+    public void EveryHubPackageLoadsAndItsViewBindsTheChildrenAtTheirIndices(Type type, string[] children, string[]? pages)
+    {
+        var view = (UIView)Activator.CreateInstance(type)!;
+        Await((Task)type.GetMethod("Init")!.Invoke(view, null)!);
+
+        var fields = type.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly).Where(f => f.Name != "c1");
+        Assert.Equal(children, fields.Select(f => $"{view.mainView.GetChildIndex((UiElement)f.GetValue(view)!)} {f.Name} {f.FieldType.Name}"));
+        var c1 = (UiPageSwitch?)type.GetField("c1")?.GetValue(view);
+        Assert.Equal(pages, c1?.Pages.ToArray());
+    }
+
+    /// <summary>Package, component, its sub-children by name with their kinds, and the pages of its page switch 0.</summary>
+    public static TheoryData<string, string, string[], string[]?> Templates => new()
+    {
+        { "Start", "TabBtn", ["bg loader", "selectImg loader"], ["up", "down"] },
+        { "RoleSelect", "RoleInfo", ["name text", "des text", "specialDes text", "icon loader", "initSkillName text", "skillDes text", "okBtn button", "skillIcon loader"], null },
+        { "RoleSelect", "RoleItem", ["icon loader"], ["normal", "unlock", "unlockSelect", "select", "use"] },
+        { "RoleSelect", "OkBtn", [], ["coinUnlock", "videoUnock", "use"] },
+        { "RolePlace", "AdBtn", ["leftNum text"], null },
+        { "Chip", "ChipItem", ["name text", "icon loader", "startList list", "des text", "upLevelBtn button", "bg loader", "lockStr richtext"], ["up", "max", "lock"] },
+        { "Chip", "UpBtn", ["num text"], ["enough", "lack"] },
+        { "Chip", "Star", [], ["hide", "show"] },
+        { "Setting", "SettingItem", ["name text", "icon loader", "switchBtn button"], null },
+        { "Mail", "MailRow", ["time text", "timeExp text", "redPoint component"], ["unread", "read", "award", "taken"] },
+        { "Mail", "RedPoint", ["str text"], null },
+        { "MailInfo", "AwardCell", ["icon loader", "num text"], null },
+        { "Rank", "RankItem", ["rankNumImage loader", "rankNum text", "roleImage loader", "name text", "headCom component", "score text"], null },
+        { "Rank", "SelfRow", ["rankNumImage loader", "rankNum text", "roleImage loader", "name text", "headCom component", "score text", "unRank image"], ["other", "self"] },
+        { "RankAward", "AwardRow", ["numImage loader", "num text", "list list"], null },
+        { "RankAward", "AwardCell", ["icon loader", "num text"], null },
+        { "Achievement", "AchievementRow", ["progress text", "redPoint image"], null },
+        { "Award", "AwardItem", ["num text"], null },
+        { "OfflineAward", "TimeBar", ["str text"], null },
+    };
+
+    [Theory, MemberData(nameof(Templates))]
+    public void ItemTemplatesCarryTheChildrenTheControllersFindByName(string package, string component, string[] children, string[]? pages)
+    {
+        Await(UIManager.Instance.AddPack(package));
+        var made = UiPackage.Create(package, component);
+        foreach (var entry in children)
+        {
+            var (name, kind) = (entry.Split(' ')[0], entry.Split(' ')[1]);
+            Assert.Equal(kind, made.Child(name)?.KindName);
+        }
+        Assert.Equal(pages, made.PageSwitchCount > 0 ? made.PageSwitchAt(0).Pages.ToArray() : null);
+    }
+
+    [Theory]
+    [InlineData("RolePlace", "RolePlacePanel"), InlineData("AchievementComplete", "AchievementCompletePanel")]
+    public void TheRootCarriesItsTransitionZero(string package, string component)
+    {
+        Await(UIManager.Instance.AddPack(package));
+        Assert.Equal(component, UiPackage.Create(package, component).TransitionAt(0).Name);
+    }
+}
