@@ -16,6 +16,7 @@ public sealed class ServerCheckTests : ShellUiTestBase
     protected override void Reset()
     {
         GameModel.UserModel = null;
+        GameModel.LevelModel = null;
         base.Reset();
     }
 
@@ -96,4 +97,18 @@ public sealed class ServerCheckTests : ShellUiTestBase
         Assert.True(FramesUntil(() => TipText == "停服" && !ClientManager.I.client.Connected));
         Assert.True(Showing("LoginPanel"));
     }
+
+#if DEVELOPER_BUILD
+    [Fact]
+    public void TheRankKeyUploadsThreeHundredScoresThenShowsTheRanking()
+    {
+        GameModel.LevelModel = new LevelModel();
+        new SceneObject("GameManager").Add<GameManager>();
+        var rows = new List<GuardrankinfoData> { new() { Uid = 10000, Diffcult = 3, Wave = 7 }, new() { Uid = 10001, Diffcult = 1, Wave = 2 } };
+        Peer.Reply((ushort)ProtoType.GetRank, _ => new object?[] { 1, rows });
+        Press(Key.E);
+        Assert.Equal(300, Logged(LogKind.Warning).Count(l => l.StartsWith("LevelModel.UpRank", StringComparison.Ordinal)));
+        Assert.True(FramesUntil(() => TipText == "用户id:10000 难度:3波数7\n用户id:10001 难度:1波数2\n"));
+    }
+#endif
 }
