@@ -19,7 +19,7 @@ public abstract class PlaceholderScreen : UIControler
     public override Task Asyneload()
     {
         var view = new UiComponent { Name = ViewName, SortingOrder = Layer, Visible = false };
-        view.AddChild(new UiShape { Name = "backdrop", FillColor = Backdrop }).FollowRootSize();
+        view.AddChild(new UiShape { Name = "backdrop", FillColor = Backdrop }).SetSize(UIManager.UIWidth, UIManager.UIHeight);
         var title = view.AddChild(new UiText { Name = "title", Text = ViewName, FontSize = 72, Align = UiAlign.Center, Color = Color.white });
         title.SetPosition(0, UIManager.UIHeight / 2f - 60);
         title.SetSize(UIManager.UIWidth, 120);
