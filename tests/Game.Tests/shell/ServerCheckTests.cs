@@ -28,7 +28,7 @@ public sealed class ServerCheckTests : ShellUiTestBase
         Assert.Equal("停服维护中", TipText);
         Assert.Equal("退出", Tip!.myPanel.okBtn.Title);
         Click(Tip.myPanel.okBtn);
-        Assert.True(App.QuitRequested);
+        Assert.True(Engine.App.QuitRequested);
         Assert.Contains("退出", Logged(LogKind.Info));
         Assert.Null(TipText);
     }
@@ -44,7 +44,7 @@ public sealed class ServerCheckTests : ShellUiTestBase
     [Fact]
     public void ATooOldAppGetsTheUpdateTipBackAfterThePromptIsCancelled()
     {
-        App.Version = "1.0.0";
+        Engine.App.Version = "1.0.0";
         Peer.Reply((ushort)ProtoType.CheckVersion, _ => new object?[] { "1.0.1" });
         Assert.True(Await(GameModel.UserModel!.CheckVersion()));
         Assert.True(FramesUntil(() => TipText == "版本过低不更新无法进行游戏"));
@@ -61,7 +61,7 @@ public sealed class ServerCheckTests : ShellUiTestBase
     [InlineData("abc")]
     public void AVersionThatIsNotNewerLetsThePlayerOn(string server)
     {
-        App.Version = "1.0.0";
+        Engine.App.Version = "1.0.0";
         Peer.Reply((ushort)ProtoType.CheckVersion, _ => new object?[] { server });
         Assert.False(Await(GameModel.UserModel!.CheckVersion()));
         Frames(3);
@@ -81,7 +81,7 @@ public sealed class ServerCheckTests : ShellUiTestBase
     public void ExitToLoginWithARunningServerKeepsTheClient()
     {
         Peer.Reply((ushort)ProtoType.CheckStopServer, _ => new object?[] { false, "" });
-        Peer.Reply((ushort)ProtoType.CheckVersion, _ => new object?[] { App.Version });
+        Peer.Reply((ushort)ProtoType.CheckVersion, _ => new object?[] { Engine.App.Version });
         Peer.WaitSession()!.Send(new Net.Share.RPCModel(Net.Share.NetCmd.CallRpc, (ushort)ProtoType.ExitToLogin, Array.Empty<object>()));
         Assert.True(FramesUntil(() => Showing("LoginPanel") && Logged(LogKind.Info).Any(l => l.StartsWith("netversion", StringComparison.Ordinal))));
         Frames(3);

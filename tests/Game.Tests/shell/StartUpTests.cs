@@ -21,7 +21,7 @@ public sealed class StartUpTests : ShellUiTestBase
         // Start-up makes the package itself.
         AssetStore.Reset();
         GameModel.IsInitAssetPackage = false;
-        App.Version = "1.0.0";
+        Engine.App.Version = "1.0.0";
     }
 
     protected override void Reset()
@@ -81,9 +81,9 @@ public sealed class StartUpTests : ShellUiTestBase
     {
         Peer.Reply((ushort)ProtoType.CheckStopServer, _ => new object?[] { false, "" });
         Peer.Reply((ushort)ProtoType.CheckVersion, _ => new object?[] { "1.0.0" });
-        App.VSync = true;
+        Engine.App.VSync = true;
         Start();
-        Assert.False(App.VSync);
+        Assert.False(Engine.App.VSync);
         Assert.True(FramesUntil(() => Prefs.Has("fristOpen")));
         Assert.True(AssetStore.DefaultPackage!.Initialized);
         Assert.Equal(GameManager.StartPacks, Ui.uiPackDic.Keys.Where(GameManager.StartPacks.Contains));
