@@ -7,18 +7,18 @@ using Engine.Ui;
 namespace Tumblewhisk.App.Content;
 
 /// <summary>
-/// The game's asset package "DefaultPackage" over the asset folder as it is, and the start-up reads the host
-/// itself needs from it (the UI font, package descriptions), waited for before the first frame.
+/// The host's own asset package over the asset folder as it is, for what the host itself needs before the
+/// first frame (the UI font, the packages of a UI scene). The game makes its "DefaultPackage" itself.
 /// </summary>
 internal static class AppAssets
 {
-    public const string PackageName = "DefaultPackage";
+    public const string PackageName = "HostPackage";
     private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(20);
 
     public static AssetPackage Open(string folder)
     {
+        AssetStore.AssetFolder = folder;
         var package = AssetStore.GetPackage(PackageName) ?? AssetStore.CreatePackage(PackageName);
-        AssetStore.SetDefault(package);
         if (!package.Initialized)
         {
             var init = WaitFor(package.InitAsync(new SimulatedMode(folder)));

@@ -24,7 +24,7 @@ internal static class UiScreenScene
     /// <summary>Registers the UI packages of the asset package, then shows the component.</summary>
     public static void Build(string package, string component)
     {
-        if (AssetStore.DefaultPackage is { } assets) AppAssets.RegisterUiPackages(assets);
+        if (AssetStore.GetPackage(AppAssets.PackageName) is { } assets) AppAssets.RegisterUiPackages(assets);
         try
         {
             var screen = UiPackage.Create(package, component);

@@ -17,7 +17,10 @@ internal sealed class GlyphFonts : IDisposable
     private readonly HashSet<int> inFont;
     private readonly SortedSet<int> wanted = new();
     private readonly HashSet<int> reportedMissing = new();
+    private const int MaxAtlases = 8;
+
     private readonly Dictionary<int, Font> bySize = new();
+    private readonly LinkedList<int> used = new();
     private bool stale;
 
     public GlyphFonts(byte[] fontFile, IEnumerable<int> listed)
@@ -43,15 +46,42 @@ internal sealed class GlyphFonts : IDisposable
     /// <summary>Line height over em size: drawing at an em of n pixels asks the rasteriser for n times this.</summary>
     public float LinePerEm { get; }
 
-    /// <summary>The font at <paramref name="pixelSize"/> pixels, the code points of <paramref name="text"/> noted for the next rebuild.</summary>
+    /// <summary>
+    /// The font for drawing at <paramref name="pixelSize"/> pixels: rasterised at the nearest step of
+    /// <see cref="Steps"/> at or above it, so a growing or shrinking text does not build an atlas every frame.
+    /// The code points of <paramref name="text"/> are noted for the next rebuild.
+    /// </summary>
     public Font At(int pixelSize, string text)
     {
         Note(text);
-        pixelSize = Math.Clamp(pixelSize, 4, 512);
-        if (bySize.TryGetValue(pixelSize, out var font)) return font;
-        font = Load(pixelSize);
-        bySize[pixelSize] = font;
+        int size = Step(pixelSize);
+        if (bySize.TryGetValue(size, out var font))
+        {
+            used.Remove(size);
+            used.AddLast(size);
+            return font;
+        }
+        if (bySize.Count >= MaxAtlases)
+        {
+            int oldest = used.First!.Value;
+            used.RemoveFirst();
+            Raylib.UnloadFont(bySize[oldest]);
+            bySize.Remove(oldest);
+        }
+        font = Load(size);
+        bySize[size] = font;
+        used.AddLast(size);
         return font;
+    }
+
+    /// <summary>Rasterised sizes: close steps for small text, wider ones for large.</summary>
+    internal static readonly int[] Steps = { 8, 10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128, 150, 176, 208, 256, 320, 400, 512 };
+
+    internal static int Step(int pixelSize)
+    {
+        foreach (int step in Steps)
+            if (step >= pixelSize) return step;
+        return Steps[^1];
     }
 
     public float Width(string text, float fontSize)
@@ -105,5 +135,6 @@ internal sealed class GlyphFonts : IDisposable
     {
         foreach (var font in bySize.Values) Raylib.UnloadFont(font);
         bySize.Clear();
+        used.Clear();
     }
 }

@@ -67,14 +67,15 @@ public class ServerRoundTripBench
         Register();
         var events = new EventBasedNetListener();
         liteServer = new NetManager(events) { UpdateTime = 1, EnableStatistics = true };
-        var replyBody = NetConvert.Serialize(new RPCModel(NetCmd.CallRpc, Hash, [Answer.code, Answer.row]));
         events.ConnectionRequestEvent += r => r.AcceptIfKey("bench");
         events.NetworkReceiveEvent += (peer, reader, channel, method) =>
         {
-            // Decoded as the framework's server decodes, so both sides do the same work.
-            var call = NetConvert.Deserialize(reader.RawData, reader.Position, reader.AvailableBytes);
+            // Decoded and answered as the framework's server does, so both sides do the same work.
+            var body = reader.GetRemainingBytes();
             reader.Recycle();
-            if (!call.error) peer.Send(NetConvert.Serialize(new RPCModel(NetCmd.CallRpc, Hash, [Answer.code, Answer.row])), DeliveryMethod.ReliableOrdered);
+            var call = NetConvert.Deserialize(body, 0, body.Length);
+            GC.KeepAlive(call);
+            peer.Send(NetConvert.Serialize(new RPCModel(NetCmd.CallRpc, Hash, [Answer.code, Answer.row])), DeliveryMethod.ReliableOrdered);
         };
         liteServer.Start(IPAddress.Loopback, IPAddress.IPv6None, 0);
         liteClients = new NetManager[Clients];
@@ -98,7 +99,6 @@ public class ServerRoundTripBench
             PollLite();
             return litePeers.All(p => p.ConnectionState == ConnectionState.Connected);
         }, 30000);
-        GC.KeepAlive(replyBody);
     }
 
     private void Register()
@@ -162,7 +162,12 @@ public class ServerRoundTripBench
             sentAt[i] = Stopwatch.GetTimestamp();
             litePeers[i].Send(request, DeliveryMethod.ReliableOrdered);
         }
-        while (liteReplies < Clients) PollLite();
+        long deadline = Environment.TickCount64 + 10000;
+        while (liteReplies < Clients)
+        {
+            PollLite();
+            if (Environment.TickCount64 > deadline) throw new TimeoutException($"{liteReplies} of {Clients} replies");
+        }
     }
 
     private void PollLite()

@@ -14,6 +14,7 @@ public class CallRoundTripBench
 {
     private ScriptedPeer peer;
     private TcpClient client;
+    private FramePump frames;
     private readonly Task<RPCModelTask>[] calls = new Task<RPCModelTask>[1000];
 
     [Params(1, 1000)]
@@ -23,12 +24,13 @@ public class CallRoundTripBench
     public void Setup()
     {
         peer = new ScriptedPeer();
+        frames = new FramePump();
         peer.Reply(456, _ => [0, "ok"]);
         client = new TcpClient(false)
         {
             port = peer.Port,
             LimitQueueCount = 1 << 20,
-            NextFrame = async () => await Task.Yield(),
+            NextFrame = frames.NextFrame,
         };
         client.SetHeartTime(5, 1000);
         if (!client.Connect().GetAwaiter().GetResult()) throw new InvalidOperationException("no connection");
@@ -52,5 +54,6 @@ public class CallRoundTripBench
     {
         client.Close(false, 0);
         peer.Dispose();
+        frames.Dispose();
     }
 }

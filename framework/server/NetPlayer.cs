@@ -53,6 +53,8 @@ public partial class NetPlayer : INetPlayer, IDisposable
     internal SendBacklog Backlog;
     /// <summary>Set by a receive callback that saw the peer close; the player's own thread marks the loss.</summary>
     internal volatile bool SocketClosed;
+    /// <summary>Set when a completion receive stopped because the player's thread has enough waiting.</summary>
+    internal volatile bool ReceivePaused;
 
     public int UserID { get; set; }
 

@@ -39,15 +39,16 @@ public sealed class AssetPackage : IDisposable
         switch (mode)
         {
             case SimulatedMode s:
-                Manifest = ManifestBuilder.FromFolder(s.Folder);
-                source = new FolderSource(s.Folder);
+                string folder = s.Folder ?? AssetStore.AssetFolder;
+                Manifest = ManifestBuilder.FromFolder(folder);
+                source = new FolderSource(folder);
                 break;
             case OfflineMode o:
             {
-                string folder = o.Folder ?? AssetStore.BuiltinFolder;
-                Manifest = Manifest.Load(Path.Combine(folder, Manifest.FileName));
+                string shippedFolder = o.Folder ?? AssetStore.BuiltinFolder;
+                Manifest = Manifest.Load(Path.Combine(shippedFolder, Manifest.FileName));
                 RequireBundles();
-                source = new BundleSource(Manifest, (b, _) => Task.FromResult(AssetNames.PathInside(folder, b.File)), o.Decryption);
+                source = new BundleSource(Manifest, (b, _) => Task.FromResult(AssetNames.PathInside(shippedFolder, b.File)), o.Decryption);
                 break;
             }
             case HostMode h:

@@ -10,6 +10,15 @@ public static class AssetStore
 
     public static AssetPackage? DefaultPackage { get; private set; }
 
+    private static string? assetFolder;
+
+    /// <summary>The asset folder as the editor sees it, for the simulated mode; the host may point it elsewhere.</summary>
+    public static string AssetFolder
+    {
+        get => assetFolder ?? Path.Combine(App.AppFolder, "assets");
+        set => assetFolder = value;
+    }
+
     /// <summary>The app's shipped folder of bundles.</summary>
     public static string BuiltinFolder => Path.Combine(App.AppFolder, BuiltinFolderName);
 
@@ -32,7 +41,7 @@ public static class AssetStore
 
     public static void SetDefault(AssetPackage package) => DefaultPackage = package ?? throw new ArgumentNullException(nameof(package));
 
-    /// <summary>Drops every package (tests).</summary>
+    /// <summary>Drops every package and the folder setting (tests).</summary>
     public static void Reset()
     {
         lock (Packages)
@@ -40,6 +49,7 @@ public static class AssetStore
             foreach (var p in Packages.Values) p.Dispose();
             Packages.Clear();
             DefaultPackage = null;
+            assetFolder = null;
         }
     }
 }

@@ -105,9 +105,17 @@ public sealed class PeerSession : IPacketSender, IRecordReceiver, IStreamReceive
     /// <summary>Queues records and writes them as packets at once.</summary>
     public void Send(params RPCModel[] records)
     {
+        foreach (var record in records) outgoing.Enqueue(record);
+        Flush();
+    }
+
+    /// <summary>Queues a record to go out with the others answered from the same received chunk.</summary>
+    internal void Queue(RPCModel record) => outgoing.Enqueue(record);
+
+    private void Flush()
+    {
         lock (sendLock)
         {
-            foreach (var record in records) outgoing.Enqueue(record);
             while (outgoing.Count > 0) PacketWriter.SendPass(this, outgoing);
         }
     }
@@ -174,6 +182,7 @@ public sealed class PeerSession : IPacketSender, IRecordReceiver, IStreamReceive
                 if (count <= 0) break;
                 ISegment chunk = BufferPool.NewSegment(buffer, 0, count, false);
                 if (reassembly.Resolve(ref chunk, this, out _) != StreamCheck.Ok) break;
+                Flush();
             }
         }
         catch (SocketException)

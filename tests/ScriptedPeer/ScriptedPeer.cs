@@ -102,7 +102,7 @@ public sealed class ScriptedPeer : IDisposable
     internal void Dispatch(PeerSession session, RPCModel record)
     {
         if (!record.kernel || record.methodHash == 0 || !replies.TryGetValue(record.methodHash, out var reply)) return;
-        session.Send(new RPCModel(NetCmd.CallRpc, record.methodHash, reply(record)));
+        session.Queue(new RPCModel(NetCmd.CallRpc, record.methodHash, reply(record)));
     }
 
     private void Listen(int port)

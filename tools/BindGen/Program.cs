@@ -3,7 +3,8 @@ using Net.Serialize;
 
 // Writes bind source text. Without arguments it regenerates the framework's committed binds; with --module it
 // generates the binds of a module's own wire records (sorting order 1 numbers them from 1001); with --fixtures
-// it regenerates the test fixtures' binds from the built test library.
+// it regenerates the test fixtures' binds from the built test library; with --syncvar it writes the accessors of a
+// library's synchronised members.
 const string Usage = """
     usage: BindGen [folder]
                regenerate the framework's binds (default: framework/serialize/binds of this repository)
@@ -11,6 +12,8 @@ const string Usage = """
                generate the binds, registry and extensions of the named types, numbered from order x 1000 + 1
            BindGen --fixtures
                regenerate tests/Wirra.Tests/serialize/binds/GameLike/binds from the built Wirra.Tests library
+           BindGen --syncvar <library> --out <file> --namespace <namespace>
+               generate SyncVarHandlerGenerate, the accessors of the library's synchronised members
     """;
 
 try
@@ -19,6 +22,8 @@ try
         return BuildModule(args);
     if (args.Length == 1 && args[0] == "--fixtures")
         return BuildFixtures();
+    if (args.Length > 0 && args[0] == "--syncvar")
+        return BuildSyncVarHandler(args);
     if (args.Length > 1 || (args.Length == 1 && args[0].StartsWith('-')))
     {
         Console.Error.WriteLine(Usage);
@@ -87,6 +92,27 @@ static int BuildFixtures()
     var fixtures = Assembly.LoadFrom(library).GetType("Wirra.Tests.Serialize.Binds.GameLike.GameLikeBinds", throwOnError: true);
     var folder = (string)fixtures.GetMethod("WriteAll", BindingFlags.Public | BindingFlags.Static).Invoke(null, null);
     Console.WriteLine($"fixture binds written to {folder}");
+    return 0;
+}
+
+static int BuildSyncVarHandler(string[] args)
+{
+    string library = null, output = null, space = null;
+    for (int i = 1; i < args.Length; i++)
+    {
+        switch (args[i])
+        {
+            case "--out": output = Next(args, ref i); break;
+            case "--namespace": space = Next(args, ref i); break;
+            default: library ??= args[i]; break;
+        }
+    }
+    if (library == null || output == null || space == null)
+        throw new ArgumentException(Usage);
+    var text = SyncVarHandlerWriter.Write(Assembly.LoadFrom(Path.GetFullPath(library)), space);
+    Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(output)));
+    File.WriteAllText(output, text);
+    Console.WriteLine($"SyncVarHandlerGenerate written to {output}");
     return 0;
 }
 

@@ -8,8 +8,8 @@ public abstract partial class ClientBase
     private const ushort NoHash = 0;
 
     /// <summary>
-    /// Waits one frame of the application's loop; the awaiting call looks at its request after each. Hosts without
-    /// an engine loop (tests, tools) replace it.
+    /// Waits one frame of the application's loop; an answered call resumes after it. Hosts without an engine loop
+    /// (tests, tools) replace it.
     /// </summary>
     public Func<Task> NextFrame { get; set; } = () => Engine.Tasks.GameTask.NextFrame();
 
@@ -56,7 +56,7 @@ public abstract partial class ClientBase
         Call(cmd, string.Empty, string.Empty, func, callbackFunc, timeoutMilliseconds, intercept, null, pars);
 
     /// <summary>
-    /// Sends a request and waits, one frame at a time, for the first reply of <paramref name="callbackFunc"/> or
+    /// Sends a request and waits, up to its deadline, for the first reply of <paramref name="callbackFunc"/> or
     /// <paramref name="callbackFunc1"/>. A time-out of 0 waits 5000 ms, -1 the longest time there is, any other
     /// negative value not at all; a call that times out returns its task not completed.
     /// </summary>
@@ -84,11 +84,18 @@ public abstract partial class ClientBase
         if (methodHash != 0) SendRT(new RPCModel(cmd, methodHash, pars));
         else if (buffer != null) SendRT(new RPCModel(cmd, buffer));
         else SendRT(new RPCModel(cmd, func, pars));
-        while (Now < task.deadline)
+        long remaining = task.deadline - Now;
+        if (remaining <= 0) return task;
+        try
         {
-            await NextFrame().ConfigureAwait(false);
-            if (task.IsCompleted) return task;
+            await task.Completion.WaitAsync(TimeSpan.FromMilliseconds(remaining), Clock).ConfigureAwait(false);
         }
+        catch (TimeoutException)
+        {
+            return task;
+        }
+        // The caller sees the reply at the next frame of its loop, as if it had looked once a frame.
+        await NextFrame().ConfigureAwait(false);
         return task;
     }
 }

@@ -77,7 +77,7 @@ public abstract partial class ClientBase
     {
         NetworkState = NetworkState.Disconnect;
         Send(NetCmd.Disconnect, []);
-        SendDirect();
+        FlushExclusive();
         Connected = false;
         try
         {
@@ -97,7 +97,7 @@ public abstract partial class ClientBase
         if (openClient && Connected && NetworkState == NetworkState.Connected)
         {
             Send(NetCmd.Disconnect, []);
-            SendDirect();
+            FlushExclusive();
         }
         openClient = false;
         NetworkState = NetworkState.ConnectClosed;

@@ -46,13 +46,35 @@ public abstract partial class ClientBase
     /// </summary>
     public void AbortedThread()
     {
-        var old = Interlocked.Exchange(ref loopStop, new CancellationTokenSource());
-        old.Cancel();
-        old.Dispose();
-        threadDic.Clear();
-        if (singleThreadHandlerID != 0) ThreadManager.Event.RemoveEvent(singleThreadHandlerID);
-        singleThreadHandlerID = 0;
-        LoopEvent.Clear();
+        lock (loopGate)
+        {
+            var old = Interlocked.Exchange(ref loopStop, new CancellationTokenSource());
+            old.Cancel();
+            old.Dispose();
+            threadDic.Clear();
+            if (singleThreadHandlerID != 0) ThreadManager.Event.RemoveEvent(singleThreadHandlerID);
+            singleThreadHandlerID = 0;
+            LoopEvent.Clear();
+        }
+    }
+
+    /// <summary>Sends what waits now, never alongside a pass of the loop.</summary>
+    protected void FlushExclusive()
+    {
+        lock (loopGate) SendDirect();
+    }
+
+    /// <summary>
+    /// Starts the loop for a connect attempt unless the client was closed or stopped since the attempt began, so a
+    /// late identify can never bring a closed client back to life.
+    /// </summary>
+    protected void StartupThread(CancellationToken attempt)
+    {
+        lock (loopGate)
+        {
+            if (attempt.IsCancellationRequested || !openClient) throw new OperationCanceledException("客户端调用Close!");
+            StartupThread();
+        }
     }
 
     private void NetworkProcessing(CancellationToken token)
@@ -66,11 +88,13 @@ public abstract partial class ClientBase
     {
         try
         {
+            bool ahead;
             lock (loopGate)
             {
                 if (token.IsCancellationRequested) return false;
-                LoopEvent.UpdateEventFixed(1, sleep);
+                ahead = LoopEvent.Pace(LoopEvent.CurrentTick, 1);
             }
+            if (ahead && sleep) WaitForWork();
         }
         catch (OperationCanceledException)
         {
@@ -130,6 +154,9 @@ public abstract partial class ClientBase
     /// <summary>Blocks briefly until the carrier has data, so the identify wait does not spin.</summary>
     protected virtual void WaitForData() => Thread.Yield();
 
+    /// <summary>The loop is ahead of its rate: wait up to a millisecond, or less when the carrier can end the wait early.</summary>
+    protected virtual void WaitForWork() => Thread.Sleep(1);
+
     /// <summary>Receives what the carrier holds; the base has no carrier of its own.</summary>
     protected virtual void ReceiveHandler() { }
 
@@ -146,6 +173,8 @@ public abstract partial class ClientBase
         switch (ex)
         {
             case SocketException:
+                // A client closed meanwhile has nothing to lose; its close already set the state.
+                if (!openClient) break;
                 LoseConnection();
                 NDebug.LogError("连接中断!" + ex.Message);
                 if (!UseEngineThread) NetworkUpdate();

@@ -7,8 +7,20 @@ namespace Net.Share;
 public class RPCModelTask
 {
     private volatile bool isCompleted;
+    private readonly TaskCompletionSource completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    public bool IsCompleted { get => isCompleted; set => isCompleted = value; }
+    public bool IsCompleted
+    {
+        get => isCompleted;
+        set
+        {
+            isCompleted = value;
+            if (value) completion.TrySetResult();
+        }
+    }
+
+    /// <summary>Completes when the reply has been copied in, so a waiting call need not look every frame.</summary>
+    public Task Completion => completion.Task;
 
     public RPCModel model;
 

@@ -15,11 +15,15 @@ public class TcpClient : ClientBase, IStreamReceiver
     private const int SocketDisconnected = 10101;
     private const int PeerClosed = 11004;
     private const int ReceivesPerTick = 16;
+    private const int MostWaitMicroseconds = 1000;
+    private const int WaitSliceMicroseconds = 200;
 
     private readonly PendingBytes pending = new();
+    private readonly Func<bool> workQueued;
 
     public TcpClient() : base()
     {
+        workQueued = () => RpcModels.Count > 0 || pending.Count > 0;
         HeartInterval = 600000;
         HeartLimit = 2;
     }
@@ -60,7 +64,7 @@ public class TcpClient : ClientBase, IStreamReceiver
                 BufferPool.Push(handshake);
                 socket.Blocking = false;
                 WaitForIdentify("uid赋值失败!连接超时处理", token);
-                StartupThread();
+                StartupThread(token);
                 result(true);
                 return true;
             }
@@ -77,6 +81,22 @@ public class TcpClient : ClientBase, IStreamReceiver
     }
 
     protected override void WaitForData() => Client?.Poll(1000, SelectMode.SelectRead);
+
+    /// <summary>
+    /// Waits up to a millisecond in short slices: a packet arriving or a record queued by the application ends the
+    /// wait, so a round trip is not held to the loop's millisecond rate.
+    /// </summary>
+    protected override void WaitForWork()
+    {
+        var socket = Client;
+        if (socket == null)
+        {
+            base.WaitForWork();
+            return;
+        }
+        for (int waited = 0; waited < MostWaitMicroseconds; waited += WaitSliceMicroseconds)
+            if (workQueued() || socket.Poll(WaitSliceMicroseconds, SelectMode.SelectRead)) return;
+    }
 
     /// <summary>Reads what the socket holds, a bounded number of chunks per tick.</summary>
     protected override void ReceiveHandler()
@@ -200,7 +220,7 @@ public class TcpClient : ClientBase, IStreamReceiver
         SendRT(NetCmd.Disconnect, []);
         try
         {
-            SendDirect();
+            FlushExclusive();
         }
         catch (Exception ex)
         {

@@ -16,7 +16,7 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
     [ThreadStatic]
     private static byte[] scratch;
 
-    /// <summary>Chunks a player may have waiting for its thread; a peer that outruns it that far is taken as lost.</summary>
+    /// <summary>Chunks a player may have waiting for its thread; past it the socket is not read until the thread catches up.</summary>
     public int ReceiveQueueLimit { get; set; } = 256;
 
     protected override void AcceptHander(Player client, params object[] args) => BeginReceive(client);
@@ -33,6 +33,7 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
         args.SetBuffer(Memory<byte>.Empty);
         args.Completed += OnIOCompleted;
         client.ReceiveArgs = args;
+        client.ReceivePaused = false;
         WaitForData(socket, args);
     }
 
@@ -85,7 +86,7 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
             }
             if (error == SocketError.WouldBlock)
                 return true;
-            if (count <= 0 || error != SocketError.Success || client.RevdQueue.Count >= ReceiveQueueLimit)
+            if (count <= 0 || error != SocketError.Success)
             {
                 client.SocketClosed = true;
                 return false;
@@ -97,6 +98,12 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
             receiveAmount++;
             receiveCount += count;
             client.RevdQueue.Enqueue(buffer);
+            if (client.RevdQueue.Count >= ReceiveQueueLimit)
+            {
+                // A peer that outruns its player's thread waits in its own socket buffers.
+                client.ReceivePaused = true;
+                return false;
+            }
         }
     }
 
@@ -104,6 +111,11 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
     {
         FlushBacklog(client, tick);
         DrainQueued(client, ref isSleep, tick);
+        if (client.ReceivePaused && client.Connected && client.Client is { } socket && client.ReceiveArgs is { } args)
+        {
+            client.ReceivePaused = false;
+            WaitForData(socket, args);
+        }
     }
 }
 

@@ -24,8 +24,6 @@ public static class AssetConverters
         Converters[typeof(T)] = (a, b) => convert(a, b);
     }
 
-    public static bool Supports(Type type) => Converters.ContainsKey(type);
-
     internal static object Convert(ManifestAsset asset, byte[] bytes, Type type)
     {
         // Asked for anything: what the kind says it is.

@@ -3,8 +3,8 @@ namespace Engine.Assets;
 /// <summary>Where a package's assets come from.</summary>
 public abstract record PlayMode;
 
-/// <summary>The asset folder as it is, listed afresh at start (the editor's way).</summary>
-public sealed record SimulatedMode(string Folder) : PlayMode;
+/// <summary>The asset folder as it is (default: <see cref="AssetStore.AssetFolder"/>), listed afresh at start (the editor's way).</summary>
+public sealed record SimulatedMode(string? Folder = null) : PlayMode;
 
 /// <summary>
 /// Bundles shipped with the app in <paramref name="Folder"/> (default: the app's built-in folder), listed by its

@@ -177,6 +177,7 @@ public abstract class UiElement : EventDispatcher
         if (IsDisposed) return;
         RemoveFromParent();
         IsDisposed = true;
+        Engine.Tweening.Tweens.Kill(this);
         RemoveEventListeners();
     }
 

@@ -85,7 +85,8 @@ public sealed class UiRoot : UiComponent
 
     private UiElement? Hit(UiElement e, N.Matrix3x2 parent, Vector2 point, int depth)
     {
-        if (!e.ShownHere || !e.Touchable || e.Alpha <= 0f) return null;
+        // A see-through element still takes touches: invisible tap areas are made that way.
+        if (!e.ShownHere || !e.Touchable) return null;
         var m = e.LocalMatrix() * parent;
         if (!N.Matrix3x2.Invert(m, out var inverse)) return null;
         Vector2 local = N.Vector2.Transform(point, inverse);
@@ -199,7 +200,9 @@ public sealed class UiRoot : UiComponent
     private void Update()
     {
         float dt = Clock.UnscaledDelta;
-        for (int i = 0; i < transitions.Count; i++)
+        // Transitions started during the pass begin moving with the next frame.
+        int count = transitions.Count;
+        for (int i = 0; i < count; i++)
         {
             var t = transitions[i];
             try { t.Advance(dt); }

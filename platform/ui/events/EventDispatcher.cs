@@ -14,8 +14,6 @@ public class EventDispatcher
         return listener;
     }
 
-    public bool HasListeners(string type) => listeners != null && listeners.TryGetValue(type, out var l) && !l.IsEmpty;
-
     /// <summary>Calls the listener of <paramref name="type"/>, if any, with <paramref name="data"/>.</summary>
     public bool DispatchEvent(string type, object? data = null)
         => listeners != null && listeners.TryGetValue(type, out var l) && l.Call(data);

@@ -16,7 +16,6 @@ public sealed class EventListener
     }
 
     public string Type { get; }
-    public bool IsEmpty => handlers.Count == 0;
 
     public void Add(Action<EventContext> handler)
     {

@@ -20,8 +20,6 @@ public sealed class UiTouches
         public bool NoClick;
     }
 
-    public bool IsDown(int touchId) => presses.ContainsKey(touchId);
-
     public void Capture(int touchId, UiElement element)
     {
         if (presses.TryGetValue(touchId, out var p) && !p.Captured.Contains(element)) p.Captured.Add(element);

@@ -41,18 +41,6 @@ public class UiText : UiElement
 
     private protected void Relayout() => runs = null;
 
-    /// <summary>Width and height the text takes when laid out in this box.</summary>
-    public Vector2 TextSize
-    {
-        get
-        {
-            EnsureLaid();
-            float w = 0f;
-            foreach (float lw in lineWidths) w = Math.Max(w, lw);
-            return new Vector2(w, lineWidths.Count * UiSettings.TextMeasure.LineHeight(FontSize));
-        }
-    }
-
     private void EnsureLaid()
     {
         if (runs != null && laidSize == FontSize && laidWrap == Wrap && laidWidth == Width) return;

@@ -11,6 +11,7 @@ namespace App.Tests.EndToEnd;
 /// Starts the built app on the test scene under the display the tests have, and reads its screenshot:
 /// every block must sit where the follow camera puts it, in its colour, inside black letterbox bars.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class TestSceneScreenshotTests
 {
     [SkippableTheory]

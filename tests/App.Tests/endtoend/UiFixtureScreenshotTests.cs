@@ -8,6 +8,7 @@ namespace App.Tests.EndToEnd;
 /// Starts the built app on the toolkit's fixture package and reads its screenshot at two window sizes: the
 /// button, the Chinese title at its height, the list cut at its box, the progress fill and the cyan run.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class UiFixtureScreenshotTests
 {
     private static readonly (int R, int G, int B) Background = (32, 32, 64);

@@ -221,6 +221,17 @@ public class AssetStoreTests : EngineTestBase
     }
 
     [Fact]
+    public void SimulatedModeReadsTheStoresAssetFolderByDefault()
+    {
+        AssetStore.AssetFolder = assetsFolder;
+        var package = Init(new SimulatedMode());
+        AssetStore.SetDefault(package);
+        Assert.Same(package, AssetStore.DefaultPackage);
+        Assert.Equal(Names.Order(StringComparer.Ordinal), package.Manifest!.Assets.Select(a => a.Name).Order(StringComparer.Ordinal));
+        Assert.Throws<InvalidOperationException>(() => AssetStore.CreatePackage("DefaultPackage"));
+    }
+
+    [Fact]
     public void LoadsOfOneNameShareAndUnusedOnesUnload()
     {
         var package = Init(new SimulatedMode(assetsFolder));

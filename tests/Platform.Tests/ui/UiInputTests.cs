@@ -19,6 +19,22 @@ public class UiInputTests : UiTestBase
     }
 
     [Fact]
+    public void ToggleFlipsOnATapButNotWhenSetInCode()
+    {
+        var toggle = ShowMain().Bind<UiButton>("toggle");
+        var look = toggle.PageSwitch("button")!;
+        int clicks = 0;
+        toggle.OnClick(() => clicks++);
+        Tap(660, 730);
+        Assert.Equal((true, "down", 1), (toggle.Selected, look.SelectedPage, clicks));
+        toggle.Selected = false;
+        Assert.Equal(("up", 1), (look.SelectedPage, clicks));
+        toggle.ChangeStateOnClick = false;
+        Tap(660, 730);
+        Assert.False(toggle.Selected);
+    }
+
+    [Fact]
     public void ReleaseAwayFromTheButtonIsNoClick()
     {
         var btn = ShowMain().Bind<UiButton>(2);

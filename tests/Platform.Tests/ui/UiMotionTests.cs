@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Tweening;
 using Engine.Ui;
 
 namespace Platform.Tests.ui;
@@ -92,6 +93,21 @@ public class UiMotionTests : UiTestBase
         c1.SelectedPage = "missing";
         c1.SelectedIndex = 0;
         Assert.Equal((2, 0, 1), (changes, c1.SelectedIndex, c1.PreviousIndex));
+    }
+
+    [Fact]
+    public void ElementTweensRunOnUnscaledTimeAndStopWhenTheElementIsDisposed()
+    {
+        var main = ShowMain();
+        var btn = main.ChildAt(2);
+        Clock.TimeScale = 0f;
+        var move = UiTweens.Move(btn, new Vector2(300, 300), 0.5f).WithEase(Ease.Linear);
+        UiTweens.Fade(btn, 0f, 0.5f);
+        Step(15);
+        Assert.InRange(btn.X, 199f, 201f);
+        btn.Dispose();
+        Step(1);
+        Assert.False(move.IsPlaying);
     }
 
     [Fact]

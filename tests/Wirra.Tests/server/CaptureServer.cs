@@ -19,6 +19,8 @@ internal class CaptureServer : ServerBase<NetPlayer, DefaultScene>
     {
         Clock = Time;
         AddScenes();
+        // Start would add the server's own handler; this server never starts.
+        OnOperationSyncHandle += OnOperationSync;
     }
 
     private void AddScenes() => AddDefaultScene();

@@ -18,6 +18,8 @@ public sealed class InteropTests : IDisposable
         s.OnlineLimit = 1;
         s.LineUp = 5;
         s.DownloadFolderPath = folder;
+        // Two waiting chunks already pause the socket, so the transfers run through the pause and its end.
+        ((TcpServerIocp<NetPlayer, DefaultScene>)s).ReceiveQueueLimit = 2;
     });
 
     public void Dispose()

@@ -118,3 +118,26 @@ public class SceneTests
         Assert.Equal(2, a.Count + b.Count);
     }
 }
+
+public class OperationSyncTests
+{
+    [Fact]
+    public void ABatchFromAMemberReachesEveryMemberAtTheNextTick()
+    {
+        var server = new CaptureServer();
+        var sender = server.Connect();
+        var other = server.Connect();
+        server.LogIn(sender);
+        server.LogIn(other);
+        var batch = NetConvertFast2.SerializeObject(new OperationList(0, [new Operation(7, 42)])).ToArray(true);
+        server.Receive(sender, WireRecords.Packet((NetCmd.OperationSync, batch)));
+        Assert.Empty(server.Records(other));
+        server.TickScenes();
+        foreach (var member in new[] { sender, other })
+        {
+            var record = Assert.Single(server.Records(member));
+            var list = NetConvertFast2.DeserializeObject<OperationList>(BufferPool.NewSegment(record.Body, 0, record.Body.Length, false), false);
+            Assert.Equal(42, Assert.Single(list.operations).identity);
+        }
+    }
+}

@@ -81,11 +81,45 @@ public class TcpServerTests
             Assert.Equal(WireRecords.Hex("05 00 00 00 CA 4A 23 02 01 01"), WireRecords.Packet((place.Cmd, place.Body)));
             using var refused = new RawPeer(server.Port);
             refused.Send(0x00);
-            Assert.Contains(WireRecords.Of(refused.ReadUntil(NetCmd.ServerFull)), r => r.Cmd == NetCmd.ServerFull);
+            var full = WireRecords.Of(refused.ReadUntil(NetCmd.ServerFull))[^1];
+            Assert.Equal(WireRecords.Hex("03 00 00 00 54 4A 25 00"), WireRecords.Packet((full.Cmd, full.Body)));
             Assert.True(refused.ClosedByServer());
 
             a.Send("03 00 00 00 54 4A 16 00");
             Assert.Equal(WireRecords.Hex("03 00 00 00 54 4A 24 00"), waiting.ReadPacket());
+        }
+        finally
+        {
+            server.Close();
+        }
+    }
+
+    [Fact]
+    public void APeerThatReadsSlowlyGetsEveryPacketWholeAndInOrder()
+    {
+        // More than the socket buffers hold, less than the bound on waiting bytes.
+        const int packets = 300;
+        var server = Start(false, setup: s => s.PackageSize = 20 * 1024 * 1024);
+        try
+        {
+            using var peer = new RawPeer(server.Port);
+            peer.Socket.ReceiveBufferSize = 65536;
+            peer.Send(0x00);
+            peer.ReadPacket();
+            var player = server.UIDClients[10000];
+            for (int i = 0; i < packets; i++)
+            {
+                var body = new byte[60000];
+                body[0] = (byte)i;
+                server.SendRT(player, 40, body);
+            }
+            Assert.True(SpinWait.SpinUntil(() => player.WindowFullError > 0, 10000));
+            for (int i = 0; i < packets; i++)
+            {
+                var record = Assert.Single(WireRecords.Of(peer.ReadPacket()));
+                Assert.Equal((40, 60000, (byte)i), (record.Cmd, record.Body.Length, record.Body[0]));
+            }
+            Assert.True(player.Connected);
         }
         finally
         {
