@@ -8,7 +8,8 @@ namespace Tumblewhisk.App.Scenes;
 
 /// <summary>
 /// The game's first scene: the client manager, connecting at start, and the game manager on the assets as they
-/// are. Without a server named on the command line, the local game server starts in-process first.
+/// are, and in developer builds the operator keys. Without a server named on the command line, the local game
+/// server starts in-process first.
 /// </summary>
 internal static class GameScene
 {
@@ -42,6 +43,9 @@ internal static class GameScene
         var star = new SceneObject("Square");
         star.Add<SpriteView>();
         star.Transform.SetParent(game.NewModelBg.Transform, false);
+#if DEVELOPER_BUILD
+        new SceneObject("ServerManager").Add<ServerManager>();
+#endif
     }
 
     private static SceneObject Background(string name)
