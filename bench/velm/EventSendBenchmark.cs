@@ -35,10 +35,12 @@ public class EventSendBenchmark
         messenger = new StrongReferenceMessenger();
         for (int i = 0; i < Listeners; i++)
         {
-            Action<IEventMessage> listener = m => Total += ((Hit)m).Damage;
+            // Each listener closes over its own weight, so that no two are equal and the bus keeps them all.
+            int weight = i + 1;
+            Action<IEventMessage> listener = m => Total += ((Hit)m).Damage * weight;
             busListeners.Add(listener);
             EventManager.AddListener<Hit>(listener);
-            multicast += m => Total += m.Damage;
+            multicast += m => Total += m.Damage * weight;
             messenger.Register(new Receiver());
         }
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Net.System;
 
 /// <summary>
@@ -16,6 +18,7 @@ public readonly ref struct MessageBound
         previousLimit = segment.Limit;
         long end = (long)segment.Offset + segment.Count;
         segment.Limit = (int)Math.Clamp(end, 0, previousLimit);
+        Debug.Assert(segment.Limit <= (segment.Buffer?.Length ?? 0), "a message ends inside its buffer");
         DecodeBudget.Enter(Math.Max(0, segment.Limit - segment.Position));
     }
 

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Text;
 
@@ -190,6 +191,7 @@ internal static class WireFormat
     {
         // The platform's decoder reports a range past the array this way; past the message end reads the same.
         if (byteCount < 0 || position < 0 || position > end - byteCount) throw new ArgumentOutOfRangeException(nameof(byteCount));
+        Debug.Assert(end <= buffer.Length, "a read bound never lies past the array");
         string s = Utf8.GetString(buffer, position, byteCount);
         position += byteCount;
         return s;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Net.System;
 
@@ -163,8 +164,9 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
                 value = entries[i].value;
                 entries[i].hashCode = -1;
                 entries[i].next = freeList;
-                entries[i].key = default;
-                entries[i].value = default;
+                // Only references need letting go of; clearing plain values would be stores for nothing.
+                if (RuntimeHelpers.IsReferenceOrContainsReferences<TKey>()) entries[i].key = default;
+                if (RuntimeHelpers.IsReferenceOrContainsReferences<TValue>()) entries[i].value = default;
                 freeList = i;
                 freeCount++;
                 return true;
@@ -234,8 +236,11 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
     }
 
     /// <summary>The masked hash code modulo the table size.</summary>
-    private int BucketOf(int hashCode)
-        => (int)(((((fastModMultiplier * (uint)hashCode) >> 32) + 1) * (uint)buckets.Length) >> 32);
+    private int BucketOf(int hashCode) => FastMod((uint)hashCode, (uint)buckets.Length, fastModMultiplier);
+
+    /// <summary>value % divisor through two multiplications, given <c>ulong.MaxValue / divisor + 1</c>.</summary>
+    private static int FastMod(uint value, uint divisor, ulong multiplier)
+        => (int)((((multiplier * value) >> 32) + 1) * divisor >> 32);
 
     internal int FindEntry(TKey key)
     {
@@ -262,17 +267,18 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
         Array.Fill(newBuckets, -1);
         Entry[] newEntries = new Entry[newSize];
         Array.Copy(entries, newEntries, count);
+        ulong multiplier = ulong.MaxValue / (uint)newSize + 1;
         for (int i = 0; i < count; i++)
         {
             if (newEntries[i].hashCode < 0)
                 continue;
-            int bucket = newEntries[i].hashCode % newSize;
+            int bucket = FastMod((uint)newEntries[i].hashCode, (uint)newSize, multiplier);
             newEntries[i].next = newBuckets[bucket];
             newBuckets[bucket] = i;
         }
         buckets = newBuckets;
         entries = newEntries;
-        fastModMultiplier = ulong.MaxValue / (uint)newSize + 1;
+        fastModMultiplier = multiplier;
     }
 
     private object SyncRoot

@@ -327,8 +327,12 @@ public unsafe partial class NetConvertBinary
 
     /// <summary>A new instance through a constructor call compiled once per type (a structure comes boxed).</summary>
     private static object Construct(Type type) => Constructors.GetOrAdd(type, static t =>
-        t.IsValueType || t.GetConstructor(Type.EmptyTypes) != null
+        IsPrimitiveType(t) && t.IsValueType ? SharedDefault(Activator.CreateInstance(t))
+        : t.IsValueType || t.GetConstructor(Type.EmptyTypes) != null
             ? global::System.Linq.Expressions.Expression.Lambda<Func<object>>(
                 global::System.Linq.Expressions.Expression.Convert(global::System.Linq.Expressions.Expression.New(t), typeof(object))).Compile()
             : () => Activator.CreateInstance(t))(); // fails as before for a type without a public parameterless constructor
+
+    /// <summary>A primitive read as a whole is replaced, never changed in its box, so one boxed default serves every read.</summary>
+    private static Func<object> SharedDefault(object boxed) => () => boxed;
 }

@@ -86,6 +86,7 @@ internal static class Looks
         yield return ("drop_magnet", new Canvas(64, 64).Fill(Rgba.Hex("D62828"), (x, y) => MathF.Max(MathF.Abs(MathF.Sqrt((x - 32) * (x - 32) + (y - 34) * (y - 34)) - 18f) - 6f, 34f - y)).Box(Rgba.Hex("D62828"), 8, 8, 20, 34).Box(Rgba.Hex("D62828"), 44, 8, 56, 34).Box(Rgba.Hex("EDF2F4"), 8, 6, 20, 14).Box(Rgba.Hex("EDF2F4"), 44, 6, 56, 14));
         yield return ("drop_box", new Canvas(64, 64).Box(Outline, 4, 6, 60, 52, 6).Box(Rgba.Hex("B5651D"), 7, 9, 57, 49, 4).Box(Rgba.Hex("FFD23F"), 7, 30, 57, 36).Box(Rgba.Hex("FFD23F"), 28, 24, 36, 40, 2));
         yield return ("aim_arrow", new Canvas(32, 64).Polygon(Rgba.Hex("FFFFFF", 0.85f), (16, 63), (2, 40), (30, 40)).Box(Rgba.Hex("FFFFFF", 0.6f), 12, 34, 20, 41));
+        yield return ("hero_body", Creature(("F4A261", "FFF1E6", Ears.Pointed, 64)));
         yield return ("role_ring", new Canvas(128, 128).Ring(Rgba.Hex("FFE066", 0.7f), 64, 64, 58, 5));
         yield return ("star01_1", StarLook(Rgba.Hex("FFD23F"), 0));
         yield return ("star01_2", StarLook(Rgba.Hex("F4A259"), 1));

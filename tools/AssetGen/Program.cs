@@ -14,6 +14,7 @@ var monsters = JsonNode.Parse(File.ReadAllText(monsterTable))!.AsArray().Select(
 
 Write("sprites", Looks.All().Concat(Looks.Monsters(monsters)).Select(l => (l.Name + ".png", Png.Encode(l.Picture))));
 Write("sounds", Sounds.All().Select(s => (s.Name + ".wav", Wav.Encode(s.Samples))));
+Write("ui", [("FightWorld_fui.json", System.Text.Encoding.UTF8.GetBytes(WorldPanels.Package().ToJsonString(json) + "\n"))]);
 Write("templates", Templates.All().Concat(Templates.Monsters(monsters)).Select(t => (t.Name + ".json", System.Text.Encoding.UTF8.GetBytes(t.Json.ToJsonString(json) + "\n"))));
 
 void Write(string folder, IEnumerable<(string File, byte[] Bytes)> files)

@@ -5,7 +5,7 @@ namespace AssetGen;
 /// <summary>The battle's object templates in our JSON: nodes in child order, tags, placements, components with settings.</summary>
 internal static class Templates
 {
-    private const int DropOrder = 5, AreaOrder = 8, MonsterOrder = 10, ShotOrder = 20, EffectOrder = 22;
+    private const int DropOrder = 5, AreaOrder = 8, MonsterOrder = 10, HeroOrder = 15, ShotOrder = 20, EffectOrder = 22;
 
     /// <summary>The monster kinds by table name; the rest walk and touch.</summary>
     private static readonly Dictionary<string, string> Kinds = new()
@@ -36,13 +36,14 @@ internal static class Templates
             settings["arrowGb"] = new JsonObject { ["node"] = "arrow" };
         }
         components.Add(Comp(kind, settings.Count > 0 ? settings : null));
-        var children = new List<JsonObject> { SpriteChild(sprite, MonsterOrder) };
+        var children = new List<JsonObject> { SpriteChild(sprite, MonsterOrder), Node("label", position: [0f, 0.7f], components: [Panel()]) };
         if (shoots) children.Add(Node("arrow"));
         return Node(null, tag: "Enemy", components: components.ToArray(), children: children);
     }
 
     public static IEnumerable<(string Name, JsonObject Json)> All()
     {
+        yield return ("Player2", Hero());
         yield return ("小飞镖", Shot("FollowBullect", "shot_dart", 0.2f, "Enemy", trail: true, spin: true));
         yield return ("火球", Shot("FollowBullect", "shot_fireball", 0.3f, "Enemy", trail: true));
         yield return ("子弹", Shot("FollowBullect", "shot_bullet", 0.15f, "Enemy"));
@@ -59,7 +60,8 @@ internal static class Templates
         yield return ("地火", Visual("ground_fire", 1f));
         yield return ("投掷物", Visual("thrown", 1f));
         yield return ("穿透电流", Visual("strip", 1f));
-        yield return ("PropNum", Node("PropNum", components: [Comp("DamagePopup")]));
+        yield return ("StarHp", Node("StarHp", components: [Panel()]));
+        yield return ("PropNum", Node("PropNum", components: [Comp("DamagePopup")], children: [Node("text", components: [Panel()])]));
         yield return ("AwardExp", Drop("drop_exp", 0.3f));
         yield return ("BloodBottle", Drop("drop_blood", 0.4f));
         yield return ("Magnet", Drop("drop_magnet", 0.4f));
@@ -84,6 +86,44 @@ internal static class Templates
             Comp(kind, settings),
         ], children: children);
     }
+
+    /// <summary>
+    /// The hero: its state, behaviour and projectile spawner with both finders, a trigger circle tagged "Player" on a
+    /// kinematic body (so its swords never touch it), the body sprite first, then "Blood", "arrow", "Circle" (the
+    /// role picture), "CollectAward" and the two finder zones; the on-screen finder's own "Circle" marks the guard ring.
+    /// </summary>
+    private static JsonObject Hero() => Node("Player2", tag: "Player", components:
+    [
+        Comp("CircleCollider", new JsonObject { ["IsTrigger"] = true, ["Radius"] = 0.5 }),
+        Comp("Body2D", new JsonObject { ["Kinematic"] = true }),
+        Comp("ChaState"),
+        Comp("BullectManager", new JsonObject { ["FollowBullectCheack"] = new JsonObject { ["node"] = "near" }, ["ScreenBullectCheack"] = new JsonObject { ["node"] = "screen" } }),
+        Comp("Player"),
+    ], children:
+    [
+        SpriteChild("hero_body", HeroOrder),
+        Node("Blood", position: [0f, 0.9f], components: [Panel()]),
+        Node("arrow", components: [Comp("SpriteView", new JsonObject { ["Sprite"] = "aim_arrow", ["SortOrder"] = HeroOrder - 1 })]),
+        Node("Circle", components: [Comp("SpriteView", new JsonObject { ["Sprite"] = "role_ring", ["SortOrder"] = HeroOrder - 2 })]),
+        Node("CollectAward", components:
+        [
+            Comp("CircleCollider", new JsonObject { ["IsTrigger"] = true, ["Radius"] = 1.2 }),
+            Comp("AwardClollect"),
+        ]),
+        Node("near", components:
+        [
+            Comp("CircleCollider", new JsonObject { ["IsTrigger"] = true, ["Radius"] = 6, ["Offset"] = Vec(0f, 4f) }),
+            Comp("FollowBullectCheack", new JsonObject { ["CheackTag"] = "Enemy" }),
+        ]),
+        Node("screen", components:
+        [
+            Comp("BoxCollider", new JsonObject { ["IsTrigger"] = true, ["Size"] = Vec(24.75f, 44f) }),
+            Comp("ScreenBullectCheack", new JsonObject { ["CheackTag"] = "Enemy" }),
+        ], children: [Node("Circle", scale: 4f, components: [Comp("SpriteView", new JsonObject { ["Sprite"] = "area_circle", ["SortOrder"] = 1 })])]),
+    ]);
+
+    /// <summary>A world panel; the fight fills it from the "FightWorld" package.</summary>
+    private static JsonObject Panel() => Comp("UiWorldPanel", new JsonObject { ["UnitsPerWorldUnit"] = 100 });
 
     private static JsonObject Drop(string sprite, float radius) => Node(null, tag: "Award", components:
     [

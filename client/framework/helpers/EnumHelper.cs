@@ -13,5 +13,5 @@ public static class EnumHelper
 
     /// <summary>The member of that name, or the zero value.</summary>
     public static T FromString<T>(string text) where T : struct, Enum
-        => Enum.TryParse<T>(text, ignoreCase: false, out var value) && Enum.IsDefined(value) ? value : default;
+        => Array.IndexOf(Enum.GetNames<T>(), text) >= 0 ? Enum.Parse<T>(text) : default;
 }

@@ -96,7 +96,7 @@ public abstract partial class ClientBase : INetClient, ISendHandle, IRpcHandler,
     {
         try
         {
-            Close(false, 0);
+            if (openClient) Close(false, 0);
         }
         catch
         {

@@ -23,7 +23,8 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
     // The accept thread's receive buffer; what follows a first id is copied out at its own size.
     private readonly byte[] firstBytes = new byte[BufferPool.Size];
 
-    private readonly record struct WaitingSocket(Socket Socket, long Deadline);
+    // The address is kept from the accept: a socket the peer has reset can no longer tell it, and its slot must still go back.
+    private readonly record struct WaitingSocket(Socket Socket, IPAddress Address, long Deadline);
 
     public TcpServer()
     {
@@ -77,7 +78,7 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
             }
         }
         foreach (var entry in waiting)
-            DropWaiting(entry.Socket);
+            DropWaiting(entry);
         waiting.Clear();
     }
 
@@ -89,14 +90,15 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
         {
             var socket = server.Accept();
             any = true;
-            if (waiting.Count >= LineUp || !TryTakeAddress(AddressOf(socket.RemoteEndPoint)))
+            var address = AddressOf(socket.RemoteEndPoint);
+            if (waiting.Count >= LineUp || !TryTakeAddress(address))
             {
                 NetPlayer.CloseSocket(socket);
                 continue;
             }
             socket.NoDelay = true;
             socket.Blocking = false;
-            waiting.Add(new WaitingSocket(socket, Now + IdentifyTimeout));
+            waiting.Add(new WaitingSocket(socket, address, Now + IdentifyTimeout));
         }
         return any;
     }
@@ -107,16 +109,15 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
         for (int i = waiting.Count - 1; i >= 0; i--)
         {
             var entry = waiting[i];
-            var socket = entry.Socket;
             bool keep;
             try
             {
-                keep = CheckWaiting(socket, now, entry.Deadline);
+                keep = CheckWaiting(entry, now);
             }
             catch (Exception ex)
             {
                 NDebug.LogError("接受异常:" + ex);
-                DropWaiting(socket);
+                DropWaiting(entry);
                 keep = false;
             }
             if (!keep)
@@ -125,11 +126,12 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
     }
 
     /// <summary>True while the socket still waits for its first bytes.</summary>
-    private bool CheckWaiting(Socket socket, long now, long deadline)
+    private bool CheckWaiting(WaitingSocket entry, long now)
     {
-        if (!socket.Connected || now >= deadline)
+        var socket = entry.Socket;
+        if (!socket.Connected || now >= entry.Deadline)
         {
-            DropWaiting(socket);
+            DropWaiting(entry);
             return false;
         }
         if (!socket.Poll(0, SelectMode.SelectRead))
@@ -137,7 +139,7 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
         int count = socket.Receive(firstBytes, 0, firstBytes.Length, SocketFlags.None, out var error);
         if (count <= 0 || error != SocketError.Success)
         {
-            DropWaiting(socket);
+            DropWaiting(entry);
             return false;
         }
         int position = 0;
@@ -168,26 +170,10 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
         return 0;
     }
 
-    private void DropWaiting(Socket socket)
+    private void DropWaiting(WaitingSocket entry)
     {
-        ReleaseAddress(AddressOf(SafeRemote(socket)));
-        NetPlayer.CloseSocket(socket);
-    }
-
-    private static EndPoint SafeRemote(Socket socket)
-    {
-        try
-        {
-            return socket.RemoteEndPoint;
-        }
-        catch (SocketException)
-        {
-            return null;
-        }
-        catch (ObjectDisposedException)
-        {
-            return null;
-        }
+        ReleaseAddress(entry.Address);
+        NetPlayer.CloseSocket(entry.Socket);
     }
 
     private Player AcceptNew(Socket socket)

@@ -18,10 +18,14 @@ public sealed class DamagePopup : Behaviour
     public string Text { get; private set; } = string.Empty;
     public Color TextColor { get; private set; } = Color.white;
 
+    /// <summary>The text field "n0" of the panel on the first child, when the panel package is there.</summary>
+    [NonSerialized] public Engine.Ui.UiText? mTextField;
+
     public void SetText(string text, Color color)
     {
         isPut = false;
         Tweens.Kill(this);
+        mTextField ??= FightPanels.Field<Engine.Ui.UiText>(FightPanels.Open(Transform.Child(0), "PropNum"), "n0");
         TextColor = color;
         moveVector = new Vector3(0f, 5f, 0f);
         mDelayTime = 1f;
@@ -31,6 +35,14 @@ public sealed class DamagePopup : Behaviour
             Text = text;
             mLastStr = text;
         }
+        ShowText();
+    }
+
+    private void ShowText()
+    {
+        if (mTextField == null) return;
+        mTextField.Text = Text;
+        mTextField.Color = TextColor;
     }
 
     protected override void OnFrame()
@@ -48,7 +60,11 @@ public sealed class DamagePopup : Behaviour
         {
             mPassTime = 0f;
             isPut = true;
-            Tweens.To(() => TextColor.a, a => TextColor = TextColor.WithAlpha(a), 0f, 0.2f, this)
+            Tweens.To(() => TextColor.a, a =>
+                {
+                    TextColor = TextColor.WithAlpha(a);
+                    ShowText();
+                }, 0f, 0.2f, this)
                 .WhenComplete(() => BattleLinks.ReturnToPool(Owner, true));
         }
         mPassTime += dt;

@@ -18,20 +18,32 @@ public sealed partial class FightLevelManager
     public void CreateAroundColliders()
     {
         if (s_aroundCols is { IsAlive: true }) return;
+        var walls = Frame(followCamera, isTrigger: true);
+        s_aroundCols = walls[0].Transform.Parent!.Owner;
+        (topCollider, bottomCollider, leftCollider, rightCollider) = (walls[0], walls[1], walls[2], walls[3]);
+    }
+
+    /// <summary>Top, bottom, left and right walls under a new "aroundCols" at the origin, framing what the camera shows.</summary>
+    internal static BoxCollider[] Frame(OrthoCamera? camera, bool isTrigger)
+    {
         var around = new SceneObject("aroundCols");
-        s_aroundCols = around;
-        float size = followCamera?.OrthographicSize ?? 5f;
-        Vector3 at = followCamera?.Transform.Position ?? Vector3.zero;
+        float size = camera?.OrthographicSize ?? 5f;
+        Vector3 at = camera?.Transform.Position ?? Vector3.zero;
         Vector3 Point(float x, float y) => DesignScreen.ToWorld(size, at, new Vector2(x, y), 3f);
         Vector3 top = Point(DesignScreen.Width * 0.5f, DesignScreen.Height), bottom = Point(DesignScreen.Width * 0.5f, 0f);
         Vector3 left = Point(0f, DesignScreen.Height * 0.5f), right = Point(DesignScreen.Width, DesignScreen.Height * 0.5f);
         float width = new Vector2(right.x - left.x, right.y - left.y).Magnitude;
         float height = new Vector2(top.x - bottom.x, top.y - bottom.y).Magnitude;
         var t = around.Transform;
-        topCollider = createOnCollider("top", t, Vector3.zero, Flat(top), new Vector3(width, 0.05f, 0.05f));
-        bottomCollider = createOnCollider("bottom", t, Vector3.zero, Flat(bottom), new Vector3(width, 0.05f, 0.05f));
-        leftCollider = createOnCollider("left", t, Vector3.zero, Flat(left), new Vector3(0.05f, height, 0.05f));
-        rightCollider = createOnCollider("right", t, Vector3.zero, Flat(right), new Vector3(0.05f, height, 0.05f));
+        var walls = new[]
+        {
+            createOnCollider("top", t, Vector3.zero, Flat(top), new Vector3(width, 0.05f, 0.05f)),
+            createOnCollider("bottom", t, Vector3.zero, Flat(bottom), new Vector3(width, 0.05f, 0.05f)),
+            createOnCollider("left", t, Vector3.zero, Flat(left), new Vector3(0.05f, height, 0.05f)),
+            createOnCollider("right", t, Vector3.zero, Flat(right), new Vector3(0.05f, height, 0.05f)),
+        };
+        foreach (var wall in walls) wall.IsTrigger = isTrigger;
+        return walls;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.x, v.y, 0f);

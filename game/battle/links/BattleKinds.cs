@@ -1,5 +1,6 @@
 using Brawlpaw.Game.Aoe;
 using Engine.Templates;
+using Engine.Ui;
 
 namespace Brawlpaw.Game;
 
@@ -25,5 +26,7 @@ public static class BattleKinds
         .Register<MonsterBossLineAttack>()
         .Register<Award>()
         .Register<AwardClollect>()
-        .Register<SkillManager>();
+        .Register<SkillManager>()
+        .Register<Player>()
+        .Register<UiWorldPanel>();
 }

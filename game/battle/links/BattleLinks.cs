@@ -3,9 +3,11 @@ using Engine;
 namespace Brawlpaw.Game;
 
 /// <summary>
-/// Services of the client framework and the shell that the battle reaches but that are wired in at start-up:
-/// the named object pools, the shared invincibility time, the account's pierce bonus, sound effects, the
-/// experience and treasure-box pick-ups and the role values. Tests wire fakes.
+/// What the battle reaches of the client framework and the shell that is wired in at start-up (the game wires the
+/// framework's pools, loads and sounds through <see cref="BattleAssets"/>; the direct fight and tests wire their own):
+/// the named object pools and loads, the shared invincibility time, the account's bonuses, sounds and music, the
+/// fight's screens and its description, coins and model resets, the experience and treasure-box pick-ups, the role
+/// values, the revive offer and the end-of-fight report.
 /// </summary>
 public static class BattleLinks
 {
@@ -21,6 +23,48 @@ public static class BattleLinks
     /// <summary>Extra hits every projectile of a fight takes before dying.</summary>
     public static Func<int> PierceBonus { get; set; } = static () => 0;
 
+    /// <summary>The account's pick-up range bonus, added to the scale of the hero's collector.</summary>
+    public static Func<float> PickRangeBonus { get; set; } = static () => 0f;
+
+    /// <summary>Loads a sprite by name; none when there is no such sprite.</summary>
+    public static Func<string, Task<Sprite?>> LoadSprite { get; set; } = static _ => Task.FromResult<Sprite?>(null);
+
+    /// <summary>
+    /// The revive offer: a two-button window tip (text, cancel and confirm titles). Confirm gets the tip's close
+    /// action and plays the revive video, whose outcome comes back as a video event; cancel closes it.
+    /// </summary>
+    public static Action<string, string, string, Action<Action>, Action> ShowReviveTip { get; set; } = static (_, _, _, _, cancel) => cancel();
+
+    /// <summary>Plays the revive video (the ad manager's revive kind).</summary>
+    public static Action ShowRelifeAd { get; set; } = static () => { };
+
+    /// <summary>Reports the fight's end (won, given up) and runs the action once the server answered.</summary>
+    public static Action<bool, bool, Action> EndFight { get; set; } = static (_, _, done) => done();
+
+    /// <summary>What follows a lost fight once it is reported: the game-over screen, or the ranking and the guard end screen.</summary>
+    public static Action FightLost { get; set; } = static () => { };
+
+    /// <summary>Makes a scene object of the template of that name under a parent (the resource manager's load).</summary>
+    public static Func<string, Transform, CancellationToken, Task<SceneObject>> Instantiate { get; set; } = NotWiredUnder;
+
+    /// <summary>The fight's description as the server sent it at the fight's start.</summary>
+    public static Func<FightLevelInfo?> CurFightLevelInfo { get; set; } = static () => null;
+
+    /// <summary>Opens the fight's screen (the HUD) and waits until it shows.</summary>
+    public static Func<Task> OpenFightScreen { get; set; } = static () => Task.CompletedTask;
+
+    /// <summary>Closes the fight-select screen once the hero stands.</summary>
+    public static Action CloseFightSelect { get; set; } = static () => { };
+
+    /// <summary>Plays a clip as the background music at a volume; null stops the music.</summary>
+    public static Action<string?, float> PlayMusic { get; set; } = static (_, _) => { };
+
+    /// <summary>Coins earned in the running fight; the fight's screen shows them.</summary>
+    public static int FightCoinNum { get; set; }
+
+    /// <summary>Resets the models' fight state at a fight's start (experience, level, kills, skill choices).</summary>
+    public static Action ResetFightState { get; set; } = static () => { };
+
     /// <summary>Plays a clip once as a sound effect with a pitch and a volume; callers do not wait for the load.</summary>
     public static Action<string, float, float> PlaySound { get; set; } = static (_, _, _) => { };
 
@@ -32,6 +76,8 @@ public static class BattleLinks
 
     /// <summary>The role values the skills read and the vice skills raise.</summary>
     public static IRoleValues Role { get; set; } = new RoleValues();
+
+    private static Task<SceneObject> NotWiredUnder(string name, Transform parent, CancellationToken cancellation) => NotWired(name, cancellation);
 
     private static Task<SceneObject> NotWired(string name, CancellationToken cancellation)
         => Task.FromException<SceneObject>(new InvalidOperationException($"no object pool wired for '{name}'"));

@@ -13,8 +13,16 @@ public interface IRoleValues
     int SkillCastNum { get; set; }
     float MoveSpeed { get; set; }
     int Hp { get; set; }
+    int Damage { get; }
+    int Defence { get; }
+
+    /// <summary>Hit points regained per second.</summary>
+    int RecoverHp { get; }
 
     int GetCurRoleSkillId();
+
+    /// <summary>The current role's resource name, also the name of its sprite.</summary>
+    string GetCurRoleName();
 }
 
 /// <summary>Role values held here, for a fight without the role model (tests, benchmarks, the direct fight).</summary>
@@ -27,7 +35,13 @@ public sealed class RoleValues : IRoleValues
     public int SkillCastNum { get; set; }
     public float MoveSpeed { get; set; } = 1f;
     public int Hp { get; set; } = 100;
+    public int Damage { get; set; } = 10;
+    public int Defence { get; set; }
+    public int RecoverHp { get; set; }
     public int FirstSkillId { get; set; } = 10008;
+    public string RoleName { get; set; } = "Player2";
 
     public int GetCurRoleSkillId() => FirstSkillId;
+
+    public string GetCurRoleName() => RoleName;
 }

@@ -37,6 +37,9 @@ public abstract class Monster : Behaviour
     public string HpText { get; private set; } = string.Empty;
     public bool HpShown { get; private set; }
 
+    /// <summary>The label's text field, in the panel of the child "label", when the panel package is there.</summary>
+    [NonSerialized] public Engine.Ui.UiText? mTextField;
+
     public virtual void Init()
     {
         chaState = Owner.Get<ChaState>()!;
@@ -47,8 +50,9 @@ public abstract class Monster : Behaviour
         initScaleX = Size;
         if (Owner.Get<Body2D>() is { } body) body.Mass = info.Hp;
         Transform.LocalScale = Vector3.one * initScaleX;
+        mTextField ??= FightPanels.Field<Engine.Ui.UiText>(FightPanels.Open(Transform.FindChild("label"), "MonsterHp"), "hp");
         SetText(DamageManager.GetDamageString(info.Hp));
-        HpShown = true;
+        ShowLabel(true);
         chaState.OnMoveAction = OnMove;
         chaState.OnDieAction = OnDie;
         chaState.OnDamageAction = OnDamage;
@@ -127,10 +131,20 @@ public abstract class Monster : Behaviour
     {
         int hp = chaState!.ChaInfo.Hp;
         SetText(DamageManager.GetDamageString(hp));
-        if (hp <= 0) HpShown = false;
+        if (hp <= 0) ShowLabel(false);
     }
 
-    public virtual void SetText(string text) => HpText = text;
+    public virtual void SetText(string text)
+    {
+        HpText = text;
+        if (mTextField != null) mTextField.Text = text;
+    }
+
+    private void ShowLabel(bool shown)
+    {
+        HpShown = shown;
+        if (mTextField != null) mTextField.Visible = shown;
+    }
 
     protected override void OnTriggerEntered(Collider other)
     {

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using Brawlpaw.Game;
 using Engine;
+using Brawlpaw.Game.Aoe;
 using Engine.Templates;
 
 namespace Game.Tests.battle;
@@ -68,6 +69,29 @@ public class BattleAssetTests : BattleTestBase
             Assert.True(obj.Get<Collider>()!.IsTrigger);
             Assert.NotNull(obj.Get<Award>());
         }
+    }
+
+    /// <summary>Every name the battle loads by code or through its table fields, with the kind the manifest must give it.</summary>
+    public static TheoryData<string, string> LoadedNames()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var t in new[] { FightLevelManager.HeroName, DamageManager.PopupPool, AoeManager.CirclePool, AoeManager.BoxPool, BullectType.AoeBullect,
+                     AwardManager.ExpName, AwardManager.BloodName, AwardManager.MagnetName, AwardManager.BoxName, Monster.DeathEffect,
+                     MonsterSingleBullect.ShotName, MonsterBoss.FireballName, MonsterBossLineAttack.StripName, SkillManager.SwordName,
+                     SkillManager.StrikeName, SkillManager.BoomerangName, SkillManager.GroundFireName, SkillManager.ThrownEffect,
+                     "小飞镖", "火球", "子弹", "反弹球" })
+            data.Add(t, "text");
+        foreach (var row in DesignTables.Tables.TbMonster!.DataList) data.Add(row.Name, "text");
+        foreach (var sound in new[] { FightLevelManager.FightMusic, Monster.DeathSound, SkillManager.AttackSound }) data.Add(sound, "sound");
+        foreach (var sprite in new[] { FightLevelManager.StarFull, FightLevelManager.StarHurt, FightLevelManager.StarBroken }) data.Add(sprite, "texture");
+        return data;
+    }
+
+    [Theory, MemberData(nameof(LoadedNames))]
+    public void EveryNameTheBattleLoadsIsInTheManifest(string name, string kind)
+    {
+        var manifest = Engine.Assets.Manifest.Load(Path.Combine(DesignTables.Repository(), "assets", "manifest.json"));
+        Assert.Equal(kind, manifest.Find(name)?.Kind);
     }
 
     private static ObjectTemplate Read(string name)

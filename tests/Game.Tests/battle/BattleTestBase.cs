@@ -35,6 +35,8 @@ public abstract class BattleTestBase : IDisposable
         BattleLinks.PierceBonus = static () => 0;
         BattleLinks.TakeFromPool = Pools.Take;
         BattleLinks.ReturnToPool = Pools.Put;
+        BattleLinks.PlaySound = static (_, _, _) => { };
+        BattleLinks.PlayMusic = static (_, _) => { };
         FightLevelManager.IsNewModel = true;
         GlobalConfig.IsShowAoeTip = false;
     }
@@ -78,12 +80,13 @@ public abstract class BattleTestBase : IDisposable
     }
 }
 
-/// <summary>Named pools over templates, as the client framework keeps them: objects return under a root of their own.</summary>
+/// <summary>The direct fight's pools over templates given as JSON, counting what is taken.</summary>
 public sealed class FakePools
 {
     private readonly Dictionary<string, ObjectTemplate> templates = new();
-    private readonly Dictionary<string, Stack<SceneObject>> idle = new();
-    private SceneObject? root;
+    private readonly DirectPools pools;
+
+    public FakePools() => pools = new DirectPools(name => templates[name]);
 
     public int Taken { get; private set; }
     public List<string> TakenNames { get; } = new();
@@ -98,37 +101,18 @@ public sealed class FakePools
             templates[name] = TemplateReader.ReadFile(Path.Combine(folder, "templates", name + ".json"), BattleKinds.Create(), new SpriteFiles(Path.Combine(folder, "sprites")));
     }
 
+    /// <summary>Counts every take, by name.</summary>
     public Task<SceneObject> Take(string name, CancellationToken cancellation)
     {
         cancellation.ThrowIfCancellationRequested();
         Taken++;
         TakenNames.Add(name);
-        if (idle.TryGetValue(name, out var stack))
-            while (stack.Count > 0)
-            {
-                var reused = stack.Pop();
-                if (!reused.IsAlive) continue;
-                reused.Transform.SetParent(null);
-                reused.SetActive(true);
-                return Task.FromResult(reused);
-            }
-        if (!templates.TryGetValue(name, out var template)) return Task.FromException<SceneObject>(new KeyNotFoundException(name));
-        var obj = template.Instantiate();
-        obj.SetActive(true);
-        return Task.FromResult(obj);
+        return pools.Take(name, cancellation);
     }
 
-    public void Put(SceneObject obj, bool isActive)
-    {
-        root ??= new SceneObject("PoolRoot");
-        obj.SetActive(isActive);
-        obj.Transform.SetParent(root.Transform);
-        obj.Transform.LocalPosition = Vector3.zero;
-        if (!idle.TryGetValue(obj.Name, out var stack)) idle[obj.Name] = stack = new Stack<SceneObject>();
-        if (!stack.Contains(obj)) stack.Push(obj);
-    }
+    public void Put(SceneObject obj, bool isActive) => pools.Put(obj, isActive);
 
-    public int IdleCount(string name) => idle.TryGetValue(name, out var s) ? s.Count : 0;
+    public int IdleCount(string name) => pools.IdleCount(name);
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -80,6 +80,18 @@ public class DropTests : BattleTestBase
     }
 
     [Fact]
+    public void ACollectedDropComesBackFromItsPoolWithItsColliderOn()
+    {
+        var drop = Kill(FightAwardType.BloodBottle, 20, new Vector3(1.1f, 0))!;
+        Frames(90);
+        Assert.False(drop.Get<Collider>()!.Enabled);
+        var again = Kill(FightAwardType.BloodBottle, 20, new Vector3(9, 9))!;
+        Assert.Same(drop, again);
+        Assert.True(again.Get<Collider>()!.Enabled);
+        Assert.False(AwardManager.Instance.GetAwardInfo(again.Id)!.isDontPlayClollectTw);
+    }
+
+    [Fact]
     public void ABoxEatenWhileTheHeroIsDeadIsLost()
     {
         GameModel.Hp = 0;

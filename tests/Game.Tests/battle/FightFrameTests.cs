@@ -38,6 +38,18 @@ public class FightFrameTests : BattleTestBase
         Assert.Same(first, FightLevelManager.s_aroundCols);
     }
 
+    [Fact]
+    public void TheHerosOwnFrameIsSolidAndKeptApart()
+    {
+        Build(true);
+        Player.s_aroundCols = null;
+        Player.CreateAroundColliders();
+        var walls = Player.s_aroundCols!.GetAllInChildren<BoxCollider>();
+        Assert.Equal(4, walls.Count);
+        Assert.All(walls, w => Assert.False(w.IsTrigger));
+        Assert.NotSame(FightLevelManager.s_aroundCols, Player.s_aroundCols);
+    }
+
     public static TheoryData<bool, int, float, float, Vector3> Spawns => new()
     {
         { true, 0, 0.5f, 0.3f, new Vector3(2, 31) },

@@ -110,6 +110,22 @@ public class MonsterTests : BattleTestBase
     }
 
     [Fact]
+    public void AMonsterTakenBackFromItsPoolWalksAndTouchesAgain()
+    {
+        var m = Spawn(new Vector3(0, 10), moveDir: true, dir: new Vector3(0, -1), hp: 1);
+        m.chaState!.OnDamage(new DamageInfo { damageValue = 1 });
+        Frames(60);
+        Assert.False(m.Owner.ActiveSelf);
+        Assert.False(m.IsMoveDir);
+        var again = Spawn(new Vector3(0, 10), hp: 7);
+        Assert.Same(m, again);
+        Assert.True(again.bIsMove && again.ContactCollider!.Enabled && !again.chaState!.IsDie);
+        Assert.Equal(("7", true), (again.HpText, again.HpShown));
+        Frames(60);
+        Assert.True(again.Transform.Position.y < 10f);
+    }
+
+    [Fact]
     public void TouchingTheHeroHurtsOncePerEntry()
     {
         var m = Spawn(new Vector3(0, 0.5f), min: 5);

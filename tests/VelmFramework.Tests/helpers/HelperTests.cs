@@ -69,6 +69,8 @@ public class HelperTests : EngineTestBase
         Assert.Equal(-1, EnumHelper.EnumIndex<Sample>(7));
         Assert.Equal(Sample.Two, EnumHelper.FromString<Sample>("Two"));
         Assert.Equal(Sample.Zero, EnumHelper.FromString<Sample>("Nope"));
+        Assert.Equal(Sample.Zero, EnumHelper.FromString<Sample>("1"));
+        Assert.Equal(Sample.Zero, EnumHelper.FromString<Sample>(" Two"));
     }
 
     [Fact]
@@ -106,5 +108,16 @@ public class HelperTests : EngineTestBase
         Assert.Same(child, root.Transform.GetComponentOnChild<Marker>(0));
         Assert.Null(root.Transform.GetComponentOnChild<Marker>(1));
         Assert.Equal(Vector3.zero, child.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void GeneratedSyncVarHandlerEmptiesTheAccessorCache()
+    {
+        var cache = Net.Share.SyncVarGetSetHelper.Cache;
+        cache.Add(typeof(HelperTests), new Net.System.MyDictionary<string, Net.Share.SyncVarInfo>());
+        var handler = new SyncVarHandlerGenerate();
+        Assert.Equal(0, handler.SortingOrder);
+        handler.Init();
+        Assert.Empty(cache);
     }
 }

@@ -3,7 +3,7 @@ using Net.Share;
 
 namespace Wirra.Tests.Client.Tcp;
 
-public class BaseHeartbeatTests
+public class CarrierlessClientTests
 {
     /// <summary>A client without a carrier, so the base heartbeat rule can be stepped by hand.</summary>
     private sealed class Carrierless : ClientBase
@@ -76,5 +76,30 @@ public class BaseHeartbeatTests
             sizes.Add(client.OnDeserializeOptInternal(model.buffer, 0, model.count).operations.Length);
         }
         Assert.Equal([500, 500, 234], sizes);
+    }
+
+    [Fact]
+    public void APingEchoRespectsTheQueueLimit()
+    {
+        var client = new Carrierless { LimitQueueCount = 1 };
+        int overflows = 0;
+        client.OnDataQueueOverflow = () => overflows++;
+        var ping = new RPCModel(NetCmd.Ping, [1, 2, 3, 4]);
+        client.CommandHandler(ping, null);
+        client.CommandHandler(ping, null);
+        Assert.Single(client.RpcModels);
+        Assert.Equal(1, overflows);
+    }
+
+    [Theory]
+    [InlineData(0, 5000)]
+    [InlineData(-1, int.MaxValue)]
+    [InlineData(250, 250)]
+    public void ATimeOutSetsTheDeadline(int timeout, long expected)
+    {
+        var client = new Carrierless { Clock = new Registry.ManualClock() };
+        _ = client.Call((ushort)77, timeout, new object[] { 1 });
+        Assert.True(client.RpcHashDic[77].CallWaitQueue.TryPeek(out var task));
+        Assert.Equal(expected, task.deadline - Net.Share.NetClock.Milliseconds(client.Clock));
     }
 }

@@ -1,0 +1,155 @@
+using Codes.Event;
+using Engine;
+using Engine.Tasks;
+using VelmFramework;
+
+namespace Brawlpaw.Game;
+
+/// <summary>
+/// A fight started straight from a level row (explore) or a guard difficulty, the way the shell will start one:
+/// the controller, a follow camera, the guard star, role values from the role row and the fight description from
+/// the level row; the controller's tick runs every frame. Arrows or WASD walk the hero.
+/// </summary>
+public sealed class DirectFight : Behaviour, IDisposable
+{
+    public const string StarName = "star01_1";
+
+    public readonly FightLevelManager Fight = new();
+    private readonly EventGroup events = new();
+    private DirectPools? pools;
+    private float lastDegree = float.NaN;
+
+    /// <summary>The frame the boss died on, or −1.</summary>
+    public int WinFrame { get; private set; } = -1;
+    public int Kills { get; private set; }
+    public bool Lost { get; private set; }
+    public List<string> MissingAssets => pools?.Missing ?? new List<string>();
+
+    /// <summary>Keys walk the hero; a scripted run turns this off and sends its own joystick events.</summary>
+    public bool ReadKeys { get; set; } = true;
+
+    /// <summary>Builds the fight's world and starts it: <paramref name="guard"/> for the guard mode, <paramref name="level"/> a level id or a difficulty.</summary>
+    public static DirectFight Start(bool guard, int level, AssetFolder assets, int roleId = 1, IRoleValues? role = null)
+    {
+        var host = new SceneObject("GameManager");
+        Scene.KeepAcrossLoads(host);
+        var direct = host.Add<DirectFight>();
+        direct.Begin(guard, level, assets, roleId, role);
+        return direct;
+    }
+
+    private void Begin(bool guard, int level, AssetFolder folder, int roleId, IRoleValues? role)
+    {
+        pools = new DirectPools(folder);
+        var tables = GameModel.Tables ?? throw new InvalidOperationException("the design tables are not loaded");
+        BattleLinks.TakeFromPool = pools.Take;
+        BattleLinks.ReturnToPool = pools.Put;
+        BattleLinks.Instantiate = (name, parent, token) => pools.Take(name, token);
+        BattleLinks.LoadSprite = name => Task.FromResult(folder.Sprite(name));
+        BattleLinks.Role = role ?? RoleOf(tables.TbRole!.Get(roleId));
+        FightPanels.Register(folder.UiPackage(FightPanels.Package));
+        var description = Describe(tables, guard, level);
+        BattleLinks.CurFightLevelInfo = () => description;
+        BattleLinks.EndFight = (_, _, done) => done();
+        BattleLinks.FightLost = () => Lost = true;
+        events.AddListener<FightWinEvent>(_ => WinFrame = Clock.FrameCount);
+        events.AddListener<MonsterDieEvent>(_ => Kills++);
+
+        FightLevelManager.IsNewModel = guard;
+        var camera = new SceneObject("FightCamera").Add<OrthoCamera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        Fight.followCamera = camera;
+        if (guard) BuildStar(folder);
+        Fight.Init().Forget();
+    }
+
+    /// <summary>The guard star in the middle of the arena: tag "Star", its bar's parent "Hp" and its picture "Square".</summary>
+    private void BuildStar(AssetFolder folder)
+    {
+        var star = new SceneObject("Star") { Tag = Monster.StarTag };
+        star.Add<CircleCollider>().Radius = 2f;
+        var hp = new SceneObject("Hp");
+        hp.Transform.SetParent(star.Transform);
+        var square = new SceneObject("Square");
+        square.Transform.SetParent(star.Transform);
+        var picture = square.Add<SpriteView>();
+        picture.Sprite = folder.Sprite(StarName);
+        picture.SortOrder = 1;
+        square.Transform.LocalScale = Vector3.one * 1.2f;
+        Fight.StarGb = star;
+        Fight.StarImage = picture;
+    }
+
+    /// <summary>Role values as the role row gives them: its multipliers of 1 mean no bonus.</summary>
+    public static RoleValues RoleOf(cfg.role.Role row) => new()
+    {
+        Hp = row.Hp,
+        Damage = row.Damage,
+        MoveSpeed = row.MoveSpeed,
+        SkillCastNum = Math.Max(0, row.SkillCastNum - 1),
+        SkillCastAreaScale = row.SkillCastScale - 1f,
+        SkillMoveSpeed = row.SkillSpeed - 1f,
+        SkillTime = row.SkillTime - 1f,
+        SkillDamage = row.SkillDamage - 1f,
+        FirstSkillId = row.InitSkillId,
+        RoleName = row.ResName,
+    };
+
+    /// <summary>The fight description a server would send for the explore level or the guard difficulty.</summary>
+    public static FightLevelInfo Describe(cfg.Tables tables, bool guard, int level)
+    {
+        IEnumerable<cfg.fightLevel.CreateEnemyInfo> waves;
+        cfg.fightLevel.CreateEnemyInfo boss;
+        if (guard)
+        {
+            var rows = tables.TbFightLevelNewModel!.DataList;
+            var row = rows[Math.Clamp(level - 1, 0, rows.Count - 1)];
+            (waves, boss) = (row.MonsterList, row.BossMonster);
+        }
+        else
+        {
+            var row = tables.TbFightLevel!.Get(level);
+            (waves, boss) = (row.MonsterList, row.BossMonster);
+        }
+        return new FightLevelInfo
+        {
+            MonsterList = waves.Select(Entry).ToList(),
+            BossMonster = Entry(boss),
+            Diffcult = guard ? level : 1f,
+        };
+    }
+
+    private static EnemyInfo Entry(cfg.fightLevel.CreateEnemyInfo e)
+        => new() { MonsterId = e.MonsterId, CreateType = e.CreateType, Num = e.Num, Time = e.Time, Speed = e.Speed };
+
+    protected override void OnFrame()
+    {
+        if (ReadKeys) Steer();
+        Fight.Update();
+    }
+
+    /// <summary>Arrows or WASD as the HUD's joystick: the knob's direction in degrees, or no move.</summary>
+    private void Steer()
+    {
+        float x = (Held(Key.Right, Key.D) ? 1f : 0f) - (Held(Key.Left, Key.A) ? 1f : 0f);
+        float y = (Held(Key.Up, Key.W) ? 1f : 0f) - (Held(Key.Down, Key.S) ? 1f : 0f);
+        bool moving = x != 0f || y != 0f;
+        float degree = moving ? JoystickDegree(x, y) : float.NaN;
+        if (degree.Equals(lastDegree)) return;
+        lastDegree = degree;
+        TouchMoveEvent.SendEventMessage(moving ? degree : 0f, moving);
+    }
+
+    /// <summary>The joystick angle that walks the hero along (x, y): the hero turns its arrow to 270° minus it.</summary>
+    public static float JoystickDegree(float x, float y) => 270f - (EngineMath.Atan2Deg(y, x) - 90f);
+
+    private static bool Held(Key a, Key b) => InputState.IsHeld(a) || InputState.IsHeld(b);
+
+    protected override void OnDestroyed() => Dispose();
+
+    public void Dispose()
+    {
+        events.RemoveAllListener();
+        Fight.Dispose();
+    }
+}

@@ -1,0 +1,86 @@
+using System.Text;
+using Engine;
+using Engine.Assets;
+using Engine.Tasks;
+using Engine.Templates;
+using VelmFramework.Audio;
+using VelmFramework.Pool;
+using VelmFramework.Res;
+
+namespace Brawlpaw.Game;
+
+/// <summary>
+/// The battle over the asset package: object templates are read by the one template reader with the battle's
+/// kinds, their sprites taken from the same package, and the fight takes its objects from the framework's pools
+/// and loads through the resource manager.
+/// </summary>
+public static class BattleAssets
+{
+    /// <summary>Pixels of a battle sprite to a world unit.</summary>
+    public const float PixelsPerUnit = 64f;
+
+    /// <summary>Lets the package make object templates; call once before the first template load.</summary>
+    public static void RegisterTemplates()
+    {
+        var kinds = BattleKinds.Create();
+        AssetConverters.Register((asset, bytes) => TemplateReader.Read(asset.Name, Encoding.UTF8.GetString(bytes), kinds, new PackageSprites()));
+    }
+
+    /// <summary>
+    /// The fight's objects from the framework's pools, its templates, sprites and clips through the resource manager,
+    /// its sounds through the audio manager.
+    /// </summary>
+    public static void UseFrameworkPools()
+    {
+        BattleLinks.TakeFromPool = (name, token) => PoolManager.Get(name, token).AsTask();
+        BattleLinks.ReturnToPool = PoolManager.Put;
+        BattleLinks.Instantiate = (name, parent, token) => ResManager.Instance.LoadAndInstantateGb(name, parent, token);
+        BattleLinks.LoadSprite = async name => await ResManager.Instance.LoadAssetAsync<Sprite>(name);
+        BattleLinks.PlaySound = (name, pitch, volume) => PlaySound(name, pitch, volume).Forget();
+        BattleLinks.PlayMusic = (name, volume) => PlayMusic(name, volume).Forget();
+    }
+
+    private static async Task PlaySound(string name, float pitch, float volume)
+    {
+        var clip = await ResManager.Instance.LoadAssetAsync<SoundClip>(name);
+        AudioManager.SFX.Play(clip).SetPitch(pitch).SetVolume(volume);
+    }
+
+    /// <summary>The clip as the background music at a volume; no name stops the music.</summary>
+    private static async Task PlayMusic(string? name, float volume)
+    {
+        if (name == null)
+        {
+            AudioManager.BGM.Stop();
+            return;
+        }
+        var clip = await ResManager.Instance.LoadAssetAsync<SoundClip>(name);
+        AudioManager.BGM.Play(clip);
+        AudioManager.BGM.Volume = volume;
+    }
+
+    /// <summary>
+    /// Sprites named by template settings, read while the template itself is read (on the package's loading
+    /// thread), sized at the battle's pixels per unit.
+    /// </summary>
+    private sealed class PackageSprites : ITemplateAssets
+    {
+        public bool Handles(Type assetType) => assetType == typeof(Sprite);
+
+        public object? Find(Type assetType, string name)
+        {
+            var package = AssetStore.DefaultPackage;
+            if (package?.Manifest?.Find(name) == null) return null;
+            var load = package.LoadAsync<TextureAsset>(name);
+            try
+            {
+                var texture = load.WaitAsync().GetAwaiter().GetResult() as TextureAsset;
+                return texture == null ? null : new Sprite(name, texture.Width, texture.Height, PixelsPerUnit);
+            }
+            finally
+            {
+                load.Release();
+            }
+        }
+    }
+}
