@@ -8,6 +8,8 @@ namespace Tumblewhisk.App.Window;
 /// </summary>
 internal static partial class DisplayProbe
 {
+    private const int Attempts = 5;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
     private const string Hint = "set DISPLAY to a running X server, or run under xvfb-run (xvfb-run -a dotnet run --project app)";
 
     /// <summary>Null when a window can open, else a one-line message saying why not and what to do.</summary>
@@ -22,10 +24,18 @@ internal static partial class DisplayProbe
             return $"No X display: WAYLAND_DISPLAY is set but this build draws through X11 (XWayland) and DISPLAY is empty; {Hint}.";
         try
         {
-            IntPtr connection = XOpenDisplay(IntPtr.Zero);
-            if (connection == IntPtr.Zero) return $"Cannot open display '{display}'; {Hint}.";
-            _ = XCloseDisplay(connection);
-            return null;
+            // A busy X server now and then refuses one connection among many; only a run of refusals means no display.
+            for (int attempt = 1; attempt <= Attempts; attempt++)
+            {
+                IntPtr connection = XOpenDisplay(IntPtr.Zero);
+                if (connection != IntPtr.Zero)
+                {
+                    _ = XCloseDisplay(connection);
+                    return null;
+                }
+                if (attempt < Attempts) Thread.Sleep(RetryPause);
+            }
+            return $"Cannot open display '{display}'; {Hint}.";
         }
         catch (DllNotFoundException)
         {

@@ -15,8 +15,17 @@ public interface IRuq : IDisposable
     FlowControlMode FlowControl { get; set; }
     EndPoint RemotePoint { get; set; }
 
+    /// <summary>Receiving progress of large messages.</summary>
+    Action<RTProgress> OnRevdProgress { get; set; }
+
+    /// <summary>Sending progress of large messages.</summary>
+    Action<RTProgress> OnSendProgress { get; set; }
+
     /// <summary>Called with every frame the kernel wants on the wire.</summary>
     Action<byte[]> OnSender { get; set; }
+
+    /// <summary>Always false: the kernel never holds the owner's send path back.</summary>
+    bool HasSend();
 
     /// <summary>Queues one message for reliable, ordered delivery.</summary>
     void Send(byte[] buffer);

@@ -16,6 +16,18 @@ public sealed class SyncVarHandlerGenerate : ISyncVarHandler
             ["health"] = new SyncVarInfoPtr<global::Wirra.Tests.Client.Registry.SyncedPlayer, global::System.Int32>(Wirra_Tests_Client_Registry_SyncedPlayer_health),
             ["Name"] = new SyncVarInfoPtr<global::Wirra.Tests.Client.Registry.SyncedPlayer, global::System.String>(Wirra_Tests_Client_Registry_SyncedPlayer_Name),
         };
+        SyncVarGetSetHelper.Cache[typeof(global::Wirra.Tests.Networked.IdentityTests.ThreeVariables)] = new MyDictionary<string, SyncVarInfo>(true)
+        {
+            ["a"] = new SyncVarInfoPtr<global::Wirra.Tests.Networked.IdentityTests.ThreeVariables, global::System.Int32>(Wirra_Tests_Networked_IdentityTests_ThreeVariables_a),
+            ["b"] = new SyncVarInfoPtr<global::Wirra.Tests.Networked.IdentityTests.ThreeVariables, global::System.Int32>(Wirra_Tests_Networked_IdentityTests_ThreeVariables_b),
+            ["c"] = new SyncVarInfoPtr<global::Wirra.Tests.Networked.IdentityTests.ThreeVariables, global::System.Int32>(Wirra_Tests_Networked_IdentityTests_ThreeVariables_c),
+        };
+        SyncVarGetSetHelper.Cache[typeof(global::Wirra.Tests.Networked.Probe)] = new MyDictionary<string, SyncVarInfo>(true)
+        {
+            ["health"] = new SyncVarInfoPtr<global::Wirra.Tests.Networked.Probe, global::System.Int32>(Wirra_Tests_Networked_Probe_health),
+            ["speed"] = new SyncVarInfoPtr<global::Wirra.Tests.Networked.Probe, global::System.Single>(Wirra_Tests_Networked_Probe_speed),
+            ["votes"] = new SyncVarInfoPtr<global::Wirra.Tests.Networked.Probe, global::System.Int32>(Wirra_Tests_Networked_Probe_votes),
+        };
     }
 
     private static void Wirra_Tests_Client_Registry_SyncedPlayer_health(global::Wirra.Tests.Client.Registry.SyncedPlayer t, ref global::System.Int32 v, ushort id, ref ISegment segment, SyncVarInfo syncVar, bool isWrite, Action<global::System.Int32, global::System.Int32> onValueChanged)
@@ -60,6 +72,150 @@ public sealed class SyncVarHandlerGenerate : ISyncVarHandler
         int before = segment.Position;
         var value = NetConvertBinary.DeserializeObject<global::System.String>(segment, false, false, true);
         t.Name = value;
+        v = value;
+        syncVar.readCount++;
+        syncVar.readBytes += segment.Position - before;
+        onValueChanged?.Invoke(old, value);
+    }
+
+    private static void Wirra_Tests_Networked_IdentityTests_ThreeVariables_a(global::Wirra.Tests.Networked.IdentityTests.ThreeVariables t, ref global::System.Int32 v, ushort id, ref ISegment segment, SyncVarInfo syncVar, bool isWrite, Action<global::System.Int32, global::System.Int32> onValueChanged)
+    {
+        if (isWrite)
+        {
+            if (EqualityComparer<global::System.Int32>.Default.Equals(t.a, v)) return;
+            v = t.a;
+            segment ??= BufferPool.Take();
+            int start = segment.Position;
+            segment.Write(id);
+            NetConvertBinary.SerializeObject(segment, v, false, true);
+            syncVar.writeCount++;
+            syncVar.writeBytes += segment.Position - start;
+            return;
+        }
+        var old = t.a;
+        int before = segment.Position;
+        var value = NetConvertBinary.DeserializeObject<global::System.Int32>(segment, false, false, true);
+        t.a = value;
+        v = value;
+        syncVar.readCount++;
+        syncVar.readBytes += segment.Position - before;
+        onValueChanged?.Invoke(old, value);
+    }
+
+    private static void Wirra_Tests_Networked_IdentityTests_ThreeVariables_b(global::Wirra.Tests.Networked.IdentityTests.ThreeVariables t, ref global::System.Int32 v, ushort id, ref ISegment segment, SyncVarInfo syncVar, bool isWrite, Action<global::System.Int32, global::System.Int32> onValueChanged)
+    {
+        if (isWrite)
+        {
+            if (EqualityComparer<global::System.Int32>.Default.Equals(t.b, v)) return;
+            v = t.b;
+            segment ??= BufferPool.Take();
+            int start = segment.Position;
+            segment.Write(id);
+            NetConvertBinary.SerializeObject(segment, v, false, true);
+            syncVar.writeCount++;
+            syncVar.writeBytes += segment.Position - start;
+            return;
+        }
+        var old = t.b;
+        int before = segment.Position;
+        var value = NetConvertBinary.DeserializeObject<global::System.Int32>(segment, false, false, true);
+        t.b = value;
+        v = value;
+        syncVar.readCount++;
+        syncVar.readBytes += segment.Position - before;
+        onValueChanged?.Invoke(old, value);
+    }
+
+    private static void Wirra_Tests_Networked_IdentityTests_ThreeVariables_c(global::Wirra.Tests.Networked.IdentityTests.ThreeVariables t, ref global::System.Int32 v, ushort id, ref ISegment segment, SyncVarInfo syncVar, bool isWrite, Action<global::System.Int32, global::System.Int32> onValueChanged)
+    {
+        if (isWrite)
+        {
+            if (EqualityComparer<global::System.Int32>.Default.Equals(t.c, v)) return;
+            v = t.c;
+            segment ??= BufferPool.Take();
+            int start = segment.Position;
+            segment.Write(id);
+            NetConvertBinary.SerializeObject(segment, v, false, true);
+            syncVar.writeCount++;
+            syncVar.writeBytes += segment.Position - start;
+            return;
+        }
+        var old = t.c;
+        int before = segment.Position;
+        var value = NetConvertBinary.DeserializeObject<global::System.Int32>(segment, false, false, true);
+        t.c = value;
+        v = value;
+        syncVar.readCount++;
+        syncVar.readBytes += segment.Position - before;
+        onValueChanged?.Invoke(old, value);
+    }
+
+    private static void Wirra_Tests_Networked_Probe_health(global::Wirra.Tests.Networked.Probe t, ref global::System.Int32 v, ushort id, ref ISegment segment, SyncVarInfo syncVar, bool isWrite, Action<global::System.Int32, global::System.Int32> onValueChanged)
+    {
+        if (isWrite)
+        {
+            if (EqualityComparer<global::System.Int32>.Default.Equals(t.health, v)) return;
+            v = t.health;
+            segment ??= BufferPool.Take();
+            int start = segment.Position;
+            segment.Write(id);
+            NetConvertBinary.SerializeObject(segment, v, false, true);
+            syncVar.writeCount++;
+            syncVar.writeBytes += segment.Position - start;
+            return;
+        }
+        var old = t.health;
+        int before = segment.Position;
+        var value = NetConvertBinary.DeserializeObject<global::System.Int32>(segment, false, false, true);
+        t.health = value;
+        v = value;
+        syncVar.readCount++;
+        syncVar.readBytes += segment.Position - before;
+        onValueChanged?.Invoke(old, value);
+    }
+
+    private static void Wirra_Tests_Networked_Probe_speed(global::Wirra.Tests.Networked.Probe t, ref global::System.Single v, ushort id, ref ISegment segment, SyncVarInfo syncVar, bool isWrite, Action<global::System.Single, global::System.Single> onValueChanged)
+    {
+        if (isWrite)
+        {
+            if (EqualityComparer<global::System.Single>.Default.Equals(t.speed, v)) return;
+            v = t.speed;
+            segment ??= BufferPool.Take();
+            int start = segment.Position;
+            segment.Write(id);
+            NetConvertBinary.SerializeObject(segment, v, false, true);
+            syncVar.writeCount++;
+            syncVar.writeBytes += segment.Position - start;
+            return;
+        }
+        var old = t.speed;
+        int before = segment.Position;
+        var value = NetConvertBinary.DeserializeObject<global::System.Single>(segment, false, false, true);
+        t.speed = value;
+        v = value;
+        syncVar.readCount++;
+        syncVar.readBytes += segment.Position - before;
+        onValueChanged?.Invoke(old, value);
+    }
+
+    private static void Wirra_Tests_Networked_Probe_votes(global::Wirra.Tests.Networked.Probe t, ref global::System.Int32 v, ushort id, ref ISegment segment, SyncVarInfo syncVar, bool isWrite, Action<global::System.Int32, global::System.Int32> onValueChanged)
+    {
+        if (isWrite)
+        {
+            if (EqualityComparer<global::System.Int32>.Default.Equals(t.votes, v)) return;
+            v = t.votes;
+            segment ??= BufferPool.Take();
+            int start = segment.Position;
+            segment.Write(id);
+            NetConvertBinary.SerializeObject(segment, v, false, true);
+            syncVar.writeCount++;
+            syncVar.writeBytes += segment.Position - start;
+            return;
+        }
+        var old = t.votes;
+        int before = segment.Position;
+        var value = NetConvertBinary.DeserializeObject<global::System.Int32>(segment, false, false, true);
+        t.votes = value;
         v = value;
         syncVar.readCount++;
         syncVar.readBytes += segment.Position - before;

@@ -1,0 +1,22 @@
+namespace Tumblewhisk.GameServer;
+
+/// <summary>How a host starts the server; the defaults suit the standalone server and the app's in-process one.</summary>
+public sealed record GameServerOptions
+{
+    /// <summary>The design tables; the copy beside the server or the repository's assets when unset.</summary>
+    public string? TablesFolder { get; init; }
+
+    /// <summary>The clock of every time the server keeps; tests step their own.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Accounts given the administrator role at start.</summary>
+    public IReadOnlyList<string> Admins { get; init; } = [];
+
+    /// <summary><c>synchronous</c> FULL; NORMAL trades the last commits before a power loss for speed.</summary>
+    public bool FullSync { get; init; } = true;
+
+    /// <summary>The fake sign-in services' public key; read from their key file in the data folder when unset.</summary>
+    public byte[]? PlatformPublicKey { get; init; }
+
+    public int MaxThread { get; init; } = Math.Max(2, Environment.ProcessorCount / 2);
+}

@@ -1,0 +1,143 @@
+using Net.Share;
+using Tumblewhisk.GameServer.Rules;
+using Tumblewhisk.GameServer.Store;
+
+namespace Tumblewhisk.GameServer.Handlers;
+
+/// <summary>Account changes: the technology level, roles, heads, chips, achievement awards and the name.</summary>
+public sealed class AccountHandlers(GameServer server) : HandlerBase(server)
+{
+    private const string VideoUnlock = "unlock";
+
+    [Rpc(hash = Proto.UpLevel, cmd = NetCmd.SafeCall)]
+    public void UpLevel(GamePlayer client)
+    {
+        var (code, row) = Write(tx =>
+        {
+            int uid = client.Uid;
+            int level = tx.GetInt(uid, "level");
+            var levels = Tables.TbPlaceLevel!.DataList;
+            if (level + 1 >= levels.Count || tx.GetInt(uid, "placeExp") < levels[level + 1].NeedExp)
+                return (-1, Row(tx, client));
+            tx.Set(uid, "placeExp", tx.GetInt(uid, "placeExp") - levels[level + 1].NeedExp);
+            tx.Set(uid, "level", level + 1);
+            return (1, Row(tx, client));
+        });
+        if (code == 1)
+            Reply(client, Proto.UpLevel, code, row, Role(row));
+        else
+            Reply(client, Proto.UpLevel, code, row);
+    }
+
+    [Rpc(hash = Proto.UnLockRole, cmd = NetCmd.SafeCall)]
+    public void UnLockRole(GamePlayer client, int roleId)
+    {
+        var role = Tables.TbRole!.GetOrDefault(roleId);
+        Unlock(client, Proto.UnLockRole, roleId, role?.LockType, role?.LockCost ?? 0, "unLockRoleIdList");
+    }
+
+    [Rpc(hash = Proto.UnLockHead, cmd = NetCmd.SafeCall)]
+    public void UnLockHead(GamePlayer client, int headId)
+    {
+        var head = Tables.TbUserHead!.GetOrDefault(headId);
+        Unlock(client, Proto.UnLockHead, headId, head?.LockType, head?.LockCost ?? 0, "unLockHeadIdList");
+    }
+
+    [Rpc(hash = Proto.UseRole, cmd = NetCmd.SafeCall)]
+    public void UseRole(GamePlayer client, int roleId) => Use(client, Proto.UseRole, roleId, "unLockRoleIdList", "curSelectRoleId");
+
+    [Rpc(hash = Proto.UseUserHead, cmd = NetCmd.SafeCall)]
+    public void UseUserHead(GamePlayer client, int headId) => Use(client, Proto.UseUserHead, headId, "unLockHeadIdList", "curSelectHeadId");
+
+    [Rpc(hash = Proto.GetAchievementAward, cmd = NetCmd.SafeCall)]
+    public void GetAchievementAward(GamePlayer client, int achieveId)
+    {
+        bool done = Write(tx =>
+        {
+            if (tx.Achievement(client.Uid, achieveId) is not { State: (int)AchievementState.GetAward } entry)
+                return false;
+            tx.SetAchievement(client.Uid, achieveId, entry.Value, (int)AchievementState.Complete);
+            tx.TryChangeItem(client.Uid, Items.Coins, Settings.AchievementAwardCoins, "achievement");
+            return true;
+        });
+        if (!done)
+        {
+            Reply(client, Proto.GetAchievementAward, 0);
+            return;
+        }
+        Reply(client, Proto.GetAchievementAward, 1, (int)AchievementState.Complete);
+        PushRow(client);
+    }
+
+    [Rpc(hash = Proto.UpChipLevel, cmd = NetCmd.SafeCall)]
+    public void UpChipLevel(GamePlayer client, int chipId)
+    {
+        var chip = Tables.TbChip!.GetOrDefault(chipId);
+        var row = Write(tx =>
+        {
+            int uid = client.Uid;
+            if (chip == null || !RoleValues.ChipColumns.TryGetValue(chip.Key, out var column))
+                return null;
+            int level = tx.ChipLevel(uid, chipId);
+            if (level >= chip.UpLevelNeedCoin.Count || tx.GetInt(uid, "level") < chip.Unlock
+                || !tx.TryChangeItem(uid, Items.Coins, -chip.UpLevelNeedCoin[level], "chip"))
+                return null;
+            tx.SetChipLevel(uid, chipId, level + 1);
+            tx.Set(uid, column, Math.Round(chip.Value * (level + 1), 6));
+            return Row(tx, client);
+        });
+        if (row == null)
+            Reply(client, Proto.UpChipLevel, 0);
+        else
+            Reply(client, Proto.UpChipLevel, 1, row, Role(row));
+    }
+
+    [Rpc(hash = Proto.EditName, cmd = NetCmd.SafeCall)]
+    public void EditName(GamePlayer client, string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.Length > Settings.MaxNameLength || name.Any(char.IsControl))
+        {
+            Reply(client, Proto.EditName, -1);
+            return;
+        }
+        World.Store.Write(tx => tx.Set(client.Uid, "nick", name));
+        Reply(client, Proto.EditName, 1);
+        PushRow(client);
+    }
+
+    /// <summary>Free, by a reward video under the daily limit, or for coins; code −1 when the coins are short.</summary>
+    private void Unlock(GamePlayer client, ushort request, int id, int? lockType, int cost, string listColumn)
+    {
+        var (code, row) = Write(tx =>
+        {
+            int uid = client.Uid;
+            var unlocked = IdList(tx.GetText(uid, listColumn));
+            if (lockType == null || unlocked.Contains(id))
+                return (0, Row(tx, client));
+            bool paid = lockType switch
+            {
+                0 => true,
+                1 => tx.TryCountAd(uid, VideoUnlock, Day(tx), Settings.AdDailyLimit),
+                _ => tx.TryChangeItem(uid, Items.Coins, -cost, "unlock"),
+            };
+            if (!paid)
+                return (lockType == 2 ? -1 : 0, Row(tx, client));
+            unlocked.Add(id);
+            tx.Set(uid, listColumn, IdText(unlocked));
+            return (1, Row(tx, client));
+        });
+        Reply(client, request, code, row);
+    }
+
+    private void Use(GamePlayer client, ushort request, int id, string listColumn, string currentColumn)
+    {
+        var (code, row) = Write(tx =>
+        {
+            if (!IdList(tx.GetText(client.Uid, listColumn)).Contains(id))
+                return (0, Row(tx, client));
+            tx.Set(client.Uid, currentColumn, id);
+            return (1, Row(tx, client));
+        });
+        Reply(client, request, code, row);
+    }
+}

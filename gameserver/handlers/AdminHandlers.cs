@@ -1,0 +1,74 @@
+using Net.Share;
+using Net.System;
+using Tumblewhisk.GameServer.Store;
+
+namespace Tumblewhisk.GameServer.Handlers;
+
+/// <summary>The operators' requests. They need the server-side administrator role; from a player they change nothing and get no reply.</summary>
+public sealed class AdminHandlers(GameServer server) : HandlerBase(server)
+{
+    private const int MaxTextLength = 2000;
+    private const int MaxAwards = 20;
+
+    [Rpc(hash = Proto.PostEmail, cmd = NetCmd.SafeCall)]
+    public void PostEmail(GamePlayer client, EmailInfo mail)
+    {
+        if (!Allowed(client, Proto.PostEmail) || !Valid(mail))
+            return;
+        var receivers = Write(tx => tx.PostMail(MailType.System, mail.Title!, mail.Msg!, mail.AwardInfos ?? [], mail.ExpTime, tx.AllUids()));
+        Reply(client, Proto.PostEmail);
+        PushNewMail(receivers);
+    }
+
+    [Rpc(hash = Proto.PostAppointEmail, cmd = NetCmd.SafeCall)]
+    public void PostAppointEmail(GamePlayer client, List<int> userIds, EmailInfo mail)
+    {
+        if (!Allowed(client, Proto.PostAppointEmail) || userIds == null || !Valid(mail))
+            return;
+        var receivers = Write(tx =>
+        {
+            var known = tx.AllUids().Intersect(userIds).ToList();
+            return tx.PostMail(MailType.Person, mail.Title!, mail.Msg!, mail.AwardInfos ?? [], mail.ExpTime, known);
+        });
+        Reply(client, Proto.PostAppointEmail);
+        PushNewMail(receivers);
+    }
+
+    [Rpc(hash = Proto.UpdateConfig, cmd = NetCmd.SafeCall)]
+    public void UpdateConfig(GamePlayer client)
+    {
+        if (Allowed(client, Proto.UpdateConfig) && World.ReloadTables())
+            Reply(client, Proto.UpdateConfig);
+    }
+
+    [Rpc(hash = Proto.UpdateGlobalData, cmd = NetCmd.SafeCall)]
+    public void UpdateGlobalData(GamePlayer client)
+    {
+        if (Allowed(client, Proto.UpdateGlobalData) && World.ReloadSettings())
+            Reply(client, Proto.UpdateGlobalData);
+    }
+
+    [Rpc(hash = Proto.DisConnectAllClient, cmd = NetCmd.SafeCall)]
+    public void DisConnectAllClient(GamePlayer client)
+    {
+        if (!Allowed(client, Proto.DisConnectAllClient))
+            return;
+        Reply(client, Proto.DisConnectAllClient);
+        Server.ExitAll();
+    }
+
+    private static bool Allowed(GamePlayer client, ushort request)
+    {
+        if (client.IsAdmin)
+            return true;
+        NDebug.LogWarning($"拒绝非管理员请求 {request} uid={client.Uid}");
+        return false;
+    }
+
+    /// <summary>Texts present and bounded; every award a known award id with a count inside the limit.</summary>
+    private bool Valid(EmailInfo? mail) =>
+        mail is { Title: not null, Msg: not null }
+        && mail.Title.Length <= MaxTextLength && mail.Msg.Length <= MaxTextLength
+        && (mail.AwardInfos ?? []).Count <= MaxAwards
+        && (mail.AwardInfos ?? []).All(a => a != null && Tables.TbAward!.GetOrDefault(a.Id) != null && a.Num > 0 && a.Num <= Settings.MaxAwardCount);
+}

@@ -1,0 +1,89 @@
+using Net.Share;
+using Net.System;
+using Tumblewhisk.GameServer.Auth;
+using Tumblewhisk.GameServer.Store;
+
+namespace Tumblewhisk.GameServer.Handlers;
+
+/// <summary>Register, the test login and the game's sign-in. Credential checks run off the processing threads.</summary>
+public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
+{
+    private const string RefusedText = "账号或密码不合法";
+
+    [Rpc(hash = Proto.Register, cmd = NetCmd.SafeCall)]
+    public void Register(GamePlayer client, string account, string password) => Server.SignInWork.Post(() =>
+    {
+        bool fresh = !string.IsNullOrEmpty(account) && Write(tx => tx.FindUid(account)) is null;
+        var result = fresh ? Server.SignIns.Check(account, password, registerUnknown: true) : SignInResult.Refused;
+        Reply(client, Proto.Register, result.Outcome == SignInOutcome.Ok && !result.ByToken ? 0 : -1);
+    });
+
+    [Rpc(hash = Proto.Login, cmd = NetCmd.SafeCall)]
+    public void Login(GamePlayer client, string account, string password) => Server.SignInWork.Post(() =>
+    {
+        var result = Server.SignIns.Check(account, password, registerUnknown: false);
+        if (result.Outcome != SignInOutcome.Ok)
+        {
+            Reply(client, Proto.Login, result.Outcome == SignInOutcome.WrongPassword ? -2 : -1, StoreTx.BlankRow());
+            return;
+        }
+        Server.Bind(client, result);
+        var (row, _) = SignedIn(client, null);
+        Reply(client, Proto.Login, 0, row);
+        AfterRelogin(client, result);
+    });
+
+    [Rpc(hash = Proto.QuickLogin, cmd = NetCmd.SafeCall)]
+    public void QuickLogin(GamePlayer client, string account, string password, int testTime, string userName) => Server.SignInWork.Post(() =>
+    {
+        var result = Server.SignIns.Check(account, password, registerUnknown: true, userName);
+        switch (result.Outcome)
+        {
+            case SignInOutcome.Ok:
+                Server.Bind(client, result);
+                var (row, idle) = SignedIn(client, userName);
+                Reply(client, Proto.QuickLogin, 0, row, Role(row), idle.Award, idle.Seconds, row.GuardMaxScore ?? "0-0");
+                AfterRelogin(client, result);
+                break;
+            case SignInOutcome.WrongPassword:
+                Reply(client, Proto.QuickLogin, -2, StoreTx.BlankRow());
+                break;
+            default:
+                Reply(client, Proto.QuickLogin, -3, StoreTx.BlankRow(), RefusedText);
+                break;
+        }
+        NDebug.Log("登录结果: " + result.Outcome + " uid=" + result.Uid);
+    });
+
+    /// <summary>The sign-in's own changes: the idle award since the last accrual, the login time, the name if none yet.</summary>
+    private (UserinfoData Row, (int Award, int Seconds) Idle) SignedIn(GamePlayer client, string? userName) => Write(tx =>
+    {
+        int uid = client.Uid;
+        int away = Math.Max(0, tx.Now - tx.GetInt(uid, "placeTime"));
+        int minutes = Math.Min(away / 60, Settings.IdleAwardMaxMinutes);
+        int award = minutes * PlacePerMinute(tx.GetInt(uid, "level"));
+        tx.Set(uid, "placeExp", tx.GetInt(uid, "placeExp") + award);
+        tx.Set(uid, "placeTime", tx.Now);
+        tx.Set(uid, "idleAward", award);
+        tx.Set(uid, "loginTime", tx.Now);
+        if (!string.IsNullOrEmpty(userName) && userName.Length <= Settings.MaxNameLength && tx.GetText(uid, "nick").Length == 0)
+            tx.Set(uid, "nick", userName);
+        return (Row(tx, client), (award, away));
+    });
+
+    private int PlacePerMinute(int level)
+    {
+        var levels = Tables.TbPlaceLevel!.DataList;
+        return levels[Math.Clamp(level, 0, levels.Count - 1)].AddExp;
+    }
+
+    /// <summary>A token re-login sends again what the outage may have swallowed: the row, and the mail mark.</summary>
+    private void AfterRelogin(GamePlayer client, SignInResult result)
+    {
+        if (!result.ByToken)
+            return;
+        PushRow(client);
+        if (Write(tx => tx.UnreadMails(client.Uid)) > 0)
+            Reply(client, Proto.NewEmail);
+    }
+}

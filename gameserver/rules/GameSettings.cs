@@ -1,0 +1,55 @@
+using System.Text.Json;
+
+namespace Tumblewhisk.GameServer.Rules;
+
+/// <summary>
+/// The numbers the game leaves to its server, as settings: read from "settings.json" in the data folder when
+/// present, else these defaults.
+/// </summary>
+public sealed record GameSettings
+{
+    public const string FileName = "settings.json";
+
+    public int PasswordIterations { get; init; } = 600_000;
+    public int TokenLifetimeSeconds { get; init; } = 30 * 24 * 3600;
+    public int StartCoins { get; init; } = 1000;
+    public int StartStamina { get; init; } = 30;
+    public int MaxStamina { get; init; } = 30;
+    public int StaminaSeconds { get; init; } = 600;
+    public int FightStaminaCost { get; init; } = 5;
+    public int CoinsPerFightSecond { get; init; } = 1;
+    /// <summary>The top fight speed the HUD offers: server fight time is elapsed time at most this fast.</summary>
+    public float FastestSpeed { get; init; } = 5;
+    /// <summary>Fight seconds an explore win needs: the boss comes at the end of them.</summary>
+    public float WinSeconds { get; init; } = 300;
+    /// <summary>Fight seconds each guard wave takes at least.</summary>
+    public float GuardWaveSeconds { get; init; } = 10;
+    public int IdleAwardMaxMinutes { get; init; } = 60;
+    public int BuyPlaceExpCoins { get; init; } = 200;
+    public int BuyPlaceExpAmount { get; init; } = 100;
+    public int AdDailyLimit { get; init; } = 5;
+    public int AdStamina { get; init; } = 5;
+    public int AchievementAwardCoins { get; init; } = 100;
+    public int RankSize { get; init; } = 50;
+    public int MaxAwardCount { get; init; } = 1_000_000;
+    public int MaxNameLength { get; init; } = 12;
+    public int MaxAccountLength { get; init; } = 64;
+    public string Version { get; init; } = "1.0.0";
+    public string Notice { get; init; } = "欢迎来到游戏!";
+    public bool Stopped { get; init; }
+    public string StopText { get; init; } = "";
+    public string Host { get; init; } = "127.0.0.1";
+    public bool GiftShow { get; init; } = true;
+    /// <summary>The publishing platform's client id the gift service expects in each submission.</summary>
+    public string GiftClientId { get; init; } = "tumblewhisk-desktop";
+    /// <summary>How far a submission's timestamp may lie from the service's clock.</summary>
+    public int GiftWindowSeconds { get; init; } = 300;
+
+    public static GameSettings Load(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        return File.Exists(path)
+            ? JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path)) ?? throw new InvalidDataException(path)
+            : new GameSettings();
+    }
+}

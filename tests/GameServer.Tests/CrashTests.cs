@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Tumblewhisk.GameServer;
+using Tumblewhisk.GameServer.Store;
+
+namespace GameServer.Tests;
+
+/// <summary>The standalone server killed with SIGKILL while players write: the file stays sound and holds every acknowledged change whole.</summary>
+[Collection(ServerCollection.Name)]
+public sealed class CrashTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("gameserver-crash").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    private static string ServerDll()
+    {
+        // The test's own output path names the configuration the server was built in.
+        var config = Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar))) ?? "Debug";
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var dll = Path.Combine(dir.FullName, "gameserver", "bin", config, "net10.0", "Tumblewhisk.GameServer.dll");
+            if (File.Exists(dll))
+                return dll;
+        }
+        throw new FileNotFoundException("Tumblewhisk.GameServer.dll");
+    }
+
+    private Process StartChild(out ushort port)
+    {
+        var child = Process.Start(new ProcessStartInfo("dotnet", [ServerDll(), "--port", "0", "--data", folder])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        child.ErrorDataReceived += (_, _) => { };
+        child.BeginErrorReadLine();
+        var started = Task.Run(() =>
+        {
+            while (child.StandardOutput.ReadLine() is string line)
+                if (line.StartsWith("listening on 127.0.0.1:", StringComparison.Ordinal))
+                    return ushort.Parse(line.Split(':', ',')[1], System.Globalization.CultureInfo.InvariantCulture);
+            throw new InvalidOperationException("the server ended before listening");
+        });
+        Assert.True(started.Wait(TimeSpan.FromSeconds(60)));
+        port = started.Result;
+        // The rest of its output is read and dropped, so the child never blocks on a full pipe.
+        _ = Task.Run(() => child.StandardOutput.ReadToEnd());
+        return child;
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(29)]
+    public async Task KilledMidWriteKeepsEveryAcknowledgedChangeWhole(int seed)
+    {
+        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
+        var random = new Random(seed);
+        var acked = new Dictionary<string, int>();
+        for (int round = 0; round < 3; round++)
+        {
+            using var child = StartChild(out ushort port);
+            using var stop = new CancellationTokenSource();
+            var workers = Enumerable.Range(0, 6).Select(w => Task.Run(async () =>
+            {
+                for (int n = 0; !stop.IsCancellationRequested; n++)
+                {
+                    string account = $"r{round}w{w}n{n}";
+                    using var c = await TestClient.TryConnect(port);
+                    if (c == null)
+                        return;
+                    var login = await c.TryCall(3000, Proto.QuickLogin, account, ServerFixture.Password, -1, "");
+                    if (login is not { } l || l.AsInt != 0)
+                        return;
+                    for (int fight = 0; fight < 6 && !stop.IsCancellationRequested; fight++)
+                    {
+                        var enter = await c.TryCall(3000, Proto.EnterFight, 10001, 0, 1);
+                        if (enter == null)
+                            return;
+                        lock (acked)
+                            acked[account] = fight + 1;
+                        if (await c.TryCall(3000, Proto.EndFight, false, true, 1f) == null)
+                            return;
+                    }
+                }
+            })).ToArray();
+            await Task.Delay(random.Next(400, 1500));
+            child.Kill();
+            child.WaitForExit();
+            stop.Cancel();
+            await Task.WhenAll(workers);
+        }
+
+        using var store = GameStore.Open(Path.Combine(folder, GameServerHost.DatabaseFile), GameClock.System);
+        Assert.Equal("ok", store.IntegrityCheck());
+        Assert.NotEmpty(acked);
+        store.Write(tx =>
+        {
+            foreach (var (account, enters) in acked)
+            {
+                int uid = tx.FindUid(account) ?? throw new Xunit.Sdk.XunitException("lost account " + account);
+                int fights = tx.CountFights(uid);
+                Assert.True(fights >= enters, $"{account}: {fights} fights stored, {enters} acknowledged");
+                // The stamina spent matches the fights stored: no entry half-applied.
+                Assert.Equal(30 - 5 * fights, tx.ItemCount(uid, Items.Stamina));
+                Assert.Equal(tx.Bag(uid).ToDictionary(p => p.Key, p => (long)p.Value), tx.LedgerSums(uid));
+            }
+        });
+    }
+}
