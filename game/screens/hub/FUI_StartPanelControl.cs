@@ -133,6 +133,8 @@ public sealed class FUI_StartPanelControl : UIControler
     {
         mainView?.Dispose();
         eventGroup.RemoveAllListener();
+        EventManager.RemoveListener<AdVideoPlayComplete>(watchAdToPower);
+        EventManager.RemoveListener<AdVideoPlayFail>(watchAdToPowerFail);
     }
 
     public void BottomBtnListItemRenderer(int index, UiElement item)

@@ -311,13 +311,9 @@ public static class ModelSeams
         public void ShowDoubleAwardAd() => ads.ShowRewardVideo("#ad_show_doubleAward", AdManager.StrRewardDouble);
         public void ShowRoleAd() => ads.ShowRewardVideo("", AdManager.StrRewardRole);
 
-        /// <summary>Until the reward videos play, every request is reported as a failed video.</summary>
+        /// <summary>Until the reward videos play, a request shows nothing and reports no outcome.</summary>
         public void ShowRewardVideo(string analytics, string kind)
-        {
-            Log.Warning("AdManager: the reward videos are not built yet (" + analytics + " " + kind + ")");
-            AdVideoPlayFail.SendEventMessage(kind);
-            UIManager.Instance.ShowPopTip("广告播放失败");
-        }
+            => Log.Warning("AdManager: the reward videos are not built yet (" + analytics + " " + kind + ")");
     }
 
     private static void Replace<T>(List<T> target, List<T> items)

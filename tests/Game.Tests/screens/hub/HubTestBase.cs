@@ -1,0 +1,170 @@
+using System.Runtime.CompilerServices;
+using Brawlpaw.Game;
+using Engine.Assets;
+using Engine.Tasks;
+using Codes.Event;
+using Engine;
+using Engine.Ui;
+using Game.Tests.shell;
+using Net.Share;
+using Net.System;
+using VelmFramework;
+using VelmFramework.UI;
+
+namespace Game.Tests.screens.hub;
+
+/// <summary>
+/// The hub's pages on the real toolkit and screen manager, the design tables of the repository and a client of
+/// the scripted peer, with an account row of the test's own and the game clock fixed at <see cref="Now"/>.
+/// </summary>
+public abstract class HubTestBase : ShellUiTestBase
+{
+    protected const int CoinItem = 1000, MuscleItem = 1001;
+
+    /// <summary>The game clock's "now" in seconds.</summary>
+    protected int Now;
+
+    private readonly TimerEvent globalTimer = ThreadManager.Event;
+
+    protected HubTestBase()
+    {
+        GameModel.UtcNow = () => DateTime.UnixEpoch;
+        GameModel.Zone = TimeZoneInfo.Utc;
+        Now = 1_700_000_000;
+        GameModel.UtcNow = () => DateTime.UnixEpoch.AddSeconds(Now);
+        ThreadManager.Event = new TimerEvent();
+        ReopenAssetsWith("ui", "ui/effects", "battle/sounds", "battle/sprites");
+        BattleAssets.RegisterTemplates();
+        new SceneObject("frame actions").Add<FrameActions>();
+        Await(GameModel.Init());
+        NetWorkManager.Instance.Init();
+        Connect();
+        User.UserinfoData = NewRow();
+        User.RebuildUnlockedRoles();
+        Await(Ui.ShowView<FUI_PopTipPanelControl>());
+        ClearTips();
+    }
+
+    /// <summary>The test's asset package again, with these folders of the repository copied over the ones the shell laid out.</summary>
+    private void ReopenAssetsWith(params string[] folders)
+    {
+        foreach (string folder in folders)
+        {
+            string to = Path.Combine(AssetsFolder, folder);
+            Directory.CreateDirectory(to);
+            foreach (var file in Directory.GetFiles(Path.Combine(RepositoryRoot(), "assets", folder)))
+                File.Copy(file, Path.Combine(to, Path.GetFileName(file)), overwrite: true);
+        }
+        AssetStore.Reset();
+        var package = AssetStore.CreatePackage(GameManager.PackageName);
+        var init = package.InitAsync(new SimulatedMode(AssetsFolder));
+        Await(GameTask.WaitUntilDone(init));
+        Assert.True(init.Status == OperationStatus.Succeeded, init.Error);
+        AssetStore.SetDefault(package);
+    }
+
+    private static string RepositoryRoot([CallerFilePath] string here = "")
+        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", ".."));
+
+    protected static UserModel User => GameModel.UserModel!;
+
+    protected static UserinfoData Row => User.UserinfoData!;
+
+    /// <summary>Role 1 in use and unlocked, 1000 coins, 30 stamina, technology level 0, head 1.</summary>
+    protected static UserinfoData NewRow()
+    {
+        var row = new UserinfoData { Uid = 10000, CurSelectRoleId = 1, CurSelectHeadId = 1, UnLockRoleIdList = "[1]", Hp = 100, Damage = 10 };
+        row.UserbagDatas[CoinItem] = new UserbagData { Itemid = CoinItem, Num = 1000 };
+        row.UserbagDatas[MuscleItem] = new UserbagData { Itemid = MuscleItem, Num = 30 };
+        return row;
+    }
+
+    protected static void SetCoins(int coins) => Row.UserbagDatas[CoinItem].Num = coins;
+
+    protected static T Show<T>() where T : UIControler, new() => Await(Ui.ShowView<T>());
+
+    /// <summary>A touch down and up at the middle of the element, entered where the host's pointer input enters.</summary>
+    protected static void Tap(UiElement element)
+    {
+        var at = element.LocalToGlobal(new Vector2(element.Width / 2, element.Height / 2));
+        UiInputFeed.TouchDown(0, at);
+        Frames();
+        UiInputFeed.TouchUp(0, at);
+        Frames(2);
+    }
+
+    /// <summary>Answers request <paramref name="type"/> with these values from now on.</summary>
+    protected void Answer(ProtoType type, params object?[] values) => Peer.Reply((ushort)type, _ => values);
+
+    /// <summary>The request numbers and their parameters that reach the peer within a few frames, in order.</summary>
+    protected List<(ProtoType Type, object[] Pars)> Sent(int frames = 10)
+    {
+        var sent = new List<(ProtoType, object[])>();
+        for (int i = 0; i < frames; i++)
+        {
+            Frames();
+            Drain(sent, 0);
+        }
+        Drain(sent, 100);
+        return sent;
+    }
+
+    private void Drain(List<(ProtoType, object[])> sent, int milliseconds)
+    {
+        while (Peer.Next(NetCmd.CallRpc, milliseconds) is { } call) sent.Add(((ProtoType)call.methodHash, call.pars ?? []));
+    }
+
+    /// <summary>The pop tips shown since the last <see cref="ClearTips"/>, in order.</summary>
+    protected static List<string> Tips()
+    {
+        var tip = Ui.viewDic[nameof(FUI_PopTipPanelControl)] as FUI_PopTipPanelControl;
+        var shown = new List<string>();
+        if (tip!.mainView!.Visible) shown.Add(tip.label.Title);
+        shown.AddRange(tip.tipList);
+        return shown;
+    }
+
+    protected static void ClearTips()
+    {
+        var tip = (FUI_PopTipPanelControl)Ui.viewDic[nameof(FUI_PopTipPanelControl)];
+        tip.showTransi.Stop();
+        tip.tipList.Clear();
+        tip.mainView!.Visible = false;
+    }
+
+    protected static void Video(bool completed, string kind)
+    {
+        if (completed) AdVideoPlayComplete.SendEventMessage(kind);
+        else AdVideoPlayFail.SendEventMessage(kind);
+        Frames(2);
+    }
+
+    /// <summary>Runs the screens' per-frame handlers as the game manager does, without its start-up.</summary>
+    private sealed class FrameActions : Behaviour
+    {
+        protected override void OnFrame() => GameManager.timeAction?.Invoke();
+    }
+
+    protected override void Reset()
+    {
+        GameManager.timeAction = null;
+        FUI_MailInfoPanelControl.EmailInfo = null;
+        UiSettings.AnimatedPageChanges = true;
+        ThreadManager.Event = globalTimer;
+        GameModel.UserModel = null;
+        GameModel.LevelModel = null;
+        GameModel.SkillModel = null;
+        GameModel.PlaceModel = null;
+        GameModel.AwardModel = null;
+        GameModel.GameSettingModel = null;
+        GameModel.Tables = null;
+        GameModel.Zone = null!;
+        GameModel.UtcNow = null!;
+        foreach (var screen in Ui.viewDic.Values)
+        {
+            screen.ClosePanel();
+            screen.Dispose();
+        }
+        base.Reset();
+    }
+}
