@@ -109,6 +109,19 @@ public abstract class HubTestBase : ShellUiTestBase
         return sent;
     }
 
+    /// <summary>
+    /// Waits until every reply sent before now has been handled: replies come in order, so once a probe's reply is
+    /// back, the earlier ones and what awaited them have run. Drops the calls the peer has received.
+    /// </summary>
+    protected void Settle()
+    {
+        const ushort probe = 9999;
+        Peer.Reply(probe, _ => [0]);
+        Await(NetWorkManager.Instance.Call((ProtoType)probe, []));
+        Frames(2);
+        Drain([], 0);
+    }
+
     private void Drain(List<(ProtoType, object[])> sent, int milliseconds)
     {
         while (Peer.Next(NetCmd.CallRpc, milliseconds) is { } call) sent.Add(((ProtoType)call.methodHash, call.pars ?? []));
