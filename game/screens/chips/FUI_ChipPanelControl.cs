@@ -46,8 +46,9 @@ public sealed class FUI_ChipPanelControl : UIControler
     /// <summary>An unknown quality gets the white frame.</summary>
     public static string FrameOf(string? quality) => quality != null && Frames.TryGetValue(quality, out var frame) ? frame : Frames["white"];
 
+    /// <summary>The effect at a level, to the float's seven digits, so that 0.02 × 10 × 100 reads 20 and not 19.999998.</summary>
     private static string Effect(cfg.user.Chip chip, int level)
-        => string.Format(CultureInfo.InvariantCulture, chip.Desc, chip.Value * level * 100);
+        => string.Format(CultureInfo.InvariantCulture, chip.Desc, (chip.Value * level * 100).ToString("G7", CultureInfo.InvariantCulture));
 
     public void ChipRenderer(int index, UiElement item)
     {
