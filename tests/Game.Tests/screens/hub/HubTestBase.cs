@@ -84,9 +84,13 @@ public abstract class HubTestBase : ShellUiTestBase
     protected static T Show<T>() where T : UIControler, new() => Await(Ui.ShowView<T>());
 
     /// <summary>A touch down and up at the middle of the element, entered where the host's pointer input enters.</summary>
-    protected static void Tap(UiElement element)
+    protected static void Tap(UiElement element) => TapAt(element.LocalToGlobal(new Vector2(element.Width / 2, element.Height / 2)));
+
+    /// <summary>A tap on the dimmed background of a dialog, in its top left corner outside every frame.</summary>
+    protected static void TapOutside() => TapAt(new Vector2(30, 30));
+
+    protected static void TapAt(Vector2 at)
     {
-        var at = element.LocalToGlobal(new Vector2(element.Width / 2, element.Height / 2));
         UiInputFeed.TouchDown(0, at);
         Frames();
         UiInputFeed.TouchUp(0, at);
