@@ -3,7 +3,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using AssetGen;
 
-// Writes the battle's art into assets/battle: sprites (PNG), sounds (WAV) and object templates (JSON).
+// Writes the battle's art into assets/battle: sprites (PNG), sounds (WAV) and object templates (JSON); and the
+// pictures of the hub's UI packages into assets/ui/art.
 // Every file depends only on this code, so a second run changes nothing.
 string root = args.Length > 0 ? args[0] : Path.Combine(FindRepository(), "assets", "battle");
 var json = new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -15,6 +16,7 @@ var monsters = JsonNode.Parse(File.ReadAllText(monsterTable))!.AsArray().Select(
 Write("sprites", Looks.All().Concat(Looks.Monsters(monsters)).Select(l => (l.Name + ".png", Png.Encode(l.Picture))));
 Write("sounds", Sounds.All().Select(s => (s.Name + ".wav", Wav.Encode(s.Samples))));
 Write("ui", [("FightWorld_fui.json", System.Text.Encoding.UTF8.GetBytes(WorldPanels.Package().ToJsonString(json) + "\n"))]);
+Write(Path.Combine("..", "ui", "art"), UiItems.All(Path.Combine(root, "..", "ui")).Select(i => (i.Name + ".png", Png.Encode(i.Picture))));
 Write("templates", Templates.All().Concat(Templates.Monsters(monsters)).Select(t => (t.Name + ".json", System.Text.Encoding.UTF8.GetBytes(t.Json.ToJsonString(json) + "\n"))));
 
 void Write(string folder, IEnumerable<(string File, byte[] Bytes)> files)

@@ -33,7 +33,7 @@ public abstract class HubTestBase : ShellUiTestBase
         Now = 1_700_000_000;
         GameModel.UtcNow = () => DateTime.UnixEpoch.AddSeconds(Now);
         ThreadManager.Event = new TimerEvent();
-        ReopenAssetsWith("ui", "ui/effects", "battle/sounds", "battle/sprites");
+        ReopenAssetsWith("ui", "ui/effects", "ui/art", "battle/sounds", "battle/sprites");
         BattleAssets.RegisterTemplates();
         new SceneObject("frame actions").Add<FrameActions>();
         Await(GameModel.Init());

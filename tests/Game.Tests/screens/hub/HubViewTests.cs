@@ -99,3 +99,41 @@ public class HubViewTests : ViewTestBase
         Assert.Equal(component, UiPackage.Create(package, component).TransitionAt(0).Name);
     }
 }
+
+public class HubItemTests : HubTestBase
+{
+    /// <summary>Every item the pages ask a package for: fixed names and the names the design tables give.</summary>
+    public static TheoryData<string, string> Items()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (string icon in new[] { "btn_chip01", "btn_chip02", "btn_combat01", "btn_combat02", "btn_Role01", "btn_Role02", "btn_Science01", "btn_Science02" })
+            data.Add("Start", icon);
+        foreach (string icon in new[] { "icon_Music", "icon_Soundeffect", "icon_shake", "icon_ReduceSpecialEffects", "icon_HideRocker" })
+            data.Add("Setting", icon);
+        foreach (string quality in new[] { "white", "green", "blue", "purple", "orange", "red" })
+            data.Add("Chip", FUI_ChipPanelControl.FrameOf(quality));
+        for (int place = 1; place <= 3; place++) data.Add("Rank", "No0" + place);
+        foreach (var chip in TableRows("user_tbchip.json", "image")) data.Add("Chip", chip);
+        foreach (var role in TableRows("role_tbrole.json", "roleName")) data.Add("RoleSelect", role);
+        return data;
+    }
+
+    private static IEnumerable<string> TableRows(string file, string field)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetsRoot(), "tables", file)));
+        return doc.RootElement.EnumerateArray().Select(r => r.GetProperty(field).GetString()!).ToList();
+    }
+
+    private static string AssetsRoot([System.Runtime.CompilerServices.CallerFilePath] string here = "")
+        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "..", "assets"));
+
+    [Theory, MemberData(nameof(Items))]
+    public void EveryItemThePagesAskForIsInItsPackageWithItsPicture(string package, string item)
+    {
+        Await(Ui.AddPack(package));
+        var found = UiPackage.GetItemByUrl(UiPackage.GetItemUrl(package, item));
+        Assert.NotNull(found);
+        var texture = Await(VelmFramework.Res.ResManager.Instance.LoadAssetAsync<Engine.Assets.TextureAsset>(found.AssetName));
+        Assert.NotNull(texture);
+    }
+}
