@@ -186,3 +186,31 @@ public sealed class HubScreenTests : HubTestBase
         Assert.Empty(Sent());
     }
 }
+
+public sealed class HubMailButtonTests : HubTestBase
+{
+    public static TheoryData<bool, bool, bool> Fetches => new()
+    {
+        // new mail pushed, mailbox fetched before, the button fetches it
+        { true, true, true },
+        { false, false, true },
+        { false, true, false },
+    };
+
+    [Theory, MemberData(nameof(Fetches))]
+    public void TheMailButtonFetchesTheMailboxOnlyWhenNewMailCameOrNoneWasFetched(bool newMail, bool fetched, bool fetches)
+    {
+        Answer(ProtoType.GetMuscle, Now);
+        User.EmailInfoList = fetched ? [] : null;
+        User.HasNewMail = newMail;
+        var hub = Show<FUI_StartPanelControl>();
+        Sent();
+        Answer(ProtoType.CheackEmail, new List<EmailInfo> { new() { MailId = 7, Title = "新邮件", AwardInfos = [] } });
+        Tap(hub.myPanel.mailBtn);
+        Assert.Equal(fetches ? [ProtoType.CheackEmail] : [], Sent().Select(c => c.Type));
+        Assert.True(FramesUntil(() => Ui.IsOpen<FUI_MailPanelControl>()));
+        Assert.False(User.HasNewMail && fetches);
+        var list = (FUI_MailPanelControl)Ui.viewDic[nameof(FUI_MailPanelControl)];
+        Assert.Equal(fetches ? 1 : 0, list.myPanel.list.NumItems);
+    }
+}
