@@ -1,6 +1,5 @@
 using Brawlpaw.Game;
 using Codes.Event;
-using Engine;
 using Engine.Tasks;
 using Engine.Ui;
 
@@ -72,17 +71,7 @@ public sealed class FUI_MailInfoPanelControl : UIControler
     public void AwardRenderer(int index, UiElement item)
     {
         var entry = Awards[index];
-        var cell = item.As<UiButton>();
-        cell.Bind<UiText>("num").Text = "x" + entry.Num;
-        if (!GameModel.Tables!.TbAward!.DataMap.TryGetValue(entry.Id, out var award))
-        {
-            Log.Warning("Mail award id not in the award table: " + entry.Id);
-            cell.Icon = null;
-            cell.OnClick((Action?)null);
-            return;
-        }
-        cell.Icon = UiPackage.GetItemUrl("Commom001", award.IconName);
-        cell.OnClick(() => UIManager.Instance.ShowClickPopTip(cell, award.Desc, 0, 1));
+        AwardCell.Show(item.As<UiButton>(), entry.Id, entry.Num, tapSound: false);
     }
 
     public void GetAwardBefore()

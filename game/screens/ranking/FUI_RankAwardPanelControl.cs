@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brawlpaw.Game;
-using Engine;
 using Engine.Ui;
 
 namespace VelmFramework.UI;
@@ -42,7 +41,7 @@ public sealed class FUI_RankAwardPanelControl : UIControler
         var row = Rows[index];
         var cell = item.As<UiComponent>();
         var awards = cell.Bind<UiList>("list");
-        awards.ItemRenderer = (i, award) => AwardCell(row.AwardList[i], award.As<UiButton>());
+        awards.ItemRenderer = (i, award) => AwardCell.Show(award.As<UiButton>(), row.AwardList[i].Id, row.AwardList[i].Num, tapSound: true);
         awards.NumItems = row.AwardList.Count;
         var image = cell.Bind<UiLoader>("numImage");
         var text = cell.Bind<UiText>("num");
@@ -51,23 +50,5 @@ public sealed class FUI_RankAwardPanelControl : UIControler
         text.Visible = !top;
         if (top) image.Url = FUI_RankPanelControl.PlaceImage(index + 1);
         else text.Text = row.Desc;
-    }
-
-    private static void AwardCell(cfg.user.AwardInfo entry, UiButton cell)
-    {
-        cell.Bind<UiText>("num").Text = "x" + entry.Num;
-        if (!GameModel.Tables!.TbAward!.DataMap.TryGetValue(entry.Id, out var award))
-        {
-            Log.Warning("Rank award id not in the award table: " + entry.Id);
-            cell.Icon = null;
-            cell.OnClick((Action?)null);
-            return;
-        }
-        cell.Icon = UiPackage.GetItemUrl("Commom001", award.IconName);
-        cell.OnClick(() =>
-        {
-            ScreenAudio.PlayButton();
-            UIManager.Instance.ShowClickPopTip(cell, award.Desc, 0, 1);
-        });
     }
 }
