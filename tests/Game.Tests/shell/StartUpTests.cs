@@ -110,6 +110,18 @@ public sealed class StartUpTests : ShellUiTestBase
     }
 
     [Fact]
+    public void AStartPackageThatWillNotLoadIsLoggedAndTheLoginScreenStillOpens()
+    {
+        File.Delete(Path.Combine(AssetsFolder, "ui", "Award_fui.json"));
+        Peer.Reply((ushort)ProtoType.CheckStopServer, _ => new object?[] { false, "" });
+        Peer.Reply((ushort)ProtoType.CheckVersion, _ => new object?[] { "1.0.0" });
+        Start();
+        Assert.True(FramesUntil(() => Showing("LoginPanel")));
+        Assert.Contains(Logged(LogKind.Error), l => l.StartsWith("UI包加载失败 Award", StringComparison.Ordinal));
+        Assert.Equal(new[] { "Commom001", "RoleSelect", "FightLevel" }, Ui.uiPackDic.Keys.Where(GameManager.StartPacks.Contains));
+    }
+
+    [Fact]
     public void UnansweredChecksCountAsFalseAfterFiveSecondsEachAndStartUpGoesOn()
     {
         Start();
