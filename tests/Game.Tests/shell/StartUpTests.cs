@@ -124,11 +124,21 @@ public sealed class StartUpTests : ShellUiTestBase
     [Fact]
     public void UnansweredChecksCountAsFalseAfterFiveSecondsEachAndStartUpGoesOn()
     {
+        var clock = StopClock();
         Start();
-        Assert.True(FramesUntil(() => Logged(LogKind.Warning).Contains("请求超时 CheckStopServer")));
-        Assert.False(Prefs.Has("fristOpen"));
+        foreach (var (check, type) in new[] { ("CheckStopServer", ProtoType.CheckStopServer), ("CheckVersion", ProtoType.CheckVersion) })
+        {
+            RPCModel? asked = null;
+            Assert.True(FramesUntil(() => (asked = Peer.Next(NetCmd.CallRpc, 0)) != null), check);
+            Assert.Equal((ushort)type, asked!.Value.methodHash);
+            clock.Advance(TimeSpan.FromMilliseconds(4999));
+            Frames(5);
+            Assert.DoesNotContain("请求超时 " + check, Logged(LogKind.Warning));
+            Assert.False(Prefs.Has("fristOpen"));
+            clock.Advance(TimeSpan.FromMilliseconds(1));
+            Assert.True(FramesUntil(() => Logged(LogKind.Warning).Contains("请求超时 " + check)), check);
+        }
         Assert.True(FramesUntil(() => Prefs.Has("fristOpen")));
-        Assert.Contains("请求超时 CheckVersion", Logged(LogKind.Warning));
         Assert.Null(TipText);
     }
 }
