@@ -11,7 +11,8 @@ internal sealed record AppOptions(string Scene, int? Frames, string? Screenshot,
     public const string Usage =
         "usage: Tumblewhisk.App [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] [--assets DIR]\n" +
         "       [--server HOST[:PORT]] [--until-screen NAME]\n" +
-        "  --scene NAME        scene to show (default: game; test: the test scene); ui:Package/Component shows one UI component\n" +
+        "  --scene NAME        scene to show (default: game; test: the test scene; video: the desktop reward video);\n" +
+        "                      ui:Package/Component shows one UI component\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --screenshot FILE   save the whole window of the last frame as a PNG before exiting\n" +
         "  --size WxH          window size in pixels (default: 540x960)\n" +
