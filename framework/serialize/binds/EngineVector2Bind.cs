@@ -13,21 +13,22 @@ namespace Binding
 
         public void Write(Engine.Vector2 value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 1;
-            System.Span<byte> bits = stackalloc byte[1];
+            var w = new BindWriter(stream);
+            int bitsAt = w.Skip(1);
+            byte bits0 = 0;
+            w.Reserve(10);
             if (value.x != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.x);
+                bits0 |= 0x80;
+                w.Write(value.x);
             }
             if (value.y != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                stream.Write(value.y);
+                bits0 |= 0x40;
+                w.Write(value.y);
             }
-            for (int i = 0; i < 1; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
+            w.Commit(stream);
         }
 
         public Engine.Vector2 Read(ISegment stream)
@@ -39,13 +40,14 @@ namespace Binding
 
         public void Read(ref Engine.Vector2 value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[1];
-            for (int i = 0; i < 1; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.x = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.y = stream.ReadSingle();
+            var r = new BindReader(stream);
+            r.Reserve(11);
+            byte bits0 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.x = r.ReadSingle();
+            if ((bits0 & 0x40) != 0)
+                value.y = r.ReadSingle();
+            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -13,31 +13,32 @@ namespace Binding
 
         public void Write(Net.Color value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 1;
-            System.Span<byte> bits = stackalloc byte[1];
+            var w = new BindWriter(stream);
+            int bitsAt = w.Skip(1);
+            byte bits0 = 0;
+            w.Reserve(20);
             if (value.r != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.r);
+                bits0 |= 0x80;
+                w.Write(value.r);
             }
             if (value.g != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                stream.Write(value.g);
+                bits0 |= 0x40;
+                w.Write(value.g);
             }
             if (value.b != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 3, true);
-                stream.Write(value.b);
+                bits0 |= 0x20;
+                w.Write(value.b);
             }
             if (value.a != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 4, true);
-                stream.Write(value.a);
+                bits0 |= 0x10;
+                w.Write(value.a);
             }
-            for (int i = 0; i < 1; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
+            w.Commit(stream);
         }
 
         public Net.Color Read(ISegment stream)
@@ -49,17 +50,18 @@ namespace Binding
 
         public void Read(ref Net.Color value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[1];
-            for (int i = 0; i < 1; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.r = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.g = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 3))
-                value.b = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 4))
-                value.a = stream.ReadSingle();
+            var r = new BindReader(stream);
+            r.Reserve(21);
+            byte bits0 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.r = r.ReadSingle();
+            if ((bits0 & 0x40) != 0)
+                value.g = r.ReadSingle();
+            if ((bits0 & 0x20) != 0)
+                value.b = r.ReadSingle();
+            if ((bits0 & 0x10) != 0)
+                value.a = r.ReadSingle();
+            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -13,31 +13,32 @@ namespace Binding
 
         public void Write(Net.Rect value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 1;
-            System.Span<byte> bits = stackalloc byte[1];
+            var w = new BindWriter(stream);
+            int bitsAt = w.Skip(1);
+            byte bits0 = 0;
+            w.Reserve(20);
             if (value.x != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.x);
+                bits0 |= 0x80;
+                w.Write(value.x);
             }
             if (value.y != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                stream.Write(value.y);
+                bits0 |= 0x40;
+                w.Write(value.y);
             }
             if (value.width != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 3, true);
-                stream.Write(value.width);
+                bits0 |= 0x20;
+                w.Write(value.width);
             }
             if (value.height != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 4, true);
-                stream.Write(value.height);
+                bits0 |= 0x10;
+                w.Write(value.height);
             }
-            for (int i = 0; i < 1; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
+            w.Commit(stream);
         }
 
         public Net.Rect Read(ISegment stream)
@@ -49,17 +50,18 @@ namespace Binding
 
         public void Read(ref Net.Rect value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[1];
-            for (int i = 0; i < 1; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.x = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.y = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 3))
-                value.width = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 4))
-                value.height = stream.ReadSingle();
+            var r = new BindReader(stream);
+            r.Reserve(21);
+            byte bits0 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.x = r.ReadSingle();
+            if ((bits0 & 0x40) != 0)
+                value.y = r.ReadSingle();
+            if ((bits0 & 0x20) != 0)
+                value.width = r.ReadSingle();
+            if ((bits0 & 0x10) != 0)
+                value.height = r.ReadSingle();
+            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -13,91 +13,101 @@ namespace Binding
 
         public void Write(Net.Share.Operation value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 2;
-            System.Span<byte> bits = stackalloc byte[2];
+            var w = new BindWriter(stream);
+            int bitsAt = w.Skip(2);
+            byte bits0 = 0;
+            byte bits1 = 0;
+            w.Reserve(3);
             if (value.cmd != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.cmd);
+                bits0 |= 0x80;
+                w.Write(value.cmd);
             }
             if (value.cmd1 != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                stream.Write(value.cmd1);
+                bits0 |= 0x40;
+                w.Write(value.cmd1);
             }
             if (value.cmd2 != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 3, true);
-                stream.Write(value.cmd2);
+                bits0 |= 0x20;
+                w.Write(value.cmd2);
             }
             if (!string.IsNullOrEmpty(value.name))
             {
-                NetConvertBase.SetBit(ref bits[0], 4, true);
-                stream.Write(value.name);
+                bits0 |= 0x10;
+                w.Write(value.name);
             }
             if (value.position != default(Net.Vector3))
             {
-                NetConvertBase.SetBit(ref bits[0], 5, true);
+                bits0 |= 0x08;
+                w.Commit(stream);
                 new NetVector3Bind().Write(value.position, stream);
+                w.Resume(stream);
             }
             if (value.rotation != default(Net.Quaternion))
             {
-                NetConvertBase.SetBit(ref bits[0], 6, true);
+                bits0 |= 0x04;
+                w.Commit(stream);
                 new NetQuaternionBind().Write(value.rotation, stream);
+                w.Resume(stream);
             }
             if (value.direction != default(Net.Vector3))
             {
-                NetConvertBase.SetBit(ref bits[0], 7, true);
+                bits0 |= 0x02;
+                w.Commit(stream);
                 new NetVector3Bind().Write(value.direction, stream);
+                w.Resume(stream);
             }
+            w.Reserve(30);
             if (value.identity != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 8, true);
-                stream.Write(value.identity);
+                bits0 |= 0x01;
+                w.Write(value.identity);
             }
             if (value.uid != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 1, true);
-                stream.Write(value.uid);
+                bits1 |= 0x80;
+                w.Write(value.uid);
             }
             if (value.index != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 2, true);
-                stream.Write(value.index);
+                bits1 |= 0x40;
+                w.Write(value.index);
             }
             if (value.index1 != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 3, true);
-                stream.Write(value.index1);
+                bits1 |= 0x20;
+                w.Write(value.index1);
             }
             if (value.index2 != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 4, true);
-                stream.Write(value.index2);
+                bits1 |= 0x10;
+                w.Write(value.index2);
             }
             if (value.index3 != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 5, true);
-                stream.Write(value.index3);
+                bits1 |= 0x08;
+                w.Write(value.index3);
             }
             if (value.buffer != null)
             {
-                NetConvertBase.SetBit(ref bits[1], 6, true);
-                stream.Write(value.buffer, true);
+                bits1 |= 0x04;
+                w.Write(value.buffer, true);
             }
             if (!string.IsNullOrEmpty(value.name1))
             {
-                NetConvertBase.SetBit(ref bits[1], 7, true);
-                stream.Write(value.name1);
+                bits1 |= 0x02;
+                w.Write(value.name1);
             }
             if (!string.IsNullOrEmpty(value.name2))
             {
-                NetConvertBase.SetBit(ref bits[1], 8, true);
-                stream.Write(value.name2);
+                bits1 |= 0x01;
+                w.Write(value.name2);
             }
-            for (int i = 0; i < 2; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
+            w.Put(bitsAt + 1, bits1);
+            w.Commit(stream);
         }
 
         public Net.Share.Operation Read(ISegment stream)
@@ -109,41 +119,60 @@ namespace Binding
 
         public void Read(ref Net.Share.Operation value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[2];
-            for (int i = 0; i < 2; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.cmd = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.cmd1 = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 3))
-                value.cmd2 = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 4))
-                value.name = stream.ReadString();
-            if (NetConvertBase.GetBit(bits[0], 5))
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            byte bits0 = r.ReadByte();
+            byte bits1 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.cmd = r.ReadByte();
+            if ((bits0 & 0x40) != 0)
+                value.cmd1 = r.ReadByte();
+            if ((bits0 & 0x20) != 0)
+                value.cmd2 = r.ReadByte();
+            if ((bits0 & 0x10) != 0)
+                value.name = r.ReadString();
+            if ((bits0 & 0x08) != 0)
+            {
+                r.Commit(stream);
                 value.position = new NetVector3Bind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 6))
+                r.Resume(stream);
+            }
+            if ((bits0 & 0x04) != 0)
+            {
+                r.Commit(stream);
                 value.rotation = new NetQuaternionBind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 7))
+                r.Resume(stream);
+            }
+            if ((bits0 & 0x02) != 0)
+            {
+                r.Commit(stream);
                 value.direction = new NetVector3Bind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 8))
-                value.identity = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[1], 1))
-                value.uid = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[1], 2))
-                value.index = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[1], 3))
-                value.index1 = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[1], 4))
-                value.index2 = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[1], 5))
-                value.index3 = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[1], 6))
+                r.Resume(stream);
+            }
+            r.Reserve(30);
+            if ((bits0 & 0x01) != 0)
+                value.identity = r.ReadInt32();
+            if ((bits1 & 0x80) != 0)
+                value.uid = r.ReadInt32();
+            if ((bits1 & 0x40) != 0)
+                value.index = r.ReadInt32();
+            if ((bits1 & 0x20) != 0)
+                value.index1 = r.ReadInt32();
+            if ((bits1 & 0x10) != 0)
+                value.index2 = r.ReadInt32();
+            if ((bits1 & 0x08) != 0)
+                value.index3 = r.ReadInt32();
+            if ((bits1 & 0x04) != 0)
+            {
+                r.Commit(stream);
                 value.buffer = stream.ReadByteArray();
-            if (NetConvertBase.GetBit(bits[1], 7))
-                value.name1 = stream.ReadString();
-            if (NetConvertBase.GetBit(bits[1], 8))
-                value.name2 = stream.ReadString();
+                r.Resume(stream);
+            }
+            if ((bits1 & 0x02) != 0)
+                value.name1 = r.ReadString();
+            if ((bits1 & 0x01) != 0)
+                value.name2 = r.ReadString();
+            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -13,21 +13,24 @@ namespace Binding
 
         public void Write(Net.Share.OperationList value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 1;
-            System.Span<byte> bits = stackalloc byte[1];
+            var w = new BindWriter(stream);
+            int bitsAt = w.Skip(1);
+            byte bits0 = 0;
+            w.Reserve(5);
             if (value.frame != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.frame);
+                bits0 |= 0x80;
+                w.Write(value.frame);
             }
             if (value.operations != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
+                bits0 |= 0x40;
+                w.Commit(stream);
                 new NetShareOperationArrayBind().Write(value.operations, stream);
+                w.Resume(stream);
             }
-            for (int i = 0; i < 1; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
+            w.Commit(stream);
         }
 
         public Net.Share.OperationList Read(ISegment stream)
@@ -39,13 +42,18 @@ namespace Binding
 
         public void Read(ref Net.Share.OperationList value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[1];
-            for (int i = 0; i < 1; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.frame = stream.ReadUInt32();
-            if (NetConvertBase.GetBit(bits[0], 2))
+            var r = new BindReader(stream);
+            r.Reserve(6);
+            byte bits0 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.frame = r.ReadUInt32();
+            if ((bits0 & 0x40) != 0)
+            {
+                r.Commit(stream);
                 value.operations = new NetShareOperationArrayBind().Read(stream);
+                r.Resume(stream);
+            }
+            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -19,7 +19,11 @@ internal static class BindTemplates
 
     /// <summary>
     /// A record's bind in the compressed style: presence bitmap, then the members that differ from their defaults.
-    /// Pieces: head | write primitive | write byte array | write by bind | middle | read primitive | read by bind | tail.
+    /// The bitmap bytes are locals set as the members go out and put in front once; runs of fixed-width members
+    /// test their room once (<see cref="BindWriter.Reserve"/>, <see cref="BindReader.Reserve"/>).
+    /// Pieces: write head | bitmap byte | reserve | write by cursor | write block | write through buffer |
+    /// write by bind | put bitmap byte | middle | reserve | read bitmap byte | read by cursor | read through buffer |
+    /// read by bind | tail.
     /// </summary>
     public const string Compressed = """
         namespace Binding
@@ -30,30 +34,44 @@ internal static class BindTemplates
 
                 public void Write({TYPE} value, ISegment stream)
                 {
-                    int pos = stream.Position;
-                    stream.Position += {SIZE};
-                    System.Span<byte> bits = stackalloc byte[{SIZE}];
+                    var w = new BindWriter(stream);
+                    int bitsAt = w.Skip({SIZE});
+        {Split}
+                    byte bits{BITPOS} = 0;
+        {Split}
+                    w.Reserve({WIDEST});
         {Split}
                     if ({Condition})
                     {
-                        NetConvertBase.SetBit(ref bits[{BITPOS}], {FIELDINDEX}, true);
+                        bits{BITPOS} |= {MASK};
+                        w.Write(value.{FIELDNAME});
+                    }
+        {Split}
+                    if ({Condition})
+                    {
+                        bits{BITPOS} |= {MASK};
+                        w.Write(value.{FIELDNAME}, true);
+                    }
+        {Split}
+                    if ({Condition})
+                    {
+                        bits{BITPOS} |= {MASK};
+                        w.Commit(stream);
                         stream.Write(value.{FIELDNAME});
+                        w.Resume(stream);
                     }
         {Split}
                     if ({Condition})
                     {
-                        NetConvertBase.SetBit(ref bits[{BITPOS}], {FIELDINDEX}, true);
-                        stream.Write(value.{FIELDNAME}, true);
-                    }
-        {Split}
-                    if ({Condition})
-                    {
-                        NetConvertBase.SetBit(ref bits[{BITPOS}], {FIELDINDEX}, true);
+                        bits{BITPOS} |= {MASK};
+                        w.Commit(stream);
                         new {BINDTYPE}().Write(value.{FIELDNAME}, stream);
+                        w.Resume(stream);
                     }
         {Split}
-                    for (int i = 0; i < {SIZE}; i++)
-                        stream[pos + i] = bits[i];
+                    w.Put(bitsAt + {BITPOS}, bits{BITPOS});
+        {Split}
+                    w.Commit(stream);
                 }
 
                 public {TYPE} Read(ISegment stream)
@@ -65,16 +83,30 @@ internal static class BindTemplates
 
                 public void Read(ref {TYPE} value, ISegment stream)
                 {
-                    System.Span<byte> bits = stackalloc byte[{SIZE}];
-                    for (int i = 0; i < {SIZE}; i++)
-                        bits[i] = stream.ReadByte();
+                    var r = new BindReader(stream);
         {Split}
-                    if (NetConvertBase.GetBit(bits[{BITPOS}], {FIELDINDEX}))
+                    r.Reserve({WIDEST});
+        {Split}
+                    byte bits{BITPOS} = r.ReadByte();
+        {Split}
+                    if ((bits{BITPOS} & {MASK}) != 0)
+                        value.{FIELDNAME} = r.{READTYPE}();
+        {Split}
+                    if ((bits{BITPOS} & {MASK}) != 0)
+                    {
+                        r.Commit(stream);
                         value.{FIELDNAME} = stream.{READTYPE}();
+                        r.Resume(stream);
+                    }
         {Split}
-                    if (NetConvertBase.GetBit(bits[{BITPOS}], {FIELDINDEX}))
+                    if ((bits{BITPOS} & {MASK}) != 0)
+                    {
+                        r.Commit(stream);
                         value.{FIELDNAME} = new {BINDTYPE}().Read(stream);
+                        r.Resume(stream);
+                    }
         {Split}
+                    r.Commit(stream);
                 }
 
                 public void WriteValue(object value, ISegment stream)

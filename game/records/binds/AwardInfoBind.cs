@@ -13,21 +13,22 @@ namespace Binding
 
         public void Write(AwardInfo value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 1;
-            System.Span<byte> bits = stackalloc byte[1];
+            var w = new BindWriter(stream);
+            int bitsAt = w.Skip(1);
+            byte bits0 = 0;
+            w.Reserve(10);
             if (value.Id != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.Id);
+                bits0 |= 0x80;
+                w.Write(value.Id);
             }
             if (value.Num != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                stream.Write(value.Num);
+                bits0 |= 0x40;
+                w.Write(value.Num);
             }
-            for (int i = 0; i < 1; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
+            w.Commit(stream);
         }
 
         public AwardInfo Read(ISegment stream)
@@ -39,13 +40,14 @@ namespace Binding
 
         public void Read(ref AwardInfo value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[1];
-            for (int i = 0; i < 1; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.Id = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.Num = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(11);
+            byte bits0 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.Id = r.ReadInt32();
+            if ((bits0 & 0x40) != 0)
+                value.Num = r.ReadInt32();
+            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -13,41 +13,52 @@ namespace Binding
 
         public void Write(FightLevelInfo value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 1;
-            System.Span<byte> bits = stackalloc byte[1];
+            var w = new BindWriter(stream);
+            int bitsAt = w.Skip(1);
+            byte bits0 = 0;
             if (value.MonsterList != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
+                bits0 |= 0x80;
+                w.Commit(stream);
                 new SystemCollectionsGenericListEnemyInfoBind().Write(value.MonsterList, stream);
+                w.Resume(stream);
             }
             if (value.BossMonster != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
+                bits0 |= 0x40;
+                w.Commit(stream);
                 new EnemyInfoBind().Write(value.BossMonster, stream);
+                w.Resume(stream);
             }
             if (value.MainSkillList != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 3, true);
+                bits0 |= 0x20;
+                w.Commit(stream);
                 new SystemCollectionsGenericListSystemInt32Bind().Write(value.MainSkillList, stream);
+                w.Resume(stream);
             }
             if (value.ViceSkillList != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 4, true);
+                bits0 |= 0x10;
+                w.Commit(stream);
                 new SystemCollectionsGenericListSystemInt32Bind().Write(value.ViceSkillList, stream);
+                w.Resume(stream);
             }
+            w.Reserve(5);
             if (value.Diffcult != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 5, true);
-                stream.Write(value.Diffcult);
+                bits0 |= 0x08;
+                w.Write(value.Diffcult);
             }
             if (value.AwardInfos != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 6, true);
+                bits0 |= 0x04;
+                w.Commit(stream);
                 new SystemCollectionsGenericListAwardInfoBind().Write(value.AwardInfos, stream);
+                w.Resume(stream);
             }
-            for (int i = 0; i < 1; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
+            w.Commit(stream);
         }
 
         public FightLevelInfo Read(ISegment stream)
@@ -59,21 +70,43 @@ namespace Binding
 
         public void Read(ref FightLevelInfo value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[1];
-            for (int i = 0; i < 1; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
+            var r = new BindReader(stream);
+            r.Reserve(1);
+            byte bits0 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+            {
+                r.Commit(stream);
                 value.MonsterList = new SystemCollectionsGenericListEnemyInfoBind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 2))
+                r.Resume(stream);
+            }
+            if ((bits0 & 0x40) != 0)
+            {
+                r.Commit(stream);
                 value.BossMonster = new EnemyInfoBind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 3))
+                r.Resume(stream);
+            }
+            if ((bits0 & 0x20) != 0)
+            {
+                r.Commit(stream);
                 value.MainSkillList = new SystemCollectionsGenericListSystemInt32Bind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 4))
+                r.Resume(stream);
+            }
+            if ((bits0 & 0x10) != 0)
+            {
+                r.Commit(stream);
                 value.ViceSkillList = new SystemCollectionsGenericListSystemInt32Bind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 5))
-                value.Diffcult = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 6))
+                r.Resume(stream);
+            }
+            r.Reserve(5);
+            if ((bits0 & 0x08) != 0)
+                value.Diffcult = r.ReadSingle();
+            if ((bits0 & 0x04) != 0)
+            {
+                r.Commit(stream);
                 value.AwardInfos = new SystemCollectionsGenericListAwardInfoBind().Read(stream);
+                r.Resume(stream);
+            }
+            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -13,51 +13,55 @@ namespace Binding
 
         public void Write(Wirra.Tests.Serialize.Binds.GameLike.EmailInfo value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 1;
-            System.Span<byte> bits = stackalloc byte[1];
+            var w = new BindWriter(stream);
+            int bitsAt = w.Skip(1);
+            byte bits0 = 0;
+            w.Reserve(5);
             if (value.MailId != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.MailId);
+                bits0 |= 0x80;
+                w.Write(value.MailId);
             }
             if (!string.IsNullOrEmpty(value.Title))
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                stream.Write(value.Title);
+                bits0 |= 0x40;
+                w.Write(value.Title);
             }
             if (!string.IsNullOrEmpty(value.Msg))
             {
-                NetConvertBase.SetBit(ref bits[0], 3, true);
-                stream.Write(value.Msg);
+                bits0 |= 0x20;
+                w.Write(value.Msg);
             }
             if (value.AwardInfos != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 4, true);
+                bits0 |= 0x10;
+                w.Commit(stream);
                 new SystemCollectionsGenericListWirraTestsSerializeBindsGameLikeAwardInfoBind().Write(value.AwardInfos, stream);
+                w.Resume(stream);
             }
+            w.Reserve(12);
             if (value.IsRead != false)
             {
-                NetConvertBase.SetBit(ref bits[0], 5, true);
-                stream.Write(value.IsRead);
+                bits0 |= 0x08;
+                w.Write(value.IsRead);
             }
             if (value.IsGetAward != false)
             {
-                NetConvertBase.SetBit(ref bits[0], 6, true);
-                stream.Write(value.IsGetAward);
+                bits0 |= 0x04;
+                w.Write(value.IsGetAward);
             }
             if (value.SendTime != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 7, true);
-                stream.Write(value.SendTime);
+                bits0 |= 0x02;
+                w.Write(value.SendTime);
             }
             if (value.ExpTime != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 8, true);
-                stream.Write(value.ExpTime);
+                bits0 |= 0x01;
+                w.Write(value.ExpTime);
             }
-            for (int i = 0; i < 1; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
+            w.Commit(stream);
         }
 
         public Wirra.Tests.Serialize.Binds.GameLike.EmailInfo Read(ISegment stream)
@@ -69,25 +73,31 @@ namespace Binding
 
         public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.EmailInfo value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[1];
-            for (int i = 0; i < 1; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.MailId = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.Title = stream.ReadString();
-            if (NetConvertBase.GetBit(bits[0], 3))
-                value.Msg = stream.ReadString();
-            if (NetConvertBase.GetBit(bits[0], 4))
+            var r = new BindReader(stream);
+            r.Reserve(6);
+            byte bits0 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.MailId = r.ReadInt32();
+            if ((bits0 & 0x40) != 0)
+                value.Title = r.ReadString();
+            if ((bits0 & 0x20) != 0)
+                value.Msg = r.ReadString();
+            if ((bits0 & 0x10) != 0)
+            {
+                r.Commit(stream);
                 value.AwardInfos = new SystemCollectionsGenericListWirraTestsSerializeBindsGameLikeAwardInfoBind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 5))
-                value.IsRead = stream.ReadBoolean();
-            if (NetConvertBase.GetBit(bits[0], 6))
-                value.IsGetAward = stream.ReadBoolean();
-            if (NetConvertBase.GetBit(bits[0], 7))
-                value.SendTime = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 8))
-                value.ExpTime = stream.ReadInt32();
+                r.Resume(stream);
+            }
+            r.Reserve(12);
+            if ((bits0 & 0x08) != 0)
+                value.IsRead = r.ReadBoolean();
+            if ((bits0 & 0x04) != 0)
+                value.IsGetAward = r.ReadBoolean();
+            if ((bits0 & 0x02) != 0)
+                value.SendTime = r.ReadInt32();
+            if ((bits0 & 0x01) != 0)
+                value.ExpTime = r.ReadInt32();
+            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)
