@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 using Net.System;
 
 namespace Net.Serialize;
@@ -25,7 +27,9 @@ public ref struct BindReader
     }
 
     /// <summary>Tests once whether the next <paramref name="widest"/> bytes lie before the read limit.</summary>
-    public void Reserve(int widest) => roomy = position >= 0 && position <= end - widest;
+    /// <remarks>The array must also hold <see cref="BindWriter.Slack"/> bytes more, for the last varint's whole-word load.</remarks>
+    public void Reserve(int widest) =>
+        roomy = position >= 0 && position <= end - widest && position <= buffer.Length - widest - BindWriter.Slack;
 
     public readonly void Commit(ISegment stream) => stream.Position = position;
 
@@ -61,6 +65,16 @@ public ref struct BindReader
     {
         if (!roomy) return WireFormat.ReadVarint32(buffer, ref position, end);
         ref byte at = ref MemoryMarshal.GetArrayDataReference(buffer);
+        if (Bmi2.X64.IsSupported)
+        {
+            // The first byte without its continuation bit ends the value; one load, one extract.
+            ulong word = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref at, position));
+            ulong stops = ~word & 0x8080808080UL;
+            if (stops == 0) return WireFormat.ReadVarint32(buffer, ref position, end);
+            int n = (BitOperations.TrailingZeroCount(stops) >> 3) + 1;
+            position += n;
+            return (uint)Bmi2.X64.ParallelBitExtract(word, 0x7F7F7F7F7FUL & ((1UL << (8 * n)) - 1));
+        }
         uint result = 0;
         for (int i = 0; i < 5; i++)
         {

@@ -1,5 +1,7 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 using Net.System;
 
 namespace Net.Serialize;
@@ -32,8 +34,14 @@ public ref struct BindWriter
         _ => throw new ArgumentOutOfRangeException(nameof(code)),
     };
 
-    /// <summary>Tests once whether the next <paramref name="widest"/> bytes fit the array.</summary>
-    public void Reserve(int widest) => roomy = position >= 0 && position <= buffer.Length - widest;
+    /// <summary>
+    /// Tests once whether the next <paramref name="widest"/> bytes fit the array, with <see cref="Slack"/> more for the
+    /// last varint's whole-word store.
+    /// </summary>
+    public void Reserve(int widest) => roomy = position >= 0 && position <= buffer.Length - widest - Slack;
+
+    /// <summary>A 32-bit varint goes out as one 8-byte store of which at most 5 bytes count.</summary>
+    internal const int Slack = 3;
 
     /// <summary>Leaves <paramref name="count"/> bytes for the presence bitmap and returns where they start.</summary>
     public int Skip(int count)
@@ -86,6 +94,16 @@ public ref struct BindWriter
             return;
         }
         ref byte at = ref MemoryMarshal.GetArrayDataReference(buffer);
+        if (Bmi2.X64.IsSupported)
+        {
+            // Seven bits to a byte, the continuation bit on all but the last: one deposit, one store.
+            int n = (32 - BitOperations.LeadingZeroCount(value | 1) + 6) / 7;
+            ulong groups = Bmi2.X64.ParallelBitDeposit(value, 0x7F7F7F7F7FUL);
+            ulong more = 0x80808080UL & ((1UL << (8 * (n - 1))) - 1);
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, position), groups | more);
+            position += n;
+            return;
+        }
         while (value >= 0x80)
         {
             Unsafe.Add(ref at, position++) = (byte)(value | 0x80);
