@@ -14,6 +14,13 @@ namespace Binding
         public void Write(Engine.RectInt value, ISegment stream)
         {
             var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Engine.RectInt value, ISegment stream, ref BindWriter w)
+        {
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(20);
@@ -38,7 +45,6 @@ namespace Binding
                 w.Write(value.height);
             }
             w.Put(bitsAt + 0, bits0);
-            w.Commit(stream);
         }
 
         public Engine.RectInt Read(ISegment stream)
@@ -51,6 +57,21 @@ namespace Binding
         public void Read(ref Engine.RectInt value, ISegment stream)
         {
             var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Engine.RectInt Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Engine.RectInt();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Engine.RectInt value, ISegment stream, ref BindReader r)
+        {
             r.Reserve(21);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -61,7 +82,6 @@ namespace Binding
                 value.width = r.ReadInt32();
             if ((bits0 & 0x10) != 0)
                 value.height = r.ReadInt32();
-            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -14,6 +14,13 @@ namespace Binding
         public void Write(Engine.Vector2 value, ISegment stream)
         {
             var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Engine.Vector2 value, ISegment stream, ref BindWriter w)
+        {
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(10);
@@ -28,7 +35,6 @@ namespace Binding
                 w.Write(value.y);
             }
             w.Put(bitsAt + 0, bits0);
-            w.Commit(stream);
         }
 
         public Engine.Vector2 Read(ISegment stream)
@@ -41,13 +47,27 @@ namespace Binding
         public void Read(ref Engine.Vector2 value, ISegment stream)
         {
             var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Engine.Vector2 Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Engine.Vector2();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Engine.Vector2 value, ISegment stream, ref BindReader r)
+        {
             r.Reserve(11);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
                 value.x = r.ReadSingle();
             if ((bits0 & 0x40) != 0)
                 value.y = r.ReadSingle();
-            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -14,6 +14,13 @@ namespace Binding
         public void Write(Engine.Vector3Int value, ISegment stream)
         {
             var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Engine.Vector3Int value, ISegment stream, ref BindWriter w)
+        {
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(15);
@@ -33,7 +40,6 @@ namespace Binding
                 w.Write(value.z);
             }
             w.Put(bitsAt + 0, bits0);
-            w.Commit(stream);
         }
 
         public Engine.Vector3Int Read(ISegment stream)
@@ -46,6 +52,21 @@ namespace Binding
         public void Read(ref Engine.Vector3Int value, ISegment stream)
         {
             var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Engine.Vector3Int Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Engine.Vector3Int();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Engine.Vector3Int value, ISegment stream, ref BindReader r)
+        {
             r.Reserve(16);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -54,7 +75,6 @@ namespace Binding
                 value.y = r.ReadInt32();
             if ((bits0 & 0x20) != 0)
                 value.z = r.ReadInt32();
-            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

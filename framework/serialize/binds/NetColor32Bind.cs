@@ -14,6 +14,13 @@ namespace Binding
         public void Write(Net.Color32 value, ISegment stream)
         {
             var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Net.Color32 value, ISegment stream, ref BindWriter w)
+        {
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(4);
@@ -38,7 +45,6 @@ namespace Binding
                 w.Write(value.a);
             }
             w.Put(bitsAt + 0, bits0);
-            w.Commit(stream);
         }
 
         public Net.Color32 Read(ISegment stream)
@@ -51,6 +57,21 @@ namespace Binding
         public void Read(ref Net.Color32 value, ISegment stream)
         {
             var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Net.Color32 Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Net.Color32();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Net.Color32 value, ISegment stream, ref BindReader r)
+        {
             r.Reserve(5);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -61,7 +82,6 @@ namespace Binding
                 value.b = r.ReadByte();
             if ((bits0 & 0x10) != 0)
                 value.a = r.ReadByte();
-            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

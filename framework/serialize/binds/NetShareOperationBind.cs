@@ -14,6 +14,13 @@ namespace Binding
         public void Write(Net.Share.Operation value, ISegment stream)
         {
             var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Net.Share.Operation value, ISegment stream, ref BindWriter w)
+        {
             int bitsAt = w.Skip(2);
             byte bits0 = 0;
             byte bits1 = 0;
@@ -41,23 +48,17 @@ namespace Binding
             if (value.position != default(Net.Vector3))
             {
                 bits0 |= 0x08;
-                w.Commit(stream);
-                new NetVector3Bind().Write(value.position, stream);
-                w.Resume(stream);
+                new NetVector3Bind().Write(value.position, stream, ref w);
             }
             if (value.rotation != default(Net.Quaternion))
             {
                 bits0 |= 0x04;
-                w.Commit(stream);
-                new NetQuaternionBind().Write(value.rotation, stream);
-                w.Resume(stream);
+                new NetQuaternionBind().Write(value.rotation, stream, ref w);
             }
             if (value.direction != default(Net.Vector3))
             {
                 bits0 |= 0x02;
-                w.Commit(stream);
-                new NetVector3Bind().Write(value.direction, stream);
-                w.Resume(stream);
+                new NetVector3Bind().Write(value.direction, stream, ref w);
             }
             w.Reserve(30);
             if (value.identity != 0)
@@ -107,7 +108,6 @@ namespace Binding
             }
             w.Put(bitsAt + 0, bits0);
             w.Put(bitsAt + 1, bits1);
-            w.Commit(stream);
         }
 
         public Net.Share.Operation Read(ISegment stream)
@@ -120,6 +120,21 @@ namespace Binding
         public void Read(ref Net.Share.Operation value, ISegment stream)
         {
             var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Net.Share.Operation Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Net.Share.Operation();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Net.Share.Operation value, ISegment stream, ref BindReader r)
+        {
             r.Reserve(5);
             byte bits0 = r.ReadByte();
             byte bits1 = r.ReadByte();
@@ -132,23 +147,11 @@ namespace Binding
             if ((bits0 & 0x10) != 0)
                 value.name = r.ReadString();
             if ((bits0 & 0x08) != 0)
-            {
-                r.Commit(stream);
-                value.position = new NetVector3Bind().Read(stream);
-                r.Resume(stream);
-            }
+                value.position = new NetVector3Bind().Read(stream, ref r);
             if ((bits0 & 0x04) != 0)
-            {
-                r.Commit(stream);
-                value.rotation = new NetQuaternionBind().Read(stream);
-                r.Resume(stream);
-            }
+                value.rotation = new NetQuaternionBind().Read(stream, ref r);
             if ((bits0 & 0x02) != 0)
-            {
-                r.Commit(stream);
-                value.direction = new NetVector3Bind().Read(stream);
-                r.Resume(stream);
-            }
+                value.direction = new NetVector3Bind().Read(stream, ref r);
             r.Reserve(30);
             if ((bits0 & 0x01) != 0)
                 value.identity = r.ReadInt32();
@@ -172,7 +175,6 @@ namespace Binding
                 value.name1 = r.ReadString();
             if ((bits1 & 0x01) != 0)
                 value.name2 = r.ReadString();
-            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

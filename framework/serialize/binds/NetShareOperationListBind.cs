@@ -14,6 +14,13 @@ namespace Binding
         public void Write(Net.Share.OperationList value, ISegment stream)
         {
             var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Net.Share.OperationList value, ISegment stream, ref BindWriter w)
+        {
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(5);
@@ -30,7 +37,6 @@ namespace Binding
                 w.Resume(stream);
             }
             w.Put(bitsAt + 0, bits0);
-            w.Commit(stream);
         }
 
         public Net.Share.OperationList Read(ISegment stream)
@@ -43,6 +49,21 @@ namespace Binding
         public void Read(ref Net.Share.OperationList value, ISegment stream)
         {
             var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Net.Share.OperationList Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Net.Share.OperationList();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Net.Share.OperationList value, ISegment stream, ref BindReader r)
+        {
             r.Reserve(6);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -53,7 +74,6 @@ namespace Binding
                 value.operations = new NetShareOperationArrayBind().Read(stream);
                 r.Resume(stream);
             }
-            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -22,8 +22,8 @@ internal static class BindTemplates
     /// The bitmap bytes are locals set as the members go out and put in front once; runs of fixed-width members
     /// test their room once (<see cref="BindWriter.Reserve"/>, <see cref="BindReader.Reserve"/>).
     /// Pieces: write head | bitmap byte | reserve | write by cursor | write block | write through buffer |
-    /// write by bind | put bitmap byte | middle | reserve | read bitmap byte | read by cursor | read through buffer |
-    /// read by bind | tail.
+    /// write by bind | write by record bind at the cursor | put bitmap byte | middle | reserve | read bitmap byte |
+    /// read by cursor | read through buffer | read by bind | read by record bind at the cursor | tail.
     /// </summary>
     public const string Compressed = """
         namespace Binding
@@ -35,6 +35,13 @@ internal static class BindTemplates
                 public void Write({TYPE} value, ISegment stream)
                 {
                     var w = new BindWriter(stream);
+                    Write(value, stream, ref w);
+                    w.Commit(stream);
+                }
+
+                /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+                public void Write({TYPE} value, ISegment stream, ref BindWriter w)
+                {
                     int bitsAt = w.Skip({SIZE});
         {Split}
                     byte bits{BITPOS} = 0;
@@ -69,9 +76,14 @@ internal static class BindTemplates
                         w.Resume(stream);
                     }
         {Split}
+                    if ({Condition})
+                    {
+                        bits{BITPOS} |= {MASK};
+                        new {BINDTYPE}().Write(value.{FIELDNAME}, stream, ref w);
+                    }
+        {Split}
                     w.Put(bitsAt + {BITPOS}, bits{BITPOS});
         {Split}
-                    w.Commit(stream);
                 }
 
                 public {TYPE} Read(ISegment stream)
@@ -84,6 +96,21 @@ internal static class BindTemplates
                 public void Read(ref {TYPE} value, ISegment stream)
                 {
                     var r = new BindReader(stream);
+                    Read(ref value, stream, ref r);
+                    r.Commit(stream);
+                }
+
+                /// <summary>Reads at the cursor of an enclosing record.</summary>
+                public {TYPE} Read(ISegment stream, ref BindReader r)
+                {
+                    var value = new {TYPE}();
+                    Read(ref value, stream, ref r);
+                    return value;
+                }
+
+                /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+                public void Read(ref {TYPE} value, ISegment stream, ref BindReader r)
+                {
         {Split}
                     r.Reserve({WIDEST});
         {Split}
@@ -106,7 +133,9 @@ internal static class BindTemplates
                         r.Resume(stream);
                     }
         {Split}
-                    r.Commit(stream);
+                    if ((bits{BITPOS} & {MASK}) != 0)
+                        value.{FIELDNAME} = new {BINDTYPE}().Read(stream, ref r);
+        {Split}
                 }
 
                 public void WriteValue(object value, ISegment stream)

@@ -4,8 +4,8 @@ public static partial class Fast2BuildMethod
 {
     // Pieces of the compressed template.
     private const int CHead = 0, CBitsDeclare = 1, CWriteReserve = 2, CWriteCursor = 3, CWriteBlock = 4, CWriteStream = 5,
-        CWriteBind = 6, CBitsPut = 7, CMiddle = 8, CReadReserve = 9, CBitsRead = 10, CReadCursor = 11, CReadStream = 12,
-        CReadBind = 13, CTail = 14;
+        CWriteBind = 6, CWriteRecord = 7, CBitsPut = 8, CMiddle = 9, CReadReserve = 10, CBitsRead = 11, CReadCursor = 12,
+        CReadStream = 13, CReadBind = 14, CReadRecord = 15, CTail = 16;
 
     // Pieces of the fast template.
     private const int FHead = 0, FWriteRaw = 1, FWriteRawEnd = 2, FWriteReference = 3, FWriteValue = 4, FMiddle = 5,
@@ -24,7 +24,12 @@ public static partial class Fast2BuildMethod
         Stream,
         /// <summary>A member of another bound type: its bind.</summary>
         Bind,
+        /// <summary>A member of another record type: its bind, at this record's cursor.</summary>
+        Record,
     }
+
+    /// <summary>Value types outside the primitive type codes whose binds are the framework's primitive ones.</summary>
+    private static readonly Type[] PrimitiveBound = [typeof(TimeSpan), typeof(DateTimeOffset), typeof(DBNull)];
 
     private static string CompressedBindText(Type type, int orderId, List<Member> members)
     {
@@ -84,7 +89,9 @@ public static partial class Fast2BuildMethod
             return CompressedKind.Stream;
         if (member.TypeCode == TypeCode.String)
             return CompressedKind.Text;
-        return member.IsPrimitive ? CompressedKind.Fixed : CompressedKind.Bind;
+        if (member.IsPrimitive)
+            return CompressedKind.Fixed;
+        return PrimitiveBound.Contains(member.Type) ? CompressedKind.Bind : CompressedKind.Record;
     }
 
     /// <summary>The widest bytes of the run of fixed-width members from <paramref name="start"/>; 0 when none starts there.</summary>
@@ -104,6 +111,7 @@ public static partial class Fast2BuildMethod
         CompressedKind.Stream when member.IsArray => (CWriteStream, CReadStream, null, "Read" + Type.GetTypeCode(member.ItemType) + "Array"),
         CompressedKind.Stream when member.IsEnum => (CWriteStream, CReadStream, null, "ReadEnum<" + BindNames.CodeName(member.Type) + ">"),
         CompressedKind.Stream => (CWriteStream, CReadStream, null, "Read" + member.TypeCode),
+        CompressedKind.Record => (CWriteRecord, CReadRecord, BindNames.BindName(member.Type), null),
         _ => (CWriteBind, CReadBind, member.IsArray ? BindNames.ArrayBindName(member.ItemType)
             : member.IsGenericType ? GenericBindName(member.Type) : BindNames.BindName(member.Type), null),
     };

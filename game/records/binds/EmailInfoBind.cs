@@ -14,6 +14,13 @@ namespace Binding
         public void Write(EmailInfo value, ISegment stream)
         {
             var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(EmailInfo value, ISegment stream, ref BindWriter w)
+        {
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(5);
@@ -61,7 +68,6 @@ namespace Binding
                 w.Write(value.ExpTime);
             }
             w.Put(bitsAt + 0, bits0);
-            w.Commit(stream);
         }
 
         public EmailInfo Read(ISegment stream)
@@ -74,6 +80,21 @@ namespace Binding
         public void Read(ref EmailInfo value, ISegment stream)
         {
             var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public EmailInfo Read(ISegment stream, ref BindReader r)
+        {
+            var value = new EmailInfo();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref EmailInfo value, ISegment stream, ref BindReader r)
+        {
             r.Reserve(6);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -97,7 +118,6 @@ namespace Binding
                 value.SendTime = r.ReadInt32();
             if ((bits0 & 0x01) != 0)
                 value.ExpTime = r.ReadInt32();
-            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

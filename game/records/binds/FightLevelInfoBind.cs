@@ -14,6 +14,13 @@ namespace Binding
         public void Write(FightLevelInfo value, ISegment stream)
         {
             var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(FightLevelInfo value, ISegment stream, ref BindWriter w)
+        {
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             if (value.MonsterList != null)
@@ -26,9 +33,7 @@ namespace Binding
             if (value.BossMonster != null)
             {
                 bits0 |= 0x40;
-                w.Commit(stream);
-                new EnemyInfoBind().Write(value.BossMonster, stream);
-                w.Resume(stream);
+                new EnemyInfoBind().Write(value.BossMonster, stream, ref w);
             }
             if (value.MainSkillList != null)
             {
@@ -58,7 +63,6 @@ namespace Binding
                 w.Resume(stream);
             }
             w.Put(bitsAt + 0, bits0);
-            w.Commit(stream);
         }
 
         public FightLevelInfo Read(ISegment stream)
@@ -71,6 +75,21 @@ namespace Binding
         public void Read(ref FightLevelInfo value, ISegment stream)
         {
             var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public FightLevelInfo Read(ISegment stream, ref BindReader r)
+        {
+            var value = new FightLevelInfo();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref FightLevelInfo value, ISegment stream, ref BindReader r)
+        {
             r.Reserve(1);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -80,11 +99,7 @@ namespace Binding
                 r.Resume(stream);
             }
             if ((bits0 & 0x40) != 0)
-            {
-                r.Commit(stream);
-                value.BossMonster = new EnemyInfoBind().Read(stream);
-                r.Resume(stream);
-            }
+                value.BossMonster = new EnemyInfoBind().Read(stream, ref r);
             if ((bits0 & 0x20) != 0)
             {
                 r.Commit(stream);
@@ -106,7 +121,6 @@ namespace Binding
                 value.AwardInfos = new SystemCollectionsGenericListAwardInfoBind().Read(stream);
                 r.Resume(stream);
             }
-            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -14,6 +14,13 @@ namespace Binding
         public void Write(NetRoleInfo value, ISegment stream)
         {
             var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(NetRoleInfo value, ISegment stream, ref BindWriter w)
+        {
             int bitsAt = w.Skip(2);
             byte bits0 = 0;
             byte bits1 = 0;
@@ -75,7 +82,6 @@ namespace Binding
             }
             w.Put(bitsAt + 0, bits0);
             w.Put(bitsAt + 1, bits1);
-            w.Commit(stream);
         }
 
         public NetRoleInfo Read(ISegment stream)
@@ -88,6 +94,21 @@ namespace Binding
         public void Read(ref NetRoleInfo value, ISegment stream)
         {
             var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public NetRoleInfo Read(ISegment stream, ref BindReader r)
+        {
+            var value = new NetRoleInfo();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref NetRoleInfo value, ISegment stream, ref BindReader r)
+        {
             r.Reserve(82);
             byte bits0 = r.ReadByte();
             byte bits1 = r.ReadByte();
@@ -113,7 +134,6 @@ namespace Binding
                 value.SkillDamage = r.ReadDouble();
             if ((bits1 & 0x20) != 0)
                 value.CurUseRoleId = r.ReadInt32();
-            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -14,6 +14,13 @@ namespace Binding
         public void Write(Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo value, ISegment stream)
         {
             var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo value, ISegment stream, ref BindWriter w)
+        {
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(5);
@@ -46,7 +53,6 @@ namespace Binding
                 w.Write(value.Speed);
             }
             w.Put(bitsAt + 0, bits0);
-            w.Commit(stream);
         }
 
         public Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo Read(ISegment stream)
@@ -59,6 +65,21 @@ namespace Binding
         public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo value, ISegment stream)
         {
             var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo value, ISegment stream, ref BindReader r)
+        {
             r.Reserve(6);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -76,7 +97,6 @@ namespace Binding
                 value.Time = r.ReadSingle();
             if ((bits0 & 0x08) != 0)
                 value.Speed = r.ReadSingle();
-            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)

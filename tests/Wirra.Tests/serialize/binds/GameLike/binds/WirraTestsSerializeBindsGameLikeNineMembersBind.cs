@@ -14,6 +14,13 @@ namespace Binding
         public void Write(Wirra.Tests.Serialize.Binds.GameLike.NineMembers value, ISegment stream)
         {
             var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Wirra.Tests.Serialize.Binds.GameLike.NineMembers value, ISegment stream, ref BindWriter w)
+        {
             int bitsAt = w.Skip(2);
             byte bits0 = 0;
             byte bits1 = 0;
@@ -65,7 +72,6 @@ namespace Binding
             }
             w.Put(bitsAt + 0, bits0);
             w.Put(bitsAt + 1, bits1);
-            w.Commit(stream);
         }
 
         public Wirra.Tests.Serialize.Binds.GameLike.NineMembers Read(ISegment stream)
@@ -78,6 +84,21 @@ namespace Binding
         public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.NineMembers value, ISegment stream)
         {
             var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Wirra.Tests.Serialize.Binds.GameLike.NineMembers Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Wirra.Tests.Serialize.Binds.GameLike.NineMembers();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.NineMembers value, ISegment stream, ref BindReader r)
+        {
             r.Reserve(47);
             byte bits0 = r.ReadByte();
             byte bits1 = r.ReadByte();
@@ -99,7 +120,6 @@ namespace Binding
                 value.H = r.ReadInt32();
             if ((bits1 & 0x80) != 0)
                 value.I = r.ReadInt32();
-            r.Commit(stream);
         }
 
         public void WriteValue(object value, ISegment stream)
