@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
 using Net.System;
 
 namespace Net.Serialize;
@@ -65,15 +64,16 @@ public ref struct BindReader
     {
         if (!roomy) return WireFormat.ReadVarint32(buffer, ref position, end);
         ref byte at = ref MemoryMarshal.GetArrayDataReference(buffer);
-        if (Bmi2.X64.IsSupported)
+        if (BitConverter.IsLittleEndian)
         {
-            // The first byte without its continuation bit ends the value; one load, one extract.
+            // The first byte without its continuation bit ends the value; one load, seven bits from each byte.
             ulong word = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref at, position));
             ulong stops = ~word & 0x8080808080UL;
             if (stops == 0) return WireFormat.ReadVarint32(buffer, ref position, end);
             int n = (BitOperations.TrailingZeroCount(stops) >> 3) + 1;
             position += n;
-            return (uint)Bmi2.X64.ParallelBitExtract(word, 0x7F7F7F7F7FUL & ((1UL << (8 * n)) - 1));
+            word &= (1UL << (8 * n)) - 1;
+            return (uint)((word & 0x7F) | ((word >> 1) & 0x3F80) | ((word >> 2) & 0x1FC000) | ((word >> 3) & 0xFE00000) | ((word >> 4) & 0x7F0000000));
         }
         uint result = 0;
         for (int i = 0; i < 5; i++)

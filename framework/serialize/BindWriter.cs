@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
 using Net.System;
 
 namespace Net.Serialize;
@@ -42,6 +41,9 @@ public ref struct BindWriter
 
     /// <summary>A 32-bit varint goes out as one 8-byte store of which at most 5 bytes count.</summary>
     internal const int Slack = 3;
+
+    /// <summary>The bytes of a 32-bit varint by the count of leading zero bits of its value.</summary>
+    private static ReadOnlySpan<byte> VarintLength => [5, 5, 5, 5, 4, 4, 4, 4, 4, 4, 4, 3, 3, 3, 3, 3, 3, 3, 2, 2, 2, 2, 2, 2, 2, 1, 1, 1, 1, 1, 1, 1, 1];
 
     /// <summary>Leaves <paramref name="count"/> bytes for the presence bitmap and returns where they start.</summary>
     public int Skip(int count)
@@ -94,13 +96,13 @@ public ref struct BindWriter
             return;
         }
         ref byte at = ref MemoryMarshal.GetArrayDataReference(buffer);
-        if (Bmi2.X64.IsSupported)
+        if (BitConverter.IsLittleEndian)
         {
-            // Seven bits to a byte, the continuation bit on all but the last: one deposit, one store.
-            int n = (32 - BitOperations.LeadingZeroCount(value | 1) + 6) / 7;
-            ulong groups = Bmi2.X64.ParallelBitDeposit(value, 0x7F7F7F7F7FUL);
-            ulong more = 0x80808080UL & ((1UL << (8 * (n - 1))) - 1);
-            Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, position), groups | more);
+            // Seven bits to a byte, the continuation bit on all but the last: one word, one store.
+            ulong v = value;
+            ulong groups = (v & 0x7F) | ((v << 1) & 0x7F00) | ((v << 2) & 0x7F0000) | ((v << 3) & 0x7F000000) | ((v << 4) & 0x7F00000000);
+            int n = VarintLength[BitOperations.LeadingZeroCount(value)];
+            Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, position), groups | (0x80808080UL & ((1UL << (8 * (n - 1))) - 1)));
             position += n;
             return;
         }
