@@ -105,24 +105,27 @@ namespace Binding
         public void Write(Net.Vector4[] value, ISegment stream)
         {
             int count = value.Length;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new NetVector4Bind();
             for (int i = 0; i < count; i++)
-                bind.Write(value[i], stream);
+                bind.Write(value[i], stream, ref w);
+            w.Commit(stream);
         }
 
         public Net.Vector4[] Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new Net.Vector4[count];
-            if (count == 0)
-                return value;
             var bind = new NetVector4Bind();
             for (int i = 0; i < count; i++)
-                value[i] = bind.Read(stream);
+                value[i] = bind.Read(stream, ref r);
+            r.Commit(stream);
             return value;
         }
 
@@ -147,22 +150,27 @@ namespace Binding
         public void Write(System.Collections.Generic.List<Net.Vector4> value, ISegment stream)
         {
             int count = value.Count;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new NetVector4Bind();
             foreach (var item in value)
-                bind.Write(item, stream);
+                bind.Write(item, stream, ref w);
+            w.Commit(stream);
         }
 
         public System.Collections.Generic.List<Net.Vector4> Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new System.Collections.Generic.List<Net.Vector4>(count);
             var bind = new NetVector4Bind();
             for (int i = 0; i < count; i++)
-                value.Add(bind.Read(stream));
+                value.Add(bind.Read(stream, ref r));
+            r.Commit(stream);
             return value;
         }
 

@@ -305,6 +305,104 @@ internal static class BindTemplates
 
         """;
 
+    /// <summary>The bind of an array of records: the count, then every element with its bind at one cursor.</summary>
+    public const string RecordArray = """
+        namespace Binding
+        {
+            public readonly struct {TYPENAME}ArrayBind : ISerialize<{TYPE}[]>, ISerialize
+            {
+                public ushort HashCode { get { return {orderId}; } }
+
+                public void Write({TYPE}[] value, ISegment stream)
+                {
+                    int count = value.Length;
+                    var w = new BindWriter(stream);
+                    w.Reserve(5);
+                    w.Write(count);
+                    var bind = new {BINDTYPE}();
+                    for (int i = 0; i < count; i++)
+                        bind.Write(value[i], stream, ref w);
+                    w.Commit(stream);
+                }
+
+                public {TYPE}[] Read(ISegment stream)
+                {
+                    var r = new BindReader(stream);
+                    r.Reserve(5);
+                    int count = r.ReadInt32();
+                    r.Commit(stream);
+                    BindGuard.CheckCount(stream, count);
+                    var value = new {TYPE}[count];
+                    var bind = new {BINDTYPE}();
+                    for (int i = 0; i < count; i++)
+                        value[i] = bind.Read(stream, ref r);
+                    r.Commit(stream);
+                    return value;
+                }
+
+                public void WriteValue(object value, ISegment stream)
+                {
+                    Write(({TYPE}[])value, stream);
+                }
+
+                public object ReadValue(ISegment stream)
+                {
+                    return Read(stream);
+                }
+            }
+        }
+
+        """;
+
+    /// <summary>The bind of a collection of records: the count, then every element with its bind at one cursor.</summary>
+    public const string RecordCollection = """
+        namespace Binding
+        {
+            public readonly struct {TYPENAME}Bind : ISerialize<{TYPE}>, ISerialize
+            {
+                public ushort HashCode { get { return {orderId}; } }
+
+                public void Write({TYPE} value, ISegment stream)
+                {
+                    int count = value.Count;
+                    var w = new BindWriter(stream);
+                    w.Reserve(5);
+                    w.Write(count);
+                    var bind = new {BINDTYPE}();
+                    foreach (var item in value)
+                        bind.Write(item, stream, ref w);
+                    w.Commit(stream);
+                }
+
+                public {TYPE} Read(ISegment stream)
+                {
+                    var r = new BindReader(stream);
+                    r.Reserve(5);
+                    int count = r.ReadInt32();
+                    r.Commit(stream);
+                    BindGuard.CheckCount(stream, count);
+                    var value = new {TYPE}({COUNT});
+                    var bind = new {BINDTYPE}();
+                    for (int i = 0; i < count; i++)
+                        value.Add(bind.Read(stream, ref r));
+                    r.Commit(stream);
+                    return value;
+                }
+
+                public void WriteValue(object value, ISegment stream)
+                {
+                    Write(({TYPE})value, stream);
+                }
+
+                public object ReadValue(ISegment stream)
+                {
+                    return Read(stream);
+                }
+            }
+        }
+
+        """;
+
     /// <summary>The bind of a one-argument collection: a count, then every element with the element's bind.</summary>
     public const string Collection = """
         namespace Binding

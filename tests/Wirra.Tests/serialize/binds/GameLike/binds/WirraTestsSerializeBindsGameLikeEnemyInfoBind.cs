@@ -120,24 +120,27 @@ namespace Binding
         public void Write(Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo[] value, ISegment stream)
         {
             int count = value.Length;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new WirraTestsSerializeBindsGameLikeEnemyInfoBind();
             for (int i = 0; i < count; i++)
-                bind.Write(value[i], stream);
+                bind.Write(value[i], stream, ref w);
+            w.Commit(stream);
         }
 
         public Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo[] Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo[count];
-            if (count == 0)
-                return value;
             var bind = new WirraTestsSerializeBindsGameLikeEnemyInfoBind();
             for (int i = 0; i < count; i++)
-                value[i] = bind.Read(stream);
+                value[i] = bind.Read(stream, ref r);
+            r.Commit(stream);
             return value;
         }
 
@@ -162,22 +165,27 @@ namespace Binding
         public void Write(System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo> value, ISegment stream)
         {
             int count = value.Count;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new WirraTestsSerializeBindsGameLikeEnemyInfoBind();
             foreach (var item in value)
-                bind.Write(item, stream);
+                bind.Write(item, stream, ref w);
+            w.Commit(stream);
         }
 
         public System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo> Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo>(count);
             var bind = new WirraTestsSerializeBindsGameLikeEnemyInfoBind();
             for (int i = 0; i < count; i++)
-                value.Add(bind.Read(stream));
+                value.Add(bind.Read(stream, ref r));
+            r.Commit(stream);
             return value;
         }
 
