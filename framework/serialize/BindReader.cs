@@ -10,10 +10,13 @@ namespace Net.Serialize;
 /// a run of members' widest encodings lies before the limit; while it does, their bytes are taken without a test
 /// each. Otherwise every read is tested and fails where the buffer's own reader would. Nested binds and the
 /// buffer's other readers get the cursor through <see cref="Commit"/> and hand it back through <see cref="Resume"/>.
+/// A buffer with coders of its own (a subclass of <see cref="Segment"/>) never has room: its varints and strings are
+/// read by those coders.
 /// </summary>
 public ref struct BindReader
 {
     private readonly byte[] buffer;
+    private readonly ISegment coders;
     private readonly int end;
     private int position;
     private bool roomy;
@@ -23,12 +26,13 @@ public ref struct BindReader
         buffer = stream.Buffer;
         end = stream.Limit;
         position = stream.Position;
+        coders = SegmentCoders.AreOwn(stream) ? null : stream;
     }
 
     /// <summary>Tests once whether the next <paramref name="widest"/> bytes lie before the read limit.</summary>
     /// <remarks>The array must also hold <see cref="BindWriter.Slack"/> bytes more, for the last varint's whole-word load.</remarks>
     public void Reserve(int widest) =>
-        roomy = position >= 0 && position <= end - widest && position <= buffer.Length - widest - BindWriter.Slack;
+        roomy = coders == null && position >= 0 && position <= end - widest && position <= buffer.Length - widest - BindWriter.Slack;
 
     public readonly void Commit(ISegment stream) => stream.Position = position;
 
@@ -43,7 +47,13 @@ public ref struct BindReader
 
     public short ReadInt16() => (short)ReadUInt16();
 
-    public ushort ReadUInt16() => (ushort)ReadUInt32();
+    public ushort ReadUInt16()
+    {
+        if (coders == null) return (ushort)ReadUInt32();
+        ushort value = Through().ReadUInt16();
+        position = coders.Position;
+        return value;
+    }
 
     public char ReadChar() => (char)ReadUInt16();
 
@@ -62,7 +72,7 @@ public ref struct BindReader
     /// <summary>At most 5 bytes; a fifth byte that still continues is the buffer reader's format error.</summary>
     public uint ReadUInt32()
     {
-        if (!roomy) return WireFormat.ReadVarint32(buffer, ref position, end);
+        if (!roomy) return ReadChecked();
         ref byte at = ref MemoryMarshal.GetArrayDataReference(buffer);
         if (BitConverter.IsLittleEndian)
         {
@@ -92,7 +102,13 @@ public ref struct BindReader
     /// <summary>At most 10 bytes; a tenth byte that still continues is the buffer reader's format error.</summary>
     public ulong ReadUInt64()
     {
-        if (!roomy) return WireFormat.ReadVarint64(buffer, ref position, end);
+        if (!roomy)
+        {
+            if (coders == null) return WireFormat.ReadVarint64(buffer, ref position, end);
+            ulong value = Through().ReadUInt64();
+            position = coders.Position;
+            return value;
+        }
         ref byte at = ref MemoryMarshal.GetArrayDataReference(buffer);
         ulong result = 0;
         for (int i = 0; i < 10; i++)
@@ -111,7 +127,23 @@ public ref struct BindReader
     /// <summary>The byte count and the UTF-8 bytes; a count of 0 is the empty string. Tests its own room.</summary>
     public string ReadString()
     {
-        int n = (int)WireFormat.ReadVarint32(buffer, ref position, end);
+        int n = (int)ReadChecked();
         return n == 0 ? string.Empty : WireFormat.ReadUtf8(buffer, ref position, n, end);
+    }
+
+    /// <summary>A 32-bit varint with its bytes tested, through the buffer's own coder where it has one.</summary>
+    private uint ReadChecked()
+    {
+        if (coders == null) return WireFormat.ReadVarint32(buffer, ref position, end);
+        uint value = Through().ReadUInt32();
+        position = coders.Position;
+        return value;
+    }
+
+    /// <summary>The buffer with its cursor moved here, for one read of its own coders.</summary>
+    private readonly ISegment Through()
+    {
+        coders.Position = position;
+        return coders;
     }
 }

@@ -9,11 +9,13 @@ namespace Net.Serialize;
 /// A record bind's cursor over its buffer's array. <see cref="Reserve"/> tests the room for a run of members once;
 /// while that room holds, their bytes go in without a test each. Without the room every write is tested and fails
 /// where the buffer's own writer would. Strings, byte blocks and nested binds hand the cursor back to the buffer
-/// (<see cref="Commit"/>) and take it up again (<see cref="Resume"/>).
+/// (<see cref="Commit"/>) and take it up again (<see cref="Resume"/>). A buffer with coders of its own (a subclass of
+/// <see cref="Segment"/>) never has room: its varints and strings go through those coders.
 /// </summary>
 public ref struct BindWriter
 {
     private readonly byte[] buffer;
+    private readonly ISegment coders;
     private int position;
     private bool roomy;
 
@@ -21,6 +23,7 @@ public ref struct BindWriter
     {
         buffer = stream.Buffer;
         position = stream.Position;
+        coders = SegmentCoders.AreOwn(stream) ? null : stream;
     }
 
     /// <summary>The widest encoding of a member kind, for <see cref="Reserve"/>: what its writer may put and its reader may take.</summary>
@@ -37,7 +40,7 @@ public ref struct BindWriter
     /// Tests once whether the next <paramref name="widest"/> bytes fit the array, with <see cref="Slack"/> more for the
     /// last varint's whole-word store.
     /// </summary>
-    public void Reserve(int widest) => roomy = position >= 0 && position <= buffer.Length - widest - Slack;
+    public void Reserve(int widest) => roomy = coders == null && position >= 0 && position <= buffer.Length - widest - Slack;
 
     /// <summary>A 32-bit varint goes out as one 8-byte store of which at most 5 bytes count.</summary>
     internal const int Slack = 3;
@@ -70,11 +73,20 @@ public ref struct BindWriter
 
     public void Write(bool value) => Write(value ? (byte)1 : (byte)0);
 
-    public void Write(short value) => Write((uint)(ushort)value);
+    public void Write(short value) => Write((ushort)value);
 
-    public void Write(ushort value) => Write((uint)value);
+    public void Write(ushort value)
+    {
+        if (coders == null)
+        {
+            Write((uint)value);
+            return;
+        }
+        Through().Write(value);
+        position = coders.Position;
+    }
 
-    public void Write(char value) => Write((uint)value);
+    public void Write(char value) => Write((ushort)value);
 
     public void Write(int value) => Write((uint)value);
 
@@ -92,7 +104,7 @@ public ref struct BindWriter
     {
         if (!roomy)
         {
-            WireFormat.WriteVarint32(buffer, ref position, value);
+            WriteChecked(value);
             return;
         }
         ref byte at = ref MemoryMarshal.GetArrayDataReference(buffer);
@@ -118,7 +130,13 @@ public ref struct BindWriter
     {
         if (!roomy)
         {
-            WireFormat.WriteVarint64(buffer, ref position, value);
+            if (coders == null)
+            {
+                WireFormat.WriteVarint64(buffer, ref position, value);
+                return;
+            }
+            Through().Write(value);
+            position = coders.Position;
             return;
         }
         ref byte at = ref MemoryMarshal.GetArrayDataReference(buffer);
@@ -133,6 +151,12 @@ public ref struct BindWriter
     /// <summary>The byte count and the UTF-8 bytes; null and empty are the single byte 0. Tests its own room.</summary>
     public void Write(string value)
     {
+        if (coders != null)
+        {
+            Through().Write(value);
+            position = coders.Position;
+            return;
+        }
         if (string.IsNullOrEmpty(value))
         {
             WireFormat.WriteByte(buffer, ref position, 0);
@@ -150,7 +174,26 @@ public ref struct BindWriter
 
     private void WriteBlock(Array value, int length, bool recordLength)
     {
-        if (recordLength) WireFormat.WriteVarint32(buffer, ref position, (uint)length);
+        if (recordLength) WriteChecked((uint)length);
         WireFormat.WriteBlock(buffer, ref position, value, 0, length);
+    }
+
+    /// <summary>A 32-bit varint with its bytes tested, through the buffer's own coder where it has one.</summary>
+    private void WriteChecked(uint value)
+    {
+        if (coders == null)
+        {
+            WireFormat.WriteVarint32(buffer, ref position, value);
+            return;
+        }
+        Through().Write(value);
+        position = coders.Position;
+    }
+
+    /// <summary>The buffer with its cursor moved here, for one write of its own coders.</summary>
+    private readonly ISegment Through()
+    {
+        coders.Position = position;
+        return coders;
     }
 }

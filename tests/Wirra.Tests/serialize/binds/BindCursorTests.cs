@@ -53,3 +53,28 @@ public class BindCursorTests
         Assert.True(threw);
     }
 }
+
+public class BindCodersTests
+{
+    /// <summary>A buffer whose 32-bit coder writes four fixed bytes: records written into it must use that coder.</summary>
+    private sealed class FixedWidthSegment(byte[] array) : Segment(array, false)
+    {
+        public override void Write(uint value) => WriteFixed(value);
+
+        public override uint ReadUInt32() => ReadUInt32Fixed();
+    }
+
+    [Fact]
+    public void A_buffer_with_coders_of_its_own_writes_and_reads_records_through_them()
+    {
+        var stream = new FixedWidthSegment(new byte[64]);
+        new Binding.NetShareOperationBind().Write(new Net.Share.Operation { identity = 1, name = "A" }, stream);
+        Assert.Equal("11 00 01 00 00 00 41 01 00 00 00", Wire.Written(stream));
+
+        stream.Position = 0;
+        var read = new Binding.NetShareOperationBind().Read(stream);
+        Assert.Equal(1, read.identity);
+        Assert.Equal("A", read.name);
+        Assert.Equal(11, stream.Position);
+    }
+}
