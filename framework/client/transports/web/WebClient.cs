@@ -198,28 +198,7 @@ public partial class WebClient : ClientBase
     }
 
     /// <summary>Heartbeats after <see cref="ClientBase.HeartLimit"/> silent ticks; only the server's heartbeat answer counts as heard.</summary>
-    public override bool HeartHandler()
-    {
-        heart++;
-        if (heart <= HeartLimit) return true;
-        try
-        {
-            if (Connected)
-            {
-                Send(NetCmd.SendHeartbeat, []);
-            }
-            else
-            {
-                InternalReconnection();
-                DeliverWhileDown();
-            }
-        }
-        catch (Exception ex)
-        {
-            NDebug.LogError("心跳异常:" + ex.Message);
-        }
-        return CurrReconnect < ReconnectCount && openClient;
-    }
+    public override bool HeartHandler() => HeartbeatWithoutLoss();
 
     /// <summary>Stops at once: nothing more is sent, not even a disconnect record; queued records stay queued.</summary>
     public override void Close(bool isWait = true, int millisecondsTimeout = 100)
