@@ -47,6 +47,34 @@ public class WebSocketTransportTests
         }
     }
 
+    [Fact]
+    public async Task ALostConnectionIsReportedAndTheHeartbeatReconnects()
+    {
+        var server = WebRig.Start("ws", out _);
+        var client = WebRig.Client("ws", server.Port);
+        var lost = new ManualResetEventSlim();
+        var back = new ManualResetEventSlim();
+        client.OnConnectLostHandle += lost.Set;
+        client.OnReconnectHandle += back.Set;
+        try
+        {
+            client.SetHeartTime(1, 20);
+            client.ReconnectInterval = 20;
+            Assert.True(await client.Connect().WaitAsync(TimeSpan.FromSeconds(10)));
+            server.RemoveClient(server.UIDClients[client.UID]);
+            Assert.True(lost.Wait(10000));
+            Assert.True(back.Wait(10000));
+            Assert.True(client.Connected);
+            Assert.NotEqual(0, client.UID);
+            Assert.True(WebRig.Wait(() => server.AllClients.Count == 1));
+        }
+        finally
+        {
+            client.Close(false, 0);
+            server.Close();
+        }
+    }
+
     private sealed class Pushed
     {
         public BlockingCollection<string> Got { get; } = new();
