@@ -31,7 +31,7 @@ public partial class WebClient : ClientBase
     public X509Certificate2Collection TrustedRoots { get; } = [];
 
     private readonly ConcurrentQueue<(WebSocketMessageType Type, byte[] Data)> inbox = new();
-    private readonly SemaphoreSlim arrived = new(0);
+    private readonly ManualResetEventSlim arrived = new();
     private HttpMessageInvoker invoker;
     private volatile bool lostDuringConnect;
 
@@ -134,7 +134,7 @@ public partial class WebClient : ClientBase
     private void Arrive(WebSocketMessageType type, byte[] data)
     {
         inbox.Enqueue((type, data));
-        arrived.Release();
+        arrived.Set();
     }
 
     /// <summary>The connection closed under the client: lost, with nothing queued kept.</summary>
@@ -149,11 +149,16 @@ public partial class WebClient : ClientBase
         NDebug.Log("websocket关闭！");
     }
 
-    protected override void WaitForData() => arrived.Wait(1);
+    /// <summary>Up to a millisecond, ended early by an arriving message; a wake-up missed here costs one pass at most.</summary>
+    protected override void WaitForData()
+    {
+        if (inbox.IsEmpty) arrived.Wait(1);
+        arrived.Reset();
+    }
 
     protected override void WaitForWork()
     {
-        if (RpcModels.Count == 0) arrived.Wait(1);
+        if (RpcModels.Count == 0) WaitForData();
     }
 
     /// <summary>The messages queued since the last pass, a bounded number of them.</summary>
