@@ -75,6 +75,23 @@ public class WebSocketTransportTests
         }
     }
 
+    [Fact]
+    public void LoadTestConnectionsSendUntilCancelled()
+    {
+        var server = WebRig.Start("ws", out _);
+        try
+        {
+            using var test = WebClient.Testing("127.0.0.1", server.Port, 3, 16);
+            Assert.True(WebRig.Wait(() => server.AllClients.Count == 3 && server.AllClients.Values.All(p => p.Login && p.BytesReceived > 2 * 23)));
+            test.Cancel();
+            Assert.True(WebRig.Wait(() => server.AllClients.IsEmpty));
+        }
+        finally
+        {
+            server.Close();
+        }
+    }
+
     private sealed class Pushed
     {
         public BlockingCollection<string> Got { get; } = new();
