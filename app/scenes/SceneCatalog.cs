@@ -7,6 +7,7 @@ internal static class SceneCatalog
     {
         ["test"] = TestScene.Build,
         [GameScene.Name] = GameScene.Build,
+        [FakeVideoScene.Name] = FakeVideoScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -1,4 +1,5 @@
 using Brawlpaw.Game;
+using Microsoft.Extensions.Time.Testing;
 using Engine;
 using Net.Component;
 using Net.Share;
@@ -27,6 +28,14 @@ public abstract class ShellNetTestBase : ShellEngineTestBase
         var connect = Manager.Connect();
         Assert.True(FramesUntil(() => connect.IsCompleted && Peer.WaitSession(10000, 0)?.LoggedIn == true));
         Assert.NotNull(Peer.Next(NetCmd.OtherCmd));
+    }
+
+    /// <summary>Stops the client's clock; the test moves it, so a time-out comes from the clock, never from waiting.</summary>
+    protected FakeTimeProvider StopClock()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        Manager.client.Clock = clock;
+        return clock;
     }
 
     /// <summary>The next call the peer received, within 5 s.</summary>
