@@ -14,7 +14,7 @@ public sealed class NetworkAnimation : MirroredComponent<ClipAnimation>
         MirroredMember<ClipAnimation>.Method(6, "Stop", [typeof(string)], (e, a) => e.Stop((string)a[0])),
         MirroredMember<ClipAnimation>.Method(8, "Rewind", [typeof(string)], (e, a) => e.Rewind((string)a[0])),
         MirroredMember<ClipAnimation>.Method(10, "Play", [], (e, a) => e.Play()),
-        MirroredMember<ClipAnimation>.Method(11, "Play", [typeof(PlayMode)], (e, a) => e.Play((PlayMode)a[0])),
+        MirroredMember<ClipAnimation>.Method(11, "Play", [typeof(AnimationPlayMode)], (e, a) => e.Play((AnimationPlayMode)a[0])),
         MirroredMember<ClipAnimation>.Method(13, "Play", [typeof(string)], (e, a) => e.Play((string)a[0])),
         MirroredMember<ClipAnimation>.Method(15, "CrossFade", [typeof(string)], (e, a) => e.CrossFade((string)a[0])),
         MirroredMember<ClipAnimation>.Method(17, "CrossFade", [typeof(string), typeof(float)], (e, a) => e.CrossFade((string)a[0], (float)a[1])),
@@ -22,9 +22,9 @@ public sealed class NetworkAnimation : MirroredComponent<ClipAnimation>
         MirroredMember<ClipAnimation>.Method(22, "Blend", [typeof(string), typeof(float)], (e, a) => e.Blend((string)a[0], (float)a[1])),
         MirroredMember<ClipAnimation>.Method(25, "CrossFadeQueued", [typeof(string)], (e, a) => e.CrossFadeQueued((string)a[0])),
         MirroredMember<ClipAnimation>.Method(27, "CrossFadeQueued", [typeof(string), typeof(float)], (e, a) => e.CrossFadeQueued((string)a[0], (float)a[1])),
-        MirroredMember<ClipAnimation>.Method(30, "CrossFadeQueued", [typeof(string), typeof(float), typeof(QueueMode)], (e, a) => e.CrossFadeQueued((string)a[0], (float)a[1], (QueueMode)a[2])),
+        MirroredMember<ClipAnimation>.Method(30, "CrossFadeQueued", [typeof(string), typeof(float), typeof(AnimationQueueMode)], (e, a) => e.CrossFadeQueued((string)a[0], (float)a[1], (AnimationQueueMode)a[2])),
         MirroredMember<ClipAnimation>.Method(34, "PlayQueued", [typeof(string)], (e, a) => e.PlayQueued((string)a[0])),
-        MirroredMember<ClipAnimation>.Method(36, "PlayQueued", [typeof(string), typeof(QueueMode)], (e, a) => e.PlayQueued((string)a[0], (QueueMode)a[1])),
+        MirroredMember<ClipAnimation>.Method(36, "PlayQueued", [typeof(string), typeof(AnimationQueueMode)], (e, a) => e.PlayQueued((string)a[0], (AnimationQueueMode)a[1])),
         MirroredMember<ClipAnimation>.Method(39, "RemoveClip", [typeof(string)], (e, a) => e.RemoveClip((string)a[0]))
     );
 
@@ -46,7 +46,7 @@ public sealed class NetworkAnimation : MirroredComponent<ClipAnimation>
 
     public void Play(bool always = false) => Mirror(10, always);
 
-    public void Play(PlayMode mode, bool always = false) => Mirror(11, always, mode);
+    public void Play(AnimationPlayMode mode, bool always = false) => Mirror(11, always, mode);
 
     public void Play(string animation, bool always = false) => Mirror(13, always, animation);
 
@@ -62,11 +62,11 @@ public sealed class NetworkAnimation : MirroredComponent<ClipAnimation>
 
     public void CrossFadeQueued(string animation, float fadeLength, bool always = false) => Mirror(27, always, animation, fadeLength);
 
-    public void CrossFadeQueued(string animation, float fadeLength, QueueMode queue, bool always = false) => Mirror(30, always, animation, fadeLength, queue);
+    public void CrossFadeQueued(string animation, float fadeLength, AnimationQueueMode queue, bool always = false) => Mirror(30, always, animation, fadeLength, queue);
 
     public void PlayQueued(string animation, bool always = false) => Mirror(34, always, animation);
 
-    public void PlayQueued(string animation, QueueMode queue, bool always = false) => Mirror(36, always, animation, queue);
+    public void PlayQueued(string animation, AnimationQueueMode queue, bool always = false) => Mirror(36, always, animation, queue);
 
     public void RemoveClip(string clipName, bool always = false) => Mirror(39, always, clipName);
 

@@ -43,7 +43,7 @@ public sealed class ClipAnimation : Behaviour, IEnumerable<AnimationClip>
 
     public bool Play() => Start(nameof(Play), clip?.Name);
 
-    public bool Play(PlayMode mode) => Start($"{nameof(Play)}({mode})", clip?.Name);
+    public bool Play(AnimationPlayMode mode) => Start($"{nameof(Play)}({mode})", clip?.Name);
 
     public bool Play(string animation) => Start(nameof(Play), animation);
 
@@ -59,11 +59,11 @@ public sealed class ClipAnimation : Behaviour, IEnumerable<AnimationClip>
 
     public void CrossFadeQueued(string animation, float fadeLength) => Queue($"{nameof(CrossFadeQueued)}({fadeLength})", animation);
 
-    public void CrossFadeQueued(string animation, float fadeLength, QueueMode queue) => Queue($"{nameof(CrossFadeQueued)}({fadeLength}, {queue})", animation);
+    public void CrossFadeQueued(string animation, float fadeLength, AnimationQueueMode queue) => Queue($"{nameof(CrossFadeQueued)}({fadeLength}, {queue})", animation);
 
     public void PlayQueued(string animation) => Queue(nameof(PlayQueued), animation);
 
-    public void PlayQueued(string animation, QueueMode queue) => Queue($"{nameof(PlayQueued)}({queue})", animation);
+    public void PlayQueued(string animation, AnimationQueueMode queue) => Queue($"{nameof(PlayQueued)}({queue})", animation);
 
     public void RemoveClip(string clipName) => Log(nameof(RemoveClip), clipName, () =>
     {

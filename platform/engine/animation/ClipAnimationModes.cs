@@ -4,6 +4,6 @@ public enum WrapMode { Default = 0, Once = 1, Loop = 2, PingPong = 4, ClampForev
 
 public enum AnimationCullingType { AlwaysAnimate = 0, BasedOnRenderers = 1 }
 
-public enum PlayMode { StopSameLayer = 0, StopAll = 4 }
+public enum AnimationPlayMode { StopSameLayer = 0, StopAll = 4 }
 
-public enum QueueMode { CompleteOthers = 0, PlayNow = 2 }
+public enum AnimationQueueMode { CompleteOthers = 0, PlayNow = 2 }
