@@ -1,5 +1,3 @@
-using System.Net;
-using Net.Server;
 using Net.Share;
 
 namespace Wirra.Tests.Networked;
@@ -7,28 +5,10 @@ namespace Wirra.Tests.Networked;
 /// <summary>Three scene peers, each a process of its own, through the real server on 127.0.0.1.</summary>
 public sealed class ThreePeerTests : IDisposable
 {
-    private const int Mover = 0, Controlled = 1, Animated = 2;
-    private readonly TcpServer<NetPlayer, LeavingScene> server;
-    private readonly List<ScenePeerProcess> peers = [];
+    private const int Mover = ScenePeerServer.Mover, Controlled = ScenePeerServer.Controlled, Animated = ScenePeerServer.Animated;
+    private readonly ScenePeerServer rig = new();
 
-    public ThreePeerTests()
-    {
-        server = new TcpServer<NetPlayer, LeavingScene> { BindAddress = IPAddress.Loopback, MaxThread = 2, ReconnectionTimeout = 500 };
-        server.Start(0);
-    }
-
-    public void Dispose()
-    {
-        foreach (var peer in peers) peer.Dispose();
-        server.Close();
-    }
-
-    private ScenePeerProcess Peer()
-    {
-        var peer = new ScenePeerProcess(server.Port);
-        peers.Add(peer);
-        return peer;
-    }
+    public void Dispose() => rig.Dispose();
 
     private static bool Near(PeerObject o, float x, float y, float z, float within) =>
         MathF.Abs(o.X - x) <= within && MathF.Abs(o.Y - y) <= within && MathF.Abs(o.Z - z) <= within;
@@ -36,41 +16,41 @@ public sealed class ThreePeerTests : IDisposable
     [Fact]
     public void ObjectsMovesAnimationsDestroysAndALeaverReachEveryPeer()
     {
-        var (a, b, c) = (Peer(), Peer(), Peer());
+        var (a, b, c) = (rig.Peer(), rig.Peer(), rig.Peer());
         int mover = a.Spawn(Mover), controlled = b.Spawn(Controlled), animated = c.Spawn(Animated);
         // The controlled object never resends while still, so a move of another peer is never overtaken by its own.
         b.Do("move " + controlled + " 1 1 0");
         Assert.Equal([a.Uid, b.Uid, c.Uid], new[] { mover, controlled, animated }.Select(id => OperationOwnership.OwnerOf(id, 5000)));
 
         var expected = new Dictionary<int, int> { [mover] = Mover, [controlled] = Controlled, [animated] = Animated };
-        foreach (var peer in peers)
+        foreach (var peer in rig.Peers)
         {
             var seen = peer.ListUntil(o => expected.All(e => o.TryGetValue(e.Key, out var x) && x.Template == e.Value));
             Assert.All(expected, e => Assert.Equal(e.Value, seen[e.Key].Template));
         }
 
         a.Do("move " + mover + " 10 0 0");
-        foreach (var peer in peers)
+        foreach (var peer in rig.Peers)
             Assert.True(Near(peer.ListUntil(o => Near(o[mover], 10, 0, 0, 0.01f))[mover], 10, 0, 0, 0.01f));
 
         c.Do("move " + controlled + " 0 5 0");
-        foreach (var peer in peers)
+        foreach (var peer in rig.Peers)
             Assert.True(Near(peer.ListUntil(o => Near(o[controlled], 0, 5, 0, 0))[controlled], 0, 5, 0, 0));
 
         c.Do("trigger " + animated + " jump");
         c.Do("speed " + animated + " 2");
-        foreach (var peer in peers)
+        foreach (var peer in rig.Peers)
         {
             var seen = peer.ListUntil(o => o[animated].Jump && o[animated].Speed == 2)[animated];
             Assert.Equal((true, 2f), (seen.Jump, seen.Speed));
         }
 
         a.Do("destroy " + mover);
-        foreach (var peer in peers)
+        foreach (var peer in rig.Peers)
             Assert.False(peer.ListUntil(o => !o.ContainsKey(mover)).ContainsKey(mover));
         a.Do("frames 70");
         Assert.Equal(mover, a.Spawn(Mover, 3, 0, 0));
-        foreach (var peer in peers)
+        foreach (var peer in rig.Peers)
             Assert.True(peer.ListUntil(o => o.TryGetValue(mover, out var x) && Near(x, 3, 0, 0, 0.01f)).ContainsKey(mover));
 
         b.Kill();
