@@ -11,6 +11,7 @@ namespace Wirra.Tests.Networked;
 /// A raw client sends forged and malformed operations through the real server, each batch closed by a good one
 /// that must still apply on every peer while nothing the sender may not touch changes.
 /// </summary>
+[Collection(Wirra.Tests.RuntimeGlobals.Name)]
 public sealed class BadBatchTests : IDisposable
 {
     private const int Capacity = 5000;

@@ -1,9 +1,13 @@
 using System.Net;
 using Net.Server;
+using Net.System;
 
 namespace Wirra.Tests.Networked;
 
-/// <summary>The real server on 127.0.0.1 with a scene that announces leavers, and the scene peers started against it.</summary>
+/// <summary>
+/// The real server on 127.0.0.1 with a scene that announces leavers, and the scene peers started against it. Starting
+/// a server restarts the process-wide event thread, so its users run in the runtime-globals collection.
+/// </summary>
 internal sealed class ScenePeerServer : IDisposable
 {
     public const int Mover = 0, Controlled = 1, Animated = 2;
@@ -30,5 +34,8 @@ internal sealed class ScenePeerServer : IDisposable
     {
         foreach (var peer in peers) peer.Dispose();
         Server.Close();
+        // The server started the process-wide event thread; the next test finds none running, as before.
+        ThreadManager.Stop();
+        ThreadManager.IsRuning = false;
     }
 }

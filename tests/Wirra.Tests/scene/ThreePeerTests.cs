@@ -3,6 +3,7 @@ using Net.Share;
 namespace Wirra.Tests.Networked;
 
 /// <summary>Three scene peers, each a process of its own, through the real server on 127.0.0.1.</summary>
+[Collection(Wirra.Tests.RuntimeGlobals.Name)]
 public sealed class ThreePeerTests : IDisposable
 {
     private const int Mover = ScenePeerServer.Mover, Controlled = ScenePeerServer.Controlled, Animated = ScenePeerServer.Animated;
