@@ -1,6 +1,5 @@
 using System.Net;
 using Net.Server;
-using Net.System;
 
 namespace Wirra.Tests.Networked;
 
@@ -34,8 +33,5 @@ internal sealed class ScenePeerServer : IDisposable
     {
         foreach (var peer in peers) peer.Dispose();
         Server.Close();
-        // The server started the process-wide event thread; the next test finds none running, as before.
-        ThreadManager.Stop();
-        ThreadManager.IsRuning = false;
     }
 }

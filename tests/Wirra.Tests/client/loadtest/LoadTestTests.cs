@@ -3,22 +3,14 @@ using System.Diagnostics;
 using System.Net;
 using Net.Client;
 using Net.Server;
-using Net.System;
 
 namespace Wirra.Tests.Client.LoadTest;
 
 /// <summary>Short load-test runs against our own servers on 127.0.0.1, bounded in clients and time.</summary>
 [Collection(Wirra.Tests.RuntimeGlobals.Name)]
-public sealed class LoadTestTests : IDisposable
+public sealed class LoadTestTests
 {
     private const int Pace = 100, Clients = 4;
-
-    /// <summary>The servers started the process-wide event thread; the next test finds none running, as before.</summary>
-    public void Dispose()
-    {
-        ThreadManager.Stop();
-        ThreadManager.IsRuning = false;
-    }
 
     public static TheoryData<int, (int, int)[]> Splits => new()
     {
