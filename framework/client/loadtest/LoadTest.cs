@@ -30,10 +30,41 @@ public sealed class LoadTest<T> where T : ClientBase
         for (int start = 0; start < clientLen; start += BlockSize) yield return (start, Math.Min(start + BlockSize, clientLen));
     }
 
-    internal void Add(T client) => clients.Add(client);
+    /// <summary>
+    /// Makes and connects the clients one after the other, then starts the ping task and one pass task per block and
+    /// closes every client once cancelled. A connect that fails (false) ends the run there, with the clients made so
+    /// far closed and no task started.
+    /// </summary>
+    internal static LoadTest<T> Start(int clientLen, int dataLen, Func<T> make, Action<T> onInit, IAdapter adapter,
+        Func<T, bool> connect, Action<T, uint> storeDelay, Action<List<T>> fpsAct,
+        Action<IReadOnlyList<T>, byte[], CancellationToken> pass, CancellationToken token)
+    {
+        var test = new LoadTest<T>();
+        test.Completion = Task.Run(async () =>
+        {
+            for (int i = 0; i < clientLen; i++)
+            {
+                var client = make();
+                onInit?.Invoke(client);
+                if (adapter != null) client.AddAdapter(adapter);
+                if (!connect(client))
+                {
+                    client.Close(false, 0);
+                    test.CloseAll();
+                    return;
+                }
+                test.clients.Add(client);
+            }
+            var data = new byte[dataLen];
+            _ = test.StartPings(storeDelay, fpsAct, token);
+            test.StartBlocks((block, stop) => pass(block, data, stop), token);
+            await test.CloseAfter(token).ConfigureAwait(false);
+        }, CancellationToken.None);
+        return test;
+    }
 
     /// <summary>Pings every client once a second and keeps each one's last ping time.</summary>
-    internal Task StartPings(Action<T, uint> storeDelay, Action<List<T>> fpsAct, CancellationToken token)
+    private Task StartPings(Action<T, uint> storeDelay, Action<List<T>> fpsAct, CancellationToken token)
     {
         Pinging = true;
         foreach (var client in clients)
@@ -61,7 +92,7 @@ public sealed class LoadTest<T> where T : ClientBase
     }
 
     /// <summary>One task per block, each running <paramref name="pass"/> over its clients until cancelled.</summary>
-    internal void StartBlocks(Action<IReadOnlyList<T>, CancellationToken> pass, CancellationToken token)
+    private void StartBlocks(Action<IReadOnlyList<T>, CancellationToken> pass, CancellationToken token)
     {
         foreach (var (start, end) in Blocks(clients.Count))
         {
@@ -85,14 +116,14 @@ public sealed class LoadTest<T> where T : ClientBase
     }
 
     /// <summary>Waits for the cancellation, then closes every client without waiting.</summary>
-    internal async Task CloseAfter(CancellationToken token)
+    private async Task CloseAfter(CancellationToken token)
     {
         while (!token.IsCancellationRequested) await Task.Delay(CancelPollMilliseconds, CancellationToken.None).ConfigureAwait(false);
         await Task.Delay(CloseDelayMilliseconds, CancellationToken.None).ConfigureAwait(false);
         CloseAll();
     }
 
-    internal void CloseAll()
+    private void CloseAll()
     {
         foreach (var client in clients) client.Close(false, CloseDelayMilliseconds);
     }

@@ -23,36 +23,20 @@ public partial class TcpClient
 
     internal static LoadTest<TcpClientTest> StartTesting(string ip, int port, int clientLen, int dataLen, int millisecondsTimeout,
         Action<TcpClientTest> onInit, Action<List<TcpClientTest>> fpsAct, IAdapter adapter, CancellationToken token)
-    {
-        var test = new LoadTest<TcpClientTest>();
-        test.Completion = Task.Run(async () =>
+        => LoadTest<TcpClientTest>.Start(clientLen, dataLen, () => new TcpClientTest(), onInit, adapter, client =>
         {
-            for (int i = 0; i < clientLen; i++)
+            try
             {
-                var client = new TcpClientTest();
-                onInit?.Invoke(client);
-                if (adapter != null) client.AddAdapter(adapter);
-                try
-                {
-                    client.Connect(ip, port).Wait(token);
-                }
-                catch (Exception ex)
-                {
-                    // Clients already connected would otherwise stay open with nothing to close them.
-                    NDebug.LogError("压力测试连接失败:" + ex.Message);
-                    client.Close(false, 0);
-                    test.CloseAll();
-                    return;
-                }
-                test.Add(client);
+                client.Connect(ip, port).Wait(token);
+                return true;
             }
-            var data = new byte[dataLen];
-            _ = test.StartPings((c, delay) => c.delay = delay, fpsAct, token);
-            test.StartBlocks((block, stop) => SendPass(block, data, millisecondsTimeout, stop), token);
-            await test.CloseAfter(token).ConfigureAwait(false);
-        }, CancellationToken.None);
-        return test;
-    }
+            catch (Exception ex)
+            {
+                // Clients already connected would otherwise stay open with nothing to close them.
+                NDebug.LogError("压力测试连接失败:" + ex.Message);
+                return false;
+            }
+        }, (c, delay) => c.delay = delay, fpsAct, (block, data, stop) => SendPass(block, data, millisecondsTimeout, stop), token);
 
     private static void SendPass(IReadOnlyList<TcpClientTest> block, byte[] data, int millisecondsTimeout, CancellationToken token)
     {

@@ -21,25 +21,11 @@ public partial class UdpClient
 
     internal static LoadTest<UdpClientTest> StartTesting(string ip, int port, int clientLen, int dataLen, int millisecondsTimeout,
         Action<UdpClientTest> onInit, Action<List<UdpClientTest>> fpsAct, IAdapter adapter, CancellationToken token)
-    {
-        var test = new LoadTest<UdpClientTest>();
-        test.Completion = Task.Run(async () =>
+        => LoadTest<UdpClientTest>.Start(clientLen, dataLen, () => new UdpClientTest(), onInit, adapter, client =>
         {
-            for (int i = 0; i < clientLen; i++)
-            {
-                var client = new UdpClientTest();
-                onInit?.Invoke(client);
-                if (adapter != null) client.AddAdapter(adapter);
-                _ = client.Connect(ip, port);
-                test.Add(client);
-            }
-            var data = new byte[dataLen];
-            _ = test.StartPings((c, delay) => c.delay = delay, fpsAct, token);
-            test.StartBlocks((block, stop) => SendPass(block, data, millisecondsTimeout, stop), token);
-            await test.CloseAfter(token).ConfigureAwait(false);
-        }, CancellationToken.None);
-        return test;
-    }
+            _ = client.Connect(ip, port);
+            return true;
+        }, (c, delay) => c.delay = delay, fpsAct, (block, data, stop) => SendPass(block, data, millisecondsTimeout, stop), token);
 
     private static void SendPass(IReadOnlyList<UdpClientTest> block, byte[] data, int millisecondsTimeout, CancellationToken token)
     {
