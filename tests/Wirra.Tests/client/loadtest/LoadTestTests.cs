@@ -34,7 +34,7 @@ public sealed class LoadTestTests
     }
 
     /// <summary>Runs until every client had a ping answered, then cancels and checks the pace of each sender.</summary>
-    private static void Run<T>(Func<CancellationToken, Action<T>, LoadTest<T>> start, ConcurrentDictionary<NetPlayer, int> counts) where T : ClientBase
+    private static LoadTest<T> Run<T>(Func<CancellationToken, Action<T>, LoadTest<T>> start, ConcurrentDictionary<NetPlayer, int> counts) where T : ClientBase
     {
         var answered = new ConcurrentDictionary<T, bool>();
         using var stop = new CancellationTokenSource();
@@ -49,7 +49,11 @@ public sealed class LoadTestTests
         Assert.Equal(Clients, counts.Count);
         // 1000 / 100 + 1 steps at most in any second; a slow machine may take fewer.
         Assert.All(counts.Values, n => Assert.InRange(n, 3, (int)Math.Ceiling(seconds + 1) * (1000 / Pace + 1)));
+        return test;
     }
+
+    /// <summary>A delay no loopback ping can measure, so that a stored reply shows.</summary>
+    private const uint Unmeasured = uint.MaxValue;
 
     [Fact]
     public void TcpClientsSendAtThePaceAndPingsAreAnswered()
@@ -59,7 +63,12 @@ public sealed class LoadTestTests
         try
         {
             var counts = Count(server, 66);
-            Run<TcpClientTest>((token, init) => TcpClient.StartTesting("127.0.0.1", server.Port, Clients, 16, Pace, init, null, null, token), counts);
+            var test = Run<TcpClientTest>((token, init) => TcpClient.StartTesting("127.0.0.1", server.Port, Clients, 16, Pace, c =>
+            {
+                c.delay = Unmeasured;
+                init(c);
+            }, null, null, token), counts);
+            Assert.All(test.Clients, c => Assert.NotEqual(Unmeasured, c.delay));
         }
         finally
         {
@@ -75,7 +84,12 @@ public sealed class LoadTestTests
         try
         {
             var counts = Count(server, 3);
-            Run<UdpClientTest>((token, init) => UdpClient.StartTesting("127.0.0.1", server.Port, Clients, 16, Pace, init, null, null, token), counts);
+            var test = Run<UdpClientTest>((token, init) => UdpClient.StartTesting("127.0.0.1", server.Port, Clients, 16, Pace, c =>
+            {
+                c.delay = Unmeasured;
+                init(c);
+            }, null, null, token), counts);
+            Assert.All(test.Clients, c => Assert.NotEqual(Unmeasured, c.delay));
         }
         finally
         {
