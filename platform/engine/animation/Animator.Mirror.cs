@@ -122,6 +122,7 @@ public sealed partial class Animator
     /// <summary>The stand-in carries no state-machine behaviours.</summary>
     public T[] GetBehaviours<T>() where T : class => [];
 
+    /// <summary>The parameter at the index, floats then integers then bools; parameters are kept by hash, so its name is the hash's text.</summary>
     public AnimatorParameter GetParameter(int index) => Parameters()[index];
 
     /// <summary>The stand-in has no avatar, so no bone has a transform.</summary>
