@@ -30,9 +30,11 @@ public sealed class ThreePeerTests : IDisposable
             Assert.All(expected, e => Assert.Equal(e.Value, seen[e.Key].Template));
         }
 
+        // A second of A's frames is 30 send ticks: gliding copies cover all but 0.7^20 of the way in 20.
         a.Do("move " + mover + " 10 0 0");
+        a.Do("frames 60");
         foreach (var peer in rig.Peers)
-            Assert.True(Near(peer.ListUntil(o => Near(o[mover], 10, 0, 0, 0.01f))[mover], 10, 0, 0, 0.01f));
+            Assert.True(Near(peer.List()[mover], 10, 0, 0, 0.01f));
 
         c.Do("move " + controlled + " 0 5 0");
         foreach (var peer in rig.Peers)
