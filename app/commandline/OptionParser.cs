@@ -15,12 +15,14 @@ internal static class OptionParser
         int? frames = null;
         int width = AppOptions.DefaultWindowWidth, height = AppOptions.DefaultWindowHeight;
         bool help = false;
+        ServerEndpoint? server = null;
+        string? untilScreen = null;
 
         for (int i = 0; i < args.Count; i++)
         {
             string option = args[i];
             if (option is "--help" or "-h") { help = true; continue; }
-            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size" or "--assets"))
+            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size" or "--assets" or "--server" or "--until-screen"))
             {
                 error = $"unknown option '{option}'";
                 return null;
@@ -60,6 +62,16 @@ internal static class OptionParser
                     }
                     screenshot = value;
                     break;
+                case "--server":
+                    if (!ServerEndpoint.TryParse(value, out server))
+                    {
+                        error = $"--server needs HOST or HOST:PORT with a port from 1 to 65535, not '{value}'";
+                        return null;
+                    }
+                    break;
+                case "--until-screen":
+                    untilScreen = value;
+                    break;
                 case "--size":
                     if (!TryParseSize(value, out width, out height))
                     {
@@ -69,7 +81,7 @@ internal static class OptionParser
                     break;
             }
         }
-        return new AppOptions(scene, frames, screenshot, width, height, help, assets);
+        return new AppOptions(scene, frames, screenshot, width, height, help, assets, server, untilScreen);
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

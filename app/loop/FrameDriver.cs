@@ -23,6 +23,9 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
     /// <summary>The toolkit's input and its end-of-frame work, when the app shows UI.</summary>
     public UiInputReader? UiInput { get; init; }
     public UiLayer? Ui { get; init; }
+
+    /// <summary>Ends the run after the frame in which it first holds.</summary>
+    public Func<bool>? StopWhen { get; init; }
     private bool vsync;
 
     /// <summary>Runs until the window closes or the game quits, or for <paramref name="frames"/> frames when given.</summary>
@@ -45,6 +48,7 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             renderer.Draw(box);
             Raylib.EndDrawing();
             Ui?.EndFrame();
+            if (StopWhen?.Invoke() == true) break;
         }
     }
 
