@@ -26,7 +26,7 @@ public static class ContactWorld
 
     private static readonly LiveSet<Collider> Colliders = new();
     private static readonly LiveSet<Body2D> Bodies = new();
-    private static readonly SpatialGrid Grid = new();
+    private static SpatialGrid grid = new();
     private static readonly PairTable PairsByKey = new();
     private static readonly List<ContactPair> ActivePairs = new();
     private static readonly Stack<ContactPair> FreePairs = new();
@@ -89,8 +89,8 @@ public static class ContactWorld
         var colliders = Colliders.AsSpan();
         if (shapes.Length < colliders.Length) shapes = new ColliderShape[Math.Max(colliders.Length, shapes.Length * 2)];
         for (int i = 0; i < colliders.Length; i++) colliders[i].Refresh(ref shapes[i]);
-        Grid.Build(shapes.AsSpan(0, colliders.Length), cellSize);
-        foreach (var (a, b) in Grid.Pairs) Touch(colliders, a, b);
+        grid.Build(shapes.AsSpan(0, colliders.Length), cellSize);
+        foreach (var (a, b) in grid.Pairs) Touch(colliders, a, b);
         QueuePairEvents();
         Flush();
     }
@@ -241,6 +241,8 @@ public static class ContactWorld
     {
         PairsByKey.Clear();
         ActivePairs.Clear();
+        // The report order follows the grid's bucket count: a reset engine starts from a fresh grid, as a new process does.
+        grid = new SpatialGrid();
         FreePairs.Clear();
         Array.Clear(events, 0, eventCount);
         eventCount = 0;

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// Broad phase: a uniform grid of square cells, hashed into buckets, that yields each pair of shapes whose
 /// bounds overlap exactly once. A shape spanning more than <see cref="MaxCellsPerShape"/> cells is kept aside
-/// and tested against all others. Buffers grow to the largest scene seen and are reused every step.
+/// and tested against all others. Buffers grow to the largest scene seen since the engine's reset and are reused every step.
 /// </summary>
 internal sealed class SpatialGrid
 {

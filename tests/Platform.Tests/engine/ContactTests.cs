@@ -275,6 +275,29 @@ public class ContactTests : EngineTestBase
         Assert.True(expected > 100);
         Assert.Equal(expected, ContactWorld.PairCount);
     }
+
+    [Fact]
+    public void AResetEngineReportsContactsInTheOrderAFreshOneDoes()
+    {
+        static string[] SpreadPairs()
+        {
+            // Pairs on many cells, so that cells share hash buckets and the report order shows the bucket count.
+            for (int i = 0; i < 300; i++)
+            {
+                Circle("a" + i, i % 20 * 7f, i / 20 * 7f);
+                Circle("b" + i, i % 20 * 7f + 0.5f, i / 20 * 7f);
+            }
+            Frames(1);
+            return Take();
+        }
+        var fresh = SpreadPairs();
+        EngineLoop.Reset();
+        for (int i = 0; i < 6000; i++) Circle("crowd", i % 80, i / 80);
+        Frames(1);
+        EngineLoop.Reset();
+        Events.Clear();
+        Assert.Equal(fresh, SpreadPairs());
+    }
 }
 
 internal static class TapExtension
