@@ -1,7 +1,8 @@
 namespace Tumblewhisk.App.CommandLine;
 
 /// <summary>What the player asked for on the command line.</summary>
-internal sealed record AppOptions(string Scene, int? Frames, string? Screenshot, int WindowWidth, int WindowHeight, bool Help, string? Assets = null)
+internal sealed record AppOptions(string Scene, int? Frames, string? Screenshot, int WindowWidth, int WindowHeight, bool Help, string? Assets = null,
+    int? Seed = null, bool FixedStep = false, int Role = 1)
 {
     public const string DefaultScene = "test";
     public const int DefaultWindowWidth = 540;
@@ -9,10 +10,15 @@ internal sealed record AppOptions(string Scene, int? Frames, string? Screenshot,
 
     public const string Usage =
         "usage: Tumblewhisk.App [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] [--assets DIR]\n" +
-        "  --scene NAME        scene to show (default: test); ui:Package/Component shows one UI component\n" +
+        "       [--seed N] [--fixed-step] [--role N]\n" +
+        "  --scene NAME        scene to show (default: test); ui:Package/Component shows one UI component;\n" +
+        "                      fight:LEVEL an explore fight of that level row, guard:DIFFICULTY a guard fight\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --screenshot FILE   save the whole window of the last frame as a PNG before exiting\n" +
         "  --size WxH          window size in pixels (default: 540x960)\n" +
         "  --assets DIR        read the assets from DIR instead of the ones next to the app\n" +
+        "  --seed N            seed of the fight's random draws (default: from the clock, and logged)\n" +
+        "  --fixed-step        every frame lasts 1/120 s of game time, whatever the window's pace\n" +
+        "  --role N            the hero of a fight scene: that row of the role table (default: 1)\n" +
         "  --help              show this text";
 }

@@ -33,7 +33,7 @@ internal static class AppHost
             Boot.Run();
             using var ui = UiStart.Open(folder, textures);
             Scene.Load(buildScene);
-            var driver = new FrameDriver(window, new FrameRenderer(textures, ui), new InputReader(), audio) { UiInput = new UiInputReader(), Ui = ui };
+            var driver = new FrameDriver(window, new FrameRenderer(textures, ui), new InputReader(), audio) { UiInput = new UiInputReader(), Ui = ui, FixedStep = options.FixedStep };
             driver.Run(options.Frames);
             bool saved = options.Screenshot == null || driver.SaveScreenshot(options.Screenshot);
             Engine.App.Quit();

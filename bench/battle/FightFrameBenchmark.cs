@@ -1,5 +1,4 @@
 #nullable enable
-using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Brawlpaw.Game;
 using Engine;
@@ -32,7 +31,7 @@ public class FightFrameBenchmark
         global::Net.System.NDebug.RemoveDebug();
         EngineLoop.Reset();
         var assets = AssetFolder.Find(AppContext.BaseDirectory);
-        GameModel.Tables = LoadTables(Path.Combine(assets.Root, "..", "tables"));
+        GameModel.Tables = TableFolder.Load(Path.Combine(assets.Root, "..", "tables"));
         Rng.Seed(1);
         direct = DirectFight.Start(true, 1, assets, role: new RoleValues { Hp = int.MaxValue / 2, Damage = 1, FirstSkillId = 10001 });
         direct.ReadKeys = false;
@@ -71,13 +70,6 @@ public class FightFrameBenchmark
         // Long enough for the code to settle into its optimised form before measuring.
         for (int i = 0; i < 400; i++) Frame();
         Restore();
-    }
-
-    private static cfg.Tables LoadTables(string folder)
-    {
-        var tables = new cfg.Tables();
-        tables.LoadAsync(name => Task.FromResult(JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name + ".json"))).RootElement)).GetAwaiter().GetResult();
-        return tables;
     }
 
     [IterationSetup]
