@@ -298,6 +298,33 @@ public class ContactTests : EngineTestBase
         Events.Clear();
         Assert.Equal(fresh, SpreadPairs());
     }
+
+    [Fact]
+    public void LayersSetApartNeverPairAndMeetAgainWhenAllowed()
+    {
+        static SceneObject On(SceneObject obj, int layer)
+        {
+            obj.Layer = layer;
+            return obj;
+        }
+        On(Circle("crowd a", 0f, 0f), 8);
+        On(Circle("crowd b", 0.2f, 0f), 8);
+        On(Circle("shot", 0f, 0.2f), 10);
+        // A zone far wider than a cell takes the wide path.
+        On(Circle("zone", 0f, 0f, 30f), 8);
+        ContactWorld.IgnoreLayerCollision(8, 8);
+        Frames(1);
+        string[] expected = ["crowd a enter shot", "shot enter crowd a", "crowd b enter shot", "shot enter crowd b", "zone enter shot", "shot enter zone"];
+        Assert.Equal(expected.Order(), Take().Order());
+        Assert.False(ContactWorld.LayersMeet(8, 8));
+        Assert.True(ContactWorld.LayersMeet(8, 10));
+
+        ContactWorld.IgnoreLayerCollision(8, 8, ignore: false);
+        Frames(1);
+        Assert.Contains("crowd a enter crowd b", Take());
+        EngineLoop.Reset();
+        Assert.True(ContactWorld.LayersMeet(8, 8));
+    }
 }
 
 internal static class TapExtension
