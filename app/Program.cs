@@ -19,6 +19,8 @@ internal static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        GameScene.Server = options.Server;
+        if (options.Assets != null) GameScene.AssetsFolder = options.Assets;
         FightScene.Seed = options.Seed;
         FightScene.Role = options.Role;
         if (options.Assets != null) FightScene.AssetsFolder = options.Assets;

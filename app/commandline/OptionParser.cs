@@ -15,6 +15,8 @@ internal static class OptionParser
         int? frames = null;
         int width = AppOptions.DefaultWindowWidth, height = AppOptions.DefaultWindowHeight;
         bool help = false, fixedStep = false;
+        ServerEndpoint? server = null;
+        string? untilScreen = null;
         int? seed = null;
         int role = 1;
 
@@ -23,7 +25,7 @@ internal static class OptionParser
             string option = args[i];
             if (option is "--help" or "-h") { help = true; continue; }
             if (option == "--fixed-step") { fixedStep = true; continue; }
-            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size" or "--assets" or "--seed" or "--role"))
+            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size" or "--assets" or "--server" or "--until-screen" or "--seed" or "--role"))
             {
                 error = $"unknown option '{option}'";
                 return null;
@@ -78,6 +80,16 @@ internal static class OptionParser
                     }
                     screenshot = value;
                     break;
+                case "--server":
+                    if (!ServerEndpoint.TryParse(value, out server))
+                    {
+                        error = $"--server needs HOST or HOST:PORT with a port from 1 to 65535, not '{value}'";
+                        return null;
+                    }
+                    break;
+                case "--until-screen":
+                    untilScreen = value;
+                    break;
                 case "--size":
                     if (!TryParseSize(value, out width, out height))
                     {
@@ -87,7 +99,7 @@ internal static class OptionParser
                     break;
             }
         }
-        return new AppOptions(scene, frames, screenshot, width, height, help, assets, seed, fixedStep, role);
+        return new AppOptions(scene, frames, screenshot, width, height, help, assets, server, untilScreen, seed, fixedStep, role);
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

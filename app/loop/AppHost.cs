@@ -33,7 +33,13 @@ internal static class AppHost
             Boot.Run();
             using var ui = UiStart.Open(folder, textures);
             Scene.Load(buildScene);
-            var driver = new FrameDriver(window, new FrameRenderer(textures, ui), new InputReader(), audio) { UiInput = new UiInputReader(), Ui = ui, FixedStep = options.FixedStep };
+            var driver = new FrameDriver(window, new FrameRenderer(textures, ui), new InputReader(), audio)
+            {
+                UiInput = new UiInputReader(),
+                Ui = ui,
+                StopWhen = options.UntilScreen is { } screen ? () => ScreenOpen(screen) : null,
+                FixedStep = options.FixedStep,
+            };
             driver.Run(options.Frames);
             bool saved = options.Screenshot == null || driver.SaveScreenshot(options.Screenshot);
             Engine.App.Quit();
@@ -45,4 +51,7 @@ internal static class AppHost
         }
         return 0;
     }
+
+    /// <summary>A screen is open when its view, named like the screen, shows on the UI root.</summary>
+    private static bool ScreenOpen(string viewName) => Engine.Ui.UiRoot.Main.Child(viewName)?.Visible == true;
 }

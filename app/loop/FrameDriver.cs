@@ -29,6 +29,9 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
 
     /// <summary>Every frame lasts <see cref="FixedFrameSeconds"/>: a run that depends only on its input and seed.</summary>
     public bool FixedStep { get; init; }
+
+    /// <summary>Ends the run after the frame in which it first holds.</summary>
+    public Func<bool>? StopWhen { get; init; }
     private bool vsync;
 
     /// <summary>Runs until the window closes or the game quits, or for <paramref name="frames"/> frames when given.</summary>
@@ -51,6 +54,7 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             renderer.Draw(box);
             Raylib.EndDrawing();
             Ui?.EndFrame();
+            if (StopWhen?.Invoke() == true) break;
         }
     }
 

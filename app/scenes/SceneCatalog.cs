@@ -6,6 +6,8 @@ internal static class SceneCatalog
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal)
     {
         ["test"] = TestScene.Build,
+        [GameScene.Name] = GameScene.Build,
+        [FakeVideoScene.Name] = FakeVideoScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Concat(FightScene.Names);
