@@ -64,8 +64,13 @@ public abstract class ModelTestBase : ShellNetTestBase
     {
         var call = NextCall();
         var values = call.pars ?? Array.Empty<object>();
-        return ((ProtoType)call.methodHash, values.Select(v => v?.GetType().FullName ?? "null").ToArray(), values);
+        return ((ProtoType)call.methodHash, values.Select(v => v == null ? "null" : WireName(v.GetType())).ToArray(), values);
     }
+
+    /// <summary>A type's name in the notation of the RPC body: "System.Int32", "System.Collections.Generic.List`1[System.Int32]".</summary>
+    private static string WireName(Type type) => type.IsGenericType
+        ? type.GetGenericTypeDefinition().FullName + "[" + string.Join(",", type.GetGenericArguments().Select(WireName)) + "]"
+        : type.FullName!;
 
     /// <summary>No further call reached the peer within a short while.</summary>
     protected void NothingMoreSent() => Assert.Null(Peer.Next(NetCmd.CallRpc, 200));
