@@ -48,7 +48,7 @@ public abstract class ModelTestBase : ShellNetTestBase
     protected static UIManager Ui => UIManager.Instance;
 
     /// <summary>A design-table set of the test's own, which it may change.</summary>
-    protected static cfg.Tables LoadTables()
+    internal static cfg.Tables LoadTables()
     {
         var tables = new cfg.Tables();
         string folder = Path.Combine(RepositoryRoot(), "assets", "tables");
