@@ -62,7 +62,9 @@ public abstract class ModelTestBase : ShellNetTestBase
     /// <summary>The next call that reached the peer: its request and the full names of its parameters' types.</summary>
     protected (ProtoType Type, string[] Types, object[] Values) Sent()
     {
-        var call = NextCall();
+        RPCModel? next = null;
+        Assert.True(FramesUntil(() => (next = Peer.Next(NetCmd.CallRpc, 1)) != null), "no call reached the peer");
+        var call = next!.Value;
         var values = call.pars ?? Array.Empty<object>();
         return ((ProtoType)call.methodHash, values.Select(v => v == null ? "null" : WireName(v.GetType())).ToArray(), values);
     }
