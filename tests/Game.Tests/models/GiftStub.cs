@@ -27,7 +27,7 @@ public sealed class GiftStub : IDisposable
         {
             using var reader = new StreamReader(context.Request.Body);
             Bodies.Add((context.Request.ContentType ?? "", await reader.ReadToEndAsync()));
-            var (status, body) = Answer;
+            var (status, body) = Respond?.Invoke(Bodies[^1].Body) ?? Answer;
             context.Response.StatusCode = status;
             context.Response.ContentType = "application/json";
             await context.Response.WriteAsync(body);
@@ -46,6 +46,9 @@ public sealed class GiftStub : IDisposable
     public string Pin => Convert.ToHexString(SHA256.HashData(Certificate.RawData));
 
     public (int Status, string Body) Answer { get; set; } = (200, "{}");
+
+    /// <summary>Answers from the request's body instead of <see cref="Answer"/>.</summary>
+    public Func<string, (int Status, string Body)>? Respond { get; set; }
 
     /// <summary>Content type and body of each request, in order.</summary>
     public List<(string ContentType, string Body)> Bodies { get; } = new();

@@ -24,19 +24,7 @@ public abstract class ModelTestBase : ShellNetTestBase
 
     protected ModelTestBase()
     {
-        AssetStore.Reset();
-        UiPackage.RemoveAll();
-        var ui = Directory.CreateDirectory(Path.Combine(DataFolder, "assets", "ui")).FullName;
-        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryRoot(), "assets", "ui"))) File.Copy(file, Path.Combine(ui, Path.GetFileName(file)));
-        var package = AssetStore.CreatePackage("DefaultPackage");
-        var init = package.InitAsync(new SimulatedMode(Path.GetDirectoryName(ui)!));
-        Await(GameTask.WaitUntilDone(init));
-        Assert.True(init.Status == OperationStatus.Succeeded, init.Error);
-        AssetStore.SetDefault(package);
-        // Both tips loaded up front, so that a model's tip shows in the frame it is asked for.
-        Await(Ui.ShowView<FUI_PopTipPanelControl>());
-        Await(Ui.ShowView<FUI_WindowTipPanelControl>());
-        Ui.CloseView<FUI_WindowTipPanelControl>();
+        OpenUi(DataFolder);
         GameModel.Tables = LoadTables();
         NetWorkManager.Instance.Init();
         Connect();
@@ -46,6 +34,23 @@ public abstract class ModelTestBase : ShellNetTestBase
     }
 
     protected static UIManager Ui => UIManager.Instance;
+
+    /// <summary>The authored UI packages in an asset package of the test's own, with both tips loaded up front, so that a model's tip shows in the frame it is asked for.</summary>
+    internal static void OpenUi(string dataFolder)
+    {
+        AssetStore.Reset();
+        UiPackage.RemoveAll();
+        var ui = Directory.CreateDirectory(Path.Combine(dataFolder, "assets", "ui")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryRoot(), "assets", "ui"))) File.Copy(file, Path.Combine(ui, Path.GetFileName(file)));
+        var package = AssetStore.CreatePackage("DefaultPackage");
+        var init = package.InitAsync(new SimulatedMode(Path.GetDirectoryName(ui)!));
+        Await(GameTask.WaitUntilDone(init));
+        Assert.True(init.Status == OperationStatus.Succeeded, init.Error);
+        AssetStore.SetDefault(package);
+        Await(Ui.ShowView<FUI_PopTipPanelControl>());
+        Await(Ui.ShowView<FUI_WindowTipPanelControl>());
+        Ui.CloseView<FUI_WindowTipPanelControl>();
+    }
 
     /// <summary>A design-table set of the test's own, which it may change.</summary>
     internal static cfg.Tables LoadTables()
@@ -131,6 +136,6 @@ public abstract class ModelTestBase : ShellNetTestBase
         AssetStore.Reset();
     }
 
-    protected static string RepositoryRoot([CallerFilePath] string here = "")
+    internal static string RepositoryRoot([CallerFilePath] string here = "")
         => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", ".."));
 }
