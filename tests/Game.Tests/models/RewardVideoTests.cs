@@ -68,27 +68,22 @@ public sealed class RewardVideoTests : ModelTestBase
         Assert.Empty(Tips());
     }
 
-    [Fact]
-    public void AVideoErrorFailsWithItsTip()
+    public static TheoryData<string, AdCall[]?, Action<AdManager>, string, string> Failures => new()
     {
-        ads.Script([AdCall.Shown, AdCall.VideoError]);
-        manager.ShowPowerAd();
-        Assert.True(FramesUntil(() => heard.Count > 0));
-        Frames(3);
-        Assert.Equal(["fail 体力"], heard);
-        Assert.Equal(["广告播放失败"], Tips());
-        Assert.False(OverlayShowing);
-    }
+        { "video error", [AdCall.Shown, AdCall.VideoError], m => m.ShowPowerAd(), "体力", "广告播放失败" },
+        { "load error while waiting", null, m => m.ShowPlacePowerAd(), "能量", "无法获取广告,请稍后再试!" },
+    };
 
-    [Fact]
-    public void ALoadErrorWhileAPlayerWaitsFailsWithItsTip()
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void AFailureTheWatcherSeesComesWithItsTip(string name, AdCall[]? script, Action<AdManager> show, string kind, string tip)
     {
-        ads.Script(null);
-        manager.ShowPlacePowerAd();
-        Assert.True(FramesUntil(() => heard.Count > 0));
+        ads.Script(script);
+        show(manager);
+        Assert.True(FramesUntil(() => heard.Count > 0), name);
         Frames(3);
-        Assert.Equal(["fail 能量"], heard);
-        Assert.Equal(["无法获取广告,请稍后再试!"], Tips());
+        Assert.Equal(["fail " + kind], heard);
+        Assert.Equal([tip], Tips());
         Assert.False(OverlayShowing);
     }
 
