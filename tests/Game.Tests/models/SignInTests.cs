@@ -102,6 +102,20 @@ public sealed class SignInTests : ModelTestBase
     }
 
     [Fact]
+    public void TheRefusalTipsOkOnlyClosesItAndRunsNoEarlierTipsAction()
+    {
+        int quit = 0;
+        Await(Ui.ShowWindowTip("退出游戏?", close => quit++, false, null, "取消", "退出"));
+        Reply(ProtoType.QuickLogin, -3, Row(), "账号已封禁");
+        Await(user.OnQuickLogin("acc", Typed, null, false));
+        Frames();
+        Assert.Equal("账号已封禁", WindowTipText);
+        Ui.WindowTipPanelControl!.myPanel.okBtn.DispatchEvent(Engine.Ui.UiElement.ClickEvent);
+        Assert.Equal(0, quit);
+        Assert.Null(WindowTipText);
+    }
+
+    [Fact]
     public void AReLoginOnlySignsTheConnectionIn()
     {
         SignInReply(100, 600);
