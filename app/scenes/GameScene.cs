@@ -69,6 +69,7 @@ internal static class GameScene
         try
         {
             localServer = start.GetAwaiter().GetResult();
+            ShellSettings.Current = LocalGameServer.WithGifts(ShellSettings.Current, localServer);
             Scene.Quitting += StopLocalServer;
         }
         catch (Exception e)
