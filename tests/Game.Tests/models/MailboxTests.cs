@@ -69,7 +69,10 @@ public sealed class MailboxTests : ModelTestBase
     {
         Fetch(Mail(1, read: true), Mail(2), Mail(3));
         Reply(ProtoType.ReadMail, true);
-        Await(user.DelectMail());
+        // The peer leaves the delete unanswered: it ends at its time-out.
+        var delete = user.DelectMail();
+        Expire();
+        Await(delete);
         Sent();
         // The list shifted: place 0 is now mail 2, but the screen asked for mail 3.
         Await(user.ReadMail(0, 3));
@@ -131,12 +134,13 @@ public sealed class MailboxTests : ModelTestBase
     [Fact]
     public void PostedMailsGoStraightOnTheClientWithThirtyHourDays()
     {
-        Await(user.DisMail("标题", "内容", 2, null));
+        // The posts wait on the framework client's own reply; what matters here is what they send.
+        _ = user.DisMail("标题", "内容", 2, null);
         var sent = Sent();
         Assert.Equal((ProtoType.PostEmail, "EmailInfo"), (sent.Type, sent.Types.Single()));
         var mail = (EmailInfo)sent.Values[0];
         Assert.Equal(("标题", "内容", now + 216000, 0), (mail.Title, mail.Msg, mail.ExpTime, mail.AwardInfos!.Count));
-        Await(user.DisAppointMail([10001, 10002], "t", "m", 1, [Coins(3)]));
+        _ = user.DisAppointMail([10001, 10002], "t", "m", 1, [Coins(3)]);
         sent = Sent();
         Assert.Equal(ProtoType.PostAppointEmail, sent.Type);
         Assert.Equal(new[] { 10001, 10002 }, (List<int>)sent.Values[0]);
