@@ -160,7 +160,9 @@ public class DesktopSdkTests : SdkTestBase
         Frames((int)(watched * 120));
         Press(button);
         FramesUntil(() => recorder.Heard[^1] == "closed");
-        Assert.True(expected == string.Join(' ', recorder.Heard.SkipWhile(h => h != "shown").Skip(1)), name);
+        // "cached" belongs to the load and may still be on its way while the video plays.
+        string played = string.Join(' ', recorder.Heard.SkipWhile(h => h != "shown").Skip(1).Where(h => h != "cached"));
+        Assert.True(expected == played, $"{name}: heard {string.Join(' ', recorder.Heard)}");
         Assert.Null(UiRoot.Main.Child("FakeVideoPanel"));
     }
 
