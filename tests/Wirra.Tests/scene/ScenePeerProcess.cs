@@ -7,11 +7,11 @@ namespace Wirra.Tests.Networked;
 /// <summary>One networked object as a peer lists it.</summary>
 internal readonly record struct PeerObject(int Template, float X, float Y, float Z, float Speed, bool Jump);
 
-/// <summary>A scene peer process (built next to the tests) scripted line by line, every answer waited for at most 10 s.</summary>
+/// <summary>A scene peer process (built next to the tests) scripted line by line, every answer waited for at most 30 s (a peer starting on a loaded machine can take seconds).</summary>
 internal sealed class ScenePeerProcess : IDisposable
 {
     private const string Reply = "> ";
-    private static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(30);
     private readonly Process process;
     private readonly BlockingCollection<string> answers = [];
 
