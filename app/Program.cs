@@ -31,6 +31,7 @@ internal static class Program
             Console.Error.WriteLine(noDisplay);
             return Failure;
         }
+        if (options.Scene == GameScene.Name) GameScene.StartLocalServer();
         return AppHost.Run(options, buildScene);
     }
 
