@@ -38,6 +38,7 @@ internal static class AppHost
                 UiInput = new UiInputReader(),
                 Ui = ui,
                 StopWhen = options.UntilScreen is { } screen ? () => ScreenOpen(screen) : null,
+                FixedStep = options.FixedStep,
             };
             driver.Run(options.Frames);
             bool saved = options.Screenshot == null || driver.SaveScreenshot(options.Screenshot);

@@ -18,11 +18,17 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
     /// <summary>Longest frame the engine is told about: a stall (a dragged window, a debugger) must not teleport the fight.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>The frame time of a run with a fixed step, whatever the window's pace.</summary>
+    public const float FixedFrameSeconds = 1f / 120f;
+
     private int appliedFrameRate = -1;
 
     /// <summary>The toolkit's input and its end-of-frame work, when the app shows UI.</summary>
     public UiInputReader? UiInput { get; init; }
     public UiLayer? Ui { get; init; }
+
+    /// <summary>Every frame lasts <see cref="FixedFrameSeconds"/>: a run that depends only on its input and seed.</summary>
+    public bool FixedStep { get; init; }
 
     /// <summary>Ends the run after the frame in which it first holds.</summary>
     public Func<bool>? StopWhen { get; init; }
@@ -40,7 +46,7 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             Engine.App.SetScreenSize(Math.Max(area.Width, 1), Math.Max(area.Height, 1));
             input.Read(box);
             UiInput?.Read(box);
-            float seconds = FrameSeconds(Raylib.GetFrameTime());
+            float seconds = FixedStep ? FixedFrameSeconds : FrameSeconds(Raylib.GetFrameTime());
             // A game that asks not to run in the background freezes while another window has the focus.
             if (Engine.App.RunInBackground || Raylib.IsWindowFocused()) EngineLoop.Step(seconds);
             audio?.Update();
