@@ -51,7 +51,13 @@ public sealed class ReconnectTests : ShellUiTestBase
         ClientManager.I.client.OnConnectFailedHandle += () => failed = true;
         Peer.Stop();
         var seen = TipsUntil(() => failed);
-        Assert.Equal(Enumerable.Range(1, 10).Select(Attempt), seen);
+        // Attempts run on the real clock, so a busy machine can fit two between frames: the tip counts up from
+        // 1/10 without going back, whichever steps a frame happened to show.
+        var all = Enumerable.Range(1, 10).Select(Attempt).ToList();
+        Assert.Equal(all[0], seen[0]);
+        Assert.Equal(seen.Order(Comparer<string>.Create((a, b) => all.IndexOf(a).CompareTo(all.IndexOf(b)))), seen);
+        Assert.All(seen, t => Assert.Contains(t, all));
+        Assert.Equal(seen.Count, seen.Distinct().Count());
         Frames(3);
         Assert.Equal(Attempt(10), TipText);
         Click(Tip!.myPanel.okBtn);
