@@ -54,10 +54,10 @@ public sealed class ReconnectTests : ShellUiTestBase
         // Attempts run on the real clock, so a busy machine can fit two between frames: the tip counts up from
         // 1/10 without going back, whichever steps a frame happened to show.
         var all = Enumerable.Range(1, 10).Select(Attempt).ToList();
-        Assert.Equal(all[0], seen[0]);
-        Assert.Equal(seen.Order(Comparer<string>.Create((a, b) => all.IndexOf(a).CompareTo(all.IndexOf(b)))), seen);
-        Assert.All(seen, t => Assert.Contains(t, all));
-        Assert.Equal(seen.Count, seen.Distinct().Count());
+        var steps = seen.Select(t => all.IndexOf(t)).ToList();
+        Assert.Equal(0, steps[0]);
+        Assert.DoesNotContain(-1, steps);
+        Assert.All(steps.Zip(steps.Skip(1)), pair => Assert.True(pair.First < pair.Second, string.Join(" | ", seen)));
         Frames(3);
         Assert.Equal(Attempt(10), TipText);
         Click(Tip!.myPanel.okBtn);
