@@ -3,16 +3,20 @@ namespace Tumblewhisk.App.CommandLine;
 /// <summary>What the player asked for on the command line.</summary>
 internal sealed record AppOptions(string Scene, int? Frames, string? Screenshot, int WindowWidth, int WindowHeight, bool Help, string? Assets = null)
 {
+    /// <summary>The input script to play, one step a line.</summary>
+    public string? Script { get; init; }
+
     public const string DefaultScene = "test";
     public const int DefaultWindowWidth = 540;
     public const int DefaultWindowHeight = 960;
 
     public const string Usage =
-        "usage: Tumblewhisk.App [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] [--assets DIR]\n" +
+        "usage: Tumblewhisk.App [--scene NAME] [--frames N] [--screenshot FILE.png] [--size WIDTHxHEIGHT] [--assets DIR] [--script FILE]\n" +
         "  --scene NAME        scene to show (default: test); ui:Package/Component shows one UI component\n" +
         "  --frames N          run N frames, then exit\n" +
         "  --screenshot FILE   save the whole window of the last frame as a PNG before exiting\n" +
         "  --size WxH          window size in pixels (default: 540x960)\n" +
         "  --assets DIR        read the assets from DIR instead of the ones next to the app\n" +
+        "  --script FILE       play the input script FILE: waits for screens, taps, typing, screenshots, reports\n" +
         "  --help              show this text";
 }

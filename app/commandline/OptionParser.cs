@@ -15,12 +15,13 @@ internal static class OptionParser
         int? frames = null;
         int width = AppOptions.DefaultWindowWidth, height = AppOptions.DefaultWindowHeight;
         bool help = false;
+        string? script = null;
 
         for (int i = 0; i < args.Count; i++)
         {
             string option = args[i];
             if (option is "--help" or "-h") { help = true; continue; }
-            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size" or "--assets"))
+            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size" or "--assets" or "--script"))
             {
                 error = $"unknown option '{option}'";
                 return null;
@@ -43,6 +44,14 @@ internal static class OptionParser
                         return null;
                     }
                     assets = value;
+                    break;
+                case "--script":
+                    if (!File.Exists(value))
+                    {
+                        error = $"--script needs an existing file, not '{value}'";
+                        return null;
+                    }
+                    script = value;
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
@@ -69,7 +78,7 @@ internal static class OptionParser
                     break;
             }
         }
-        return new AppOptions(scene, frames, screenshot, width, height, help, assets);
+        return new AppOptions(scene, frames, screenshot, width, height, help, assets) { Script = script };
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

@@ -23,6 +23,9 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
     /// <summary>The toolkit's input and its end-of-frame work, when the app shows UI.</summary>
     public UiInputReader? UiInput { get; init; }
     public UiLayer? Ui { get; init; }
+
+    /// <summary>The input script being played, if any.</summary>
+    public Script.ScriptRunner? Script { get; set; }
     private bool vsync;
 
     /// <summary>Runs until the window closes or the game quits, or for <paramref name="frames"/> frames when given.</summary>
@@ -35,6 +38,7 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             Letterbox box = window.Letterbox;
             var area = box.PixelArea;
             Engine.App.SetScreenSize(Math.Max(area.Width, 1), Math.Max(area.Height, 1));
+            Script?.BeforeFrame(box);
             input.Read(box);
             UiInput?.Read(box);
             float seconds = FrameSeconds(Raylib.GetFrameTime());
@@ -43,10 +47,14 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             audio?.Update();
             Raylib.BeginDrawing();
             renderer.Draw(box);
+            Script?.AfterDraw();
             Raylib.EndDrawing();
             Ui?.EndFrame();
         }
     }
+
+    /// <summary>Saves the frame drawn so far; call between drawing and presenting.</summary>
+    internal static bool SaveDrawn(string path) => Screenshot.Save(path);
 
     /// <summary>Draws the current state once more and saves it before presenting.</summary>
     public bool SaveScreenshot(string path)
