@@ -7,6 +7,7 @@ internal static class SceneCatalog
     {
         ["test"] = TestScene.Build,
         [TipScene.Name] = TipScene.Build,
+        [GameScene.Name] = GameScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -26,7 +26,7 @@ internal sealed class FakeVideoPanel
     {
         this.listener = listener;
         this.raise = raise;
-        panel.AddChild(new UiShape { Name = "screen", FillColor = new Color(0f, 0f, 0f, 0.85f) }).FollowRootSize();
+        panel.AddChild(new UiShape { Name = "screen", FillColor = new Color(0f, 0f, 0f, 0.85f) }).SetSize(UiRoot.DesignWidth, UiRoot.DesignHeight);
         panel.AddChild(countdown).SetPosition(0, 860);
         countdown.SetSize(UiRoot.DesignWidth, 200);
         AddButton("skip", "跳过", 80, Skip);

@@ -17,7 +17,7 @@ internal sealed class UpdatePromptPanel
     public UpdatePromptPanel(Action onClose)
     {
         this.onClose = onClose;
-        panel.AddChild(new UiShape { Name = "screen", FillColor = new Color(0f, 0f, 0f, 0.85f) }).FollowRootSize();
+        panel.AddChild(new UiShape { Name = "screen", FillColor = new Color(0f, 0f, 0f, 0.85f) }).SetSize(UiRoot.DesignWidth, UiRoot.DesignHeight);
         var text = panel.AddChild(new UiText { Name = "text", Text = "发现新版本\n请前往应用商店更新", FontSize = 56, Align = UiAlign.Center, Color = Color.white, Wrap = true });
         text.SetPosition(0, 760);
         text.SetSize(UiRoot.DesignWidth, 240);

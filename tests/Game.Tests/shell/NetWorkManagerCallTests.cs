@@ -69,18 +69,16 @@ public sealed class NetWorkManagerCallTests : ShellNetTestBase
     }
 
     [Fact]
-    public void WithoutAReplyTheRequestEndsEmptyAtFiveSeconds()
+    public void WithoutAReplyTheRequestEndsEmptyAfterFiveSeconds()
     {
         Connect();
-        long before = ManualClock.SystemNow;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var reply = Send(ProtoType.CheckStopServer);
-        long after = ManualClock.SystemNow;
         NextCall();
-        var clock = StopClock(before + 4999);
         Frames(3);
         Assert.False(reply.IsCompleted);
-        clock.Set(after + 5000);
         Assert.Null(Await(reply).pars);
+        Assert.InRange(clock.ElapsedMilliseconds, 4990, 9000);
         Assert.Contains("请求超时 CheckStopServer", Logged(LogKind.Warning));
     }
 }

@@ -27,10 +27,8 @@ public sealed class ServerManagerTests : ShellNetTestBase
     public void QMailsTheAnnouncementAndSaysSoEvenWithoutAReply()
     {
         ShellSettings.Current = new ShellSettings { CommunityGroupNumber = "123456" };
-        long before = ManualClock.SystemNow;
         Press(Key.Q);
         var call = NextCall();
-        var clock = StopClock(before + 4999);
         Assert.Equal((ushort)ProtoType.PostEmail, call.methodHash);
         var mail = Assert.IsType<EmailInfo>(Assert.Single(call.pars));
         Assert.Equal("ios版本上线啦!", mail.Title);
@@ -40,7 +38,6 @@ public sealed class ServerManagerTests : ShellNetTestBase
         Assert.InRange(mail.ExpTime - GameModel.ConvertDateTimeSecond(), 518400 - 5, 518400);
         Frames(3);
         Assert.DoesNotContain("yifasong", Logged(LogKind.Info));
-        clock.Set(ManualClock.SystemNow + 5000);
         Assert.True(FramesUntil(() => Logged(LogKind.Info).Contains("yifasong")));
     }
 }

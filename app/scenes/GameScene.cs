@@ -1,0 +1,65 @@
+using Brawlpaw.Game;
+using Engine;
+using Net.Component;
+using Tumblewhisk.App.CommandLine;
+using Tumblewhisk.App.Server;
+
+namespace Tumblewhisk.App.Scenes;
+
+/// <summary>
+/// The game's first scene: the client manager, connecting at start, and the game manager on the assets as they
+/// are, and in developer builds the operator keys. Without a server named on the command line, the local game
+/// server starts in-process first.
+/// </summary>
+internal static class GameScene
+{
+    public const string Name = "game";
+
+    /// <summary>The server named with --server; none means the local one.</summary>
+    public static ServerEndpoint? Server { get; set; }
+
+    /// <summary>The assets folder the host reads.</summary>
+    public static string AssetsFolder { get; set; } = Path.Combine(Engine.App.AppFolder, "assets");
+
+    private static IDisposable? localServer;
+
+    public static void Build()
+    {
+        var endpoint = Server ?? ServerEndpoint.Local;
+        if (Server == null && localServer == null && LocalGameServer.Start is { } start)
+        {
+            localServer = start(endpoint.Host, endpoint.Port);
+            Scene.Quitting += StopLocalServer;
+        }
+        var net = new SceneObject("ClientManager").Add<ClientManager>();
+        net.ip = endpoint.Host;
+        net.port = endpoint.Port;
+        var game = new SceneObject("GameManager").Add<GameManager>();
+        game.PlayMode = EPlayMode.EditorSimulateMode;
+        game.SimulatedFolder = AssetsFolder;
+        game.Bg = Background("Bg");
+        game.NewModelBg = Background("NewModelBg");
+        // The guarded star's picture.
+        var star = new SceneObject("Square");
+        star.Add<SpriteView>();
+        star.Transform.SetParent(game.NewModelBg.Transform, false);
+#if DEVELOPER_BUILD
+        new SceneObject("ServerManager").Add<ServerManager>();
+#endif
+    }
+
+    private static SceneObject Background(string name)
+    {
+        var obj = new SceneObject(name);
+        obj.Add<SpriteView>();
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static void StopLocalServer()
+    {
+        Scene.Quitting -= StopLocalServer;
+        localServer?.Dispose();
+        localServer = null;
+    }
+}
