@@ -14,6 +14,8 @@ public sealed class EntryScreenTests : ScreenTestBase
     public void TheSplashOpensTheLoginAtItsLabelAndHidesItselfAtTheEnd(bool withLabel)
     {
         if (!withLabel) RemoveSplashLabel();
+        // The login's package registered up front, so that its screen opens within the frame of the label.
+        Await(Ui.AddPack(FUI_LoginPanel.PackName));
         var splash = Show<FUI_SplashPanelControl>();
         Assert.Equal(UiSortingOrder.Order1000, splash.mainView!.SortingOrder);
         Assert.True(splash.mainView.Visible);

@@ -2,6 +2,7 @@ using Brawlpaw.Game;
 using Engine;
 using Engine.Ui;
 using Game.Tests.models;
+using Net.Share;
 using VelmFramework.UI;
 
 namespace Game.Tests.screens;
@@ -18,6 +19,19 @@ public abstract class ScreenTestBase : ModelTestBase
     {
         GameModel.UserModel = User;
         User.Init();
+        // The game manager's per-frame call of the screens' handlers, without the rest of the game manager.
+        EngineLoop.AddToStep(FrameStep.Input, RunTimeAction);
+    }
+
+    private static void RunTimeAction() => GameManager.timeAction?.Invoke();
+
+    /// <summary>The next call that reached the peer, stepping frames while the screen's road gets there.</summary>
+    protected (ProtoType Type, object[] Values) SentSoon()
+    {
+        RPCModel? call = null;
+        Assert.True(FramesUntil(() => (call = Peer.Next(NetCmd.CallRpc, 0)) != null), "no call reached the peer");
+        var got = call!.Value;
+        return ((ProtoType)got.methodHash, got.pars ?? Array.Empty<object>());
     }
 
     protected static T Show<T>() where T : UIControler, new() => Await(Ui.ShowView<T>());
@@ -46,6 +60,7 @@ public abstract class ScreenTestBase : ModelTestBase
 
     protected override void Reset()
     {
+        EngineLoop.RemoveFromStep(FrameStep.Input, RunTimeAction);
         GameManager.timeAction = null;
         base.Reset();
     }
