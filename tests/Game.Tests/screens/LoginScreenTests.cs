@@ -213,4 +213,19 @@ public sealed class LoginScreenTests : ScreenTestBase
         Tap(login.myPanel.privacyAgreementBtn);
         Assert.True(FramesUntil(() => Ui.IsOpen<FUI_PrivacyArgeementPanelControl>()));
     }
+
+#if DEVELOPER_BUILD
+    [Fact]
+    public void TheTestOperationsSayWhenTheServerIsSilent()
+    {
+        var login = Login();
+        var first = login.OnLoginClick();
+        var second = login.OnRegisterClick();
+        Assert.True(FramesUntil(() => Peer.Received.Count >= 2));
+        Expire();
+        Await(first);
+        Await(second);
+        Assert.Equal(new[] { "请求超时", "请求超时" }, Tips());
+    }
+#endif
 }
