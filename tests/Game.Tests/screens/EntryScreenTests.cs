@@ -61,4 +61,40 @@ public sealed class EntryScreenTests : ScreenTestBase
         Tap(screen.myPanel.okBtn);
         Assert.True(Prefs.Has(FUI_NoticePanelControl.OpenNoticeTimeKey));
     }
+
+    public static TheoryData<Type, int> Layers => new()
+    {
+        { typeof(FUI_SplashPanelControl), UiSortingOrder.Order1000 },
+        { typeof(FUI_UserAgreementPanelControl), 0 },
+        { typeof(FUI_PrivacyArgeementPanelControl), 0 },
+        { typeof(FUI_NoticePanelControl), UiSortingOrder.Order1001 },
+        { typeof(FUI_LoginPanelControl), 0 },
+        { typeof(FUI_LoginTipPanelControl), 0 },
+        { typeof(FUI_UserInfoPanelControl), UiSortingOrder.Order300 },
+        { typeof(FUI_EditNamePanelControl), UiSortingOrder.Order300 },
+        { typeof(FUI_GiftPanelControl), UiSortingOrder.Order1001 },
+    };
+
+    [Theory, MemberData(nameof(Layers))]
+    public void EachScreenTakesItsLayerOnceLoaded(Type controller, int layer)
+    {
+        var show = typeof(UIManager).GetMethod(nameof(UIManager.ShowView))!.MakeGenericMethod(controller);
+        Await((Task)show.Invoke(Ui, null)!);
+        var screen = Ui.viewDic[controller.Name];
+        Assert.Equal(layer, screen.mainView!.SortingOrder);
+        Assert.True(screen.mainView.Visible);
+    }
+
+    [Fact]
+    public void EveryHeadOfTheTableHasItsIconInTheSharedPackage()
+    {
+        Await(Ui.AddPack(FUI_UserInfoPanelControl.IconPackage));
+        var package = UiPackage.Get(FUI_UserInfoPanelControl.IconPackage)!;
+        foreach (var row in Brawlpaw.Game.GameModel.Tables!.TbUserHead!.DataList)
+        {
+            var item = package.GetItem(row.ResName);
+            Assert.True(item != null, row.ResName);
+            Assert.NotNull(Engine.Assets.AssetStore.DefaultPackage!.Manifest!.Find(item!.AssetName));
+        }
+    }
 }
