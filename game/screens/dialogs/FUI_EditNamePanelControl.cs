@@ -1,41 +1,25 @@
 using Brawlpaw.Game;
 using Codes.Event;
-using Engine.Tasks;
+using Engine.Ui;
 
 namespace VelmFramework.UI;
 
 /// <summary>The rename dialog: the server judges the name; the dialog only refuses the same name and an empty one.</summary>
-public sealed class FUI_EditNamePanelControl : UIControler
+public sealed class FUI_EditNamePanelControl : InputDialogControl<FUI_EditNamePanel>
 {
     public const string SameNameTip = "与原名称相同!";
     public const string EmptyNameTip = "请输入名称!";
     public const string RenamedTip = "修改成功!";
 
-    public FUI_EditNamePanel myPanel = null!;
+    protected override Task InitView(FUI_EditNamePanel view) => view.Init();
 
-    public override async Task Asyneload()
-    {
-        myPanel = new FUI_EditNamePanel();
-        await myPanel.Init();
-        mainView = myPanel.mainView;
-        ButtonAddClick();
-    }
+    protected override UiButton CancelButton => myPanel.canleBtn;
 
-    public void ButtonAddClick()
-    {
-        myPanel.canleBtn.OnClick(ClosePanel);
-        myPanel.okBtn.OnClick(() => Confirm().Forget());
-    }
+    protected override UiButton OkButton => myPanel.okBtn;
 
-    public override void Init() => mainView!.SortingOrder = UiSortingOrder.Order300;
+    protected override int Layer => UiSortingOrder.Order300;
 
-    public override void OpenPanel() => mainView!.Visible = true;
-
-    public override void ClosePanel() => mainView!.Visible = false;
-
-    public override void Dispose() => mainView?.Dispose();
-
-    private async Task Confirm()
+    protected override async Task Confirm()
     {
         var users = GameModel.UserModel ?? throw new InvalidOperationException("the user model is not made yet");
         string name = myPanel.inputStr.Text;

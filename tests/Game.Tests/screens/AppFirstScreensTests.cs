@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using App.Tests.Support;
@@ -44,10 +43,8 @@ public sealed class AppFirstScreensTests : IAsyncLifetime
     public void FromTheSplashToTheHubAndBackAgain()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display: set DISPLAY or run under xvfb-run");
-        string app = AppDll();
-        Skip.IfNot(File.Exists(app), $"the app is not built in this configuration ({app})");
 
-        var first = Play(app, "first",
+        var first = Play("first",
             "wait SplashPanel 600", "step splash",
             "wait LoginPanel 1200", "frames 80", "step login",
             "tap LoginPanel/userAgreementBtn", "wait UserAgreementPanel 600", "step agreement",
@@ -75,7 +72,7 @@ public sealed class AppFirstScreensTests : IAsyncLifetime
         Assert.DoesNotContain("LoginPanel", first.Report("hub").Screens);
         first.NoSecrets("secret-pass-1");
 
-        var second = Play(app, "second",
+        var second = Play("second",
             "wait NoticePanel 1800", "frames 10", "step notice", "tap NoticePanel/okBtn",
             "wait LoginPanel 1200", "frames 80", "step login");
         second.Shows("notice", "NoticePanel", "str", "欢迎来到游戏!");
@@ -86,7 +83,7 @@ public sealed class AppFirstScreensTests : IAsyncLifetime
     }
 
     /// <summary>Runs the app once on the script; "step NAME" becomes a report, a screenshot and its draw list.</summary>
-    private Run Play(string app, string name, params string[] steps)
+    private Run Play(string name, params string[] steps)
     {
         string dir = Directory.CreateDirectory(Path.Combine(folder, name)).FullName;
         var lines = steps.SelectMany(s => s.StartsWith("step ", StringComparison.Ordinal)
@@ -94,21 +91,11 @@ public sealed class AppFirstScreensTests : IAsyncLifetime
             : new[] { s }).Append("quit");
         string script = Path.Combine(dir, "play.script");
         File.WriteAllLines(script, lines);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { app, "--scene", "game", "--assets", FixtureAssets(), "--server", $"127.0.0.1:{server!.Port}", "--script", script })
-            start.ArgumentList.Add(a);
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "home");
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the app did not exit within 120 s");
-        }
-        process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors.Result}");
-        return new Run(dir, output.Result + errors.Result, Path.Combine(folder, "home", Engine.App.ProductFolderName));
+        var run = AppProcess.Run(
+            new[] { "--scene", "game", "--assets", FixtureAssets(), "--server", $"127.0.0.1:{server!.Port}", "--script", script },
+            environment => environment["XDG_DATA_HOME"] = Path.Combine(folder, "home"));
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
+        return new Run(dir, run.Output + run.Errors, Path.Combine(folder, "home", Engine.App.ProductFolderName));
     }
 
     private sealed record Run(string Folder, string Log, string DataFolder)
@@ -182,13 +169,6 @@ public sealed class AppFirstScreensTests : IAsyncLifetime
             if (!File.Exists(file)) File.WriteAllText(file, $$"""{ "package": "{{pack}}", "components": [] }""");
         }
         return assets;
-    }
-
-    private static string AppDll()
-    {
-        string framework = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
-        string configuration = Path.GetFileName(Path.GetDirectoryName(framework)!);
-        return Path.Combine(RepositoryRoot(), "app", "bin", configuration, "net10.0", "Tumblewhisk.App.dll");
     }
 
     private static string RepositoryRoot([CallerFilePath] string here = "")

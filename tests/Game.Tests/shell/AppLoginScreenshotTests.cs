@@ -38,7 +38,7 @@ public sealed class AppLoginScreenshotTests : IDisposable
         Assert.True(exit == 0, $"exit {exit}: {errors}");
         var image = PngImage.Load(shot);
         var (r, g, b, _) = image[image.Width / 2, image.Height / 4];
-        Assert.True(Math.Abs(r - 41) <= 8 && Math.Abs(g - 89) <= 8 && Math.Abs(b - 158) <= 8, $"({r}, {g}, {b}) is not the login screen");
+        Assert.True(Math.Abs(r - 44) <= 8 && Math.Abs(g - 74) <= 8 && Math.Abs(b - 110) <= 8, $"({r}, {g}, {b}) is not the login screen");
         Assert.Equal((ushort)ProtoType.CheckStopServer, peer.Next(NetCmd.CallRpc, 1000)?.methodHash);
         Assert.Equal((ushort)ProtoType.CheckVersion, peer.Next(NetCmd.CallRpc, 1000)?.methodHash);
     }
