@@ -69,6 +69,12 @@ public sealed class AppFirstScreensTests : IAsyncLifetime
         Assert.Equal(13, first.Report("typed").Member("LoginTipPanel", "password").GetProperty("length").GetInt32());
 #endif
         Assert.Contains("StartPanel", first.Report("hub").Screens);
+#if DEVELOPER_BUILD
+        // A new account has an empty nickname, which counts as a name.
+        Assert.Equal("欢迎~", first.Report("hub").Member("PopTipPanel", "tip").GetProperty("text").GetString());
+#else
+        Assert.Equal("欢迎桌面玩家~", first.Report("hub").Member("PopTipPanel", "tip").GetProperty("text").GetString());
+#endif
         Assert.DoesNotContain("LoginPanel", first.Report("hub").Screens);
         first.NoSecrets("secret-pass-1");
 
