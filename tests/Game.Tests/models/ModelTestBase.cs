@@ -24,19 +24,7 @@ public abstract class ModelTestBase : ShellNetTestBase
 
     protected ModelTestBase()
     {
-        AssetStore.Reset();
-        UiPackage.RemoveAll();
-        var ui = Directory.CreateDirectory(Path.Combine(DataFolder, "assets", "ui")).FullName;
-        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryRoot(), "assets", "ui"))) File.Copy(file, Path.Combine(ui, Path.GetFileName(file)));
-        var package = AssetStore.CreatePackage("DefaultPackage");
-        var init = package.InitAsync(new SimulatedMode(Path.GetDirectoryName(ui)!));
-        Await(GameTask.WaitUntilDone(init));
-        Assert.True(init.Status == OperationStatus.Succeeded, init.Error);
-        AssetStore.SetDefault(package);
-        // Both tips loaded up front, so that a model's tip shows in the frame it is asked for.
-        Await(Ui.ShowView<FUI_PopTipPanelControl>());
-        Await(Ui.ShowView<FUI_WindowTipPanelControl>());
-        Ui.CloseView<FUI_WindowTipPanelControl>();
+        OpenUi(DataFolder);
         GameModel.Tables = LoadTables();
         NetWorkManager.Instance.Init();
         Connect();
@@ -47,8 +35,25 @@ public abstract class ModelTestBase : ShellNetTestBase
 
     protected static UIManager Ui => UIManager.Instance;
 
+    /// <summary>The authored UI packages in an asset package of the test's own, with both tips loaded up front, so that a model's tip shows in the frame it is asked for.</summary>
+    internal static void OpenUi(string dataFolder)
+    {
+        AssetStore.Reset();
+        UiPackage.RemoveAll();
+        var ui = Directory.CreateDirectory(Path.Combine(dataFolder, "assets", "ui")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryRoot(), "assets", "ui"))) File.Copy(file, Path.Combine(ui, Path.GetFileName(file)));
+        var package = AssetStore.CreatePackage("DefaultPackage");
+        var init = package.InitAsync(new SimulatedMode(Path.GetDirectoryName(ui)!));
+        Await(GameTask.WaitUntilDone(init));
+        Assert.True(init.Status == OperationStatus.Succeeded, init.Error);
+        AssetStore.SetDefault(package);
+        Await(Ui.ShowView<FUI_PopTipPanelControl>());
+        Await(Ui.ShowView<FUI_WindowTipPanelControl>());
+        Ui.CloseView<FUI_WindowTipPanelControl>();
+    }
+
     /// <summary>A design-table set of the test's own, which it may change.</summary>
-    protected static cfg.Tables LoadTables()
+    internal static cfg.Tables LoadTables()
     {
         var tables = new cfg.Tables();
         string folder = Path.Combine(RepositoryRoot(), "assets", "tables");
@@ -62,10 +67,17 @@ public abstract class ModelTestBase : ShellNetTestBase
     /// <summary>The next call that reached the peer: its request and the full names of its parameters' types.</summary>
     protected (ProtoType Type, string[] Types, object[] Values) Sent()
     {
-        var call = NextCall();
+        RPCModel? next = null;
+        Assert.True(FramesUntil(() => (next = Peer.Next(NetCmd.CallRpc, 1)) != null), "no call reached the peer");
+        var call = next!.Value;
         var values = call.pars ?? Array.Empty<object>();
-        return ((ProtoType)call.methodHash, values.Select(v => v?.GetType().FullName ?? "null").ToArray(), values);
+        return ((ProtoType)call.methodHash, values.Select(v => v == null ? "null" : WireName(v.GetType())).ToArray(), values);
     }
+
+    /// <summary>A type's name in the notation of the RPC body: "System.Int32", "System.Collections.Generic.List`1[System.Int32]".</summary>
+    private static string WireName(Type type) => type.IsGenericType
+        ? type.GetGenericTypeDefinition().FullName + "[" + string.Join(",", type.GetGenericArguments().Select(WireName)) + "]"
+        : type.FullName!;
 
     /// <summary>No further call reached the peer within a short while.</summary>
     protected void NothingMoreSent() => Assert.Null(Peer.Next(NetCmd.CallRpc, 200));
@@ -124,6 +136,6 @@ public abstract class ModelTestBase : ShellNetTestBase
         AssetStore.Reset();
     }
 
-    protected static string RepositoryRoot([CallerFilePath] string here = "")
+    internal static string RepositoryRoot([CallerFilePath] string here = "")
         => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", ".."));
 }

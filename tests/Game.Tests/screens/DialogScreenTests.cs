@@ -1,4 +1,5 @@
 using Brawlpaw.Game;
+using Game.Tests.models;
 using Codes.Event;
 using VelmFramework;
 using VelmFramework.UI;
@@ -94,14 +95,14 @@ public sealed class DialogScreenTests : ScreenTestBase
     [InlineData(400, """{"message":"请输入礼包码"}""", "", true, "请输入礼包码")]
     public void AGiftCodeGoesAsTypedAndOnlySuccessCloses(int status, string answer, string code, bool staysOpen, string? tip)
     {
-        using var service = new GiftStub(status, answer);
-        ShellSettings.Current = new ShellSettings { GiftHost = service.Url };
+        using var service = new GiftStub { Answer = (status, answer) };
+        ShellSettings.Current = new ShellSettings { GiftHost = service.Host, GiftCertificatePin = service.Pin };
         var dialog = Show<FUI_GiftPanelControl>();
         Assert.Equal(UiSortingOrder.Order1001, dialog.mainView!.SortingOrder);
         if (code.Length > 0) Type(dialog.myPanel.inputStr, code);
         Tap(dialog.myPanel.okBtn);
         Assert.True(FramesUntil(() => service.Bodies.Count == 1));
-        Assert.Contains($"\"gift_code\":\"{code}\"", service.Bodies[0]);
+        Assert.Contains($"\"gift_code\":\"{code}\"", service.Bodies[0].Body);
         if (tip != null) Assert.True(FramesUntil(() => Tips().Contains(tip)));
         else Assert.True(FramesUntil(() => !dialog.mainView.Visible));
         Frames(5);

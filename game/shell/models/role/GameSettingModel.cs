@@ -24,41 +24,43 @@ public class GameSettingModel
     public void OnMusicSwitch(bool isTrue)
     {
         AudioManager.BGM.IsMuted = !isTrue;
-        Saved.MusicSwitch = isTrue;
-        DataManager.Instance.Sava();
+        Keep(d => d.MusicSwitch = isTrue);
         OnSwitchMusicEvent.SendEventMessage(isTrue);
     }
 
     public void OnSoundSwitch(bool isTrue)
     {
         AudioManager.SFX.IsMuted = !isTrue;
-        Saved.SoundSwitch = isTrue;
-        DataManager.Instance.Sava();
+        Keep(d => d.SoundSwitch = isTrue);
         OnSwitchSoundEvent.SendEventMessage(isTrue);
     }
 
     public void OnVibrateSwitch(bool isTrue)
     {
         IsVibrateSwitch = isTrue;
-        Saved.VibrateSwitch = isTrue;
-        DataManager.Instance.Sava();
+        Keep(d => d.VibrateSwitch = isTrue);
         OnSwitchVibrateEvent.SendEventMessage(isTrue);
     }
 
     public void OnReduceEffectNum(bool isTrue)
     {
         IsReduceEffectNum = isTrue;
-        Saved.ReduceEffectSwitch = isTrue;
-        DataManager.Instance.Sava();
+        Keep(d => d.ReduceEffectSwitch = isTrue);
         OnSwitchReduceEffectEvent.SendEventMessage(isTrue);
     }
 
     public void HideRockerButton(bool isTrue)
     {
         IsHideRockerButton = isTrue;
-        Saved.HideRocker = isTrue;
-        DataManager.Instance.Sava();
+        Keep(d => d.HideRocker = isTrue);
         OnHideRockerEvent.SendEventMessage(isTrue);
+    }
+
+    /// <summary>Each change of a switch is written to the save file at once.</summary>
+    private static void Keep(Action<UserData> write)
+    {
+        write(Saved);
+        DataManager.Instance.Sava();
     }
 
     private static UserData Saved => DataManager.Instance.DataInfo.userData ??= new UserData();

@@ -30,25 +30,21 @@ public partial class UserModel
         sucAction?.Invoke();
     }
 
-    public async Task OnUnLockRole(int roleId, Action? sucAction)
-    {
-        var reply = await Send(ProtoType.UnLockRole, roleId);
-        if (!ReadCodeAndRow(ProtoType.UnLockRole, reply, readRoleOnSuccess: false, out var read)) return;
-        if (read.Code == -1) UIManager.Instance.ShowPopTip("金币不足");
-        if (read.Code != 1) return;
-        UserinfoData = read.Row;
-        UserInfo.UnLockRoleIdList = IdList.Parse(read.Row?.UnLockRoleIdList, nameof(UserinfoData.UnLockRoleIdList));
-        sucAction?.Invoke();
-    }
+    public Task OnUnLockRole(int roleId, Action? sucAction) => Unlock(ProtoType.UnLockRole, roleId, sucAction,
+        row => UserInfo.UnLockRoleIdList = IdList.Parse(row?.UnLockRoleIdList, nameof(UserinfoData.UnLockRoleIdList)));
 
-    public async Task OnUnLockHead(int headId, Action? sucAction)
+    public Task OnUnLockHead(int headId, Action? sucAction) => Unlock(ProtoType.UnLockHead, headId, sucAction,
+        row => UserInfo.UnLockHeadIconIdList = IdList.Parse(row?.UnLockHeadIdList, nameof(UserinfoData.UnLockHeadIdList)));
+
+    /// <summary>A paid unlock: the whole row is replaced and only the one unlock list read again from it.</summary>
+    private async Task Unlock(ProtoType type, int id, Action? sucAction, Action<UserinfoData?> rereadList)
     {
-        var reply = await Send(ProtoType.UnLockHead, headId);
-        if (!ReadCodeAndRow(ProtoType.UnLockHead, reply, readRoleOnSuccess: false, out var read)) return;
+        var reply = await Send(type, id);
+        if (!ReadCodeAndRow(type, reply, readRoleOnSuccess: false, out var read)) return;
         if (read.Code == -1) UIManager.Instance.ShowPopTip("金币不足");
         if (read.Code != 1) return;
         UserinfoData = read.Row;
-        UserInfo.UnLockHeadIconIdList = IdList.Parse(read.Row?.UnLockHeadIdList, nameof(UserinfoData.UnLockHeadIdList));
+        rereadList(read.Row);
         sucAction?.Invoke();
     }
 
