@@ -3,6 +3,7 @@ using Engine;
 using Net.Component;
 using Tumblewhisk.App.CommandLine;
 using Tumblewhisk.App.Server;
+using Tumblewhisk.GameServer;
 
 namespace Tumblewhisk.App.Scenes;
 
@@ -21,16 +22,12 @@ internal static class GameScene
     /// <summary>The assets folder the host reads.</summary>
     public static string AssetsFolder { get; set; } = Path.Combine(Engine.App.AppFolder, "assets");
 
-    private static IDisposable? localServer;
+    private static GameServerHost? localServer;
 
     public static void Build()
     {
         var endpoint = Server ?? ServerEndpoint.Local;
-        if (Server == null && localServer == null && LocalGameServer.Start is { } start)
-        {
-            localServer = start(endpoint.Host, endpoint.Port);
-            Scene.Quitting += StopLocalServer;
-        }
+        if (Server == null && localServer == null) StartLocalServer(endpoint.Port);
         var net = new SceneObject("ClientManager").Add<ClientManager>();
         net.ip = endpoint.Host;
         net.port = endpoint.Port;
@@ -56,10 +53,24 @@ internal static class GameScene
         return obj;
     }
 
+    /// <summary>A server that cannot start is logged; the game then meets whatever listens there, or its quit dialog.</summary>
+    private static void StartLocalServer(int port)
+    {
+        try
+        {
+            localServer = LocalGameServer.Start(port, Engine.App.DataFolder, Path.Combine(AssetsFolder, "tables"));
+            Scene.Quitting += StopLocalServer;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"本地游戏服务器无法启动: {e.Message}");
+        }
+    }
+
     private static void StopLocalServer()
     {
         Scene.Quitting -= StopLocalServer;
-        localServer?.Dispose();
+        localServer?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         localServer = null;
     }
 }

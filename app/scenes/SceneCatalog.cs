@@ -8,6 +8,7 @@ internal static class SceneCatalog
         ["test"] = TestScene.Build,
         [TipScene.Name] = TipScene.Build,
         [GameScene.Name] = GameScene.Build,
+        [FakeVideoScene.Name] = FakeVideoScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

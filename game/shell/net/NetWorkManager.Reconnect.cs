@@ -33,7 +33,8 @@ public partial class NetWorkManager
             OnBackLogin();
         };
         await UIManager.Instance.ShowWindowTip(text, backToLoginAction, false, null, "取消", "退出", false, null);
-        if (IsReconnect) CloseReconnectTip();
+        // A tip still on its way when the connection came back, or when the player chose to leave, goes at once.
+        if (IsReconnect || IsBackLogin) CloseReconnectTip();
     }
 
     private async Task SignInAfterReconnect()

@@ -23,7 +23,7 @@ public partial class GameManager
     {
         IsReadyForLogin = false;
         await InitAssetPackage();
-        foreach (var pack in StartPacks) await UIManager.Instance.AddPack(pack);
+        await AddStartPacks();
         await Splash();
         Log.Info("啊Splash()");
         Log.Info(PlatformSdkStartLine);
@@ -46,6 +46,22 @@ public partial class GameManager
             return;
         }
         await GameModel.UserModel.CheckNotice();
+    }
+
+    /// <summary>A package that will not load is logged; its screens fail on their own, the way to the login screen does not.</summary>
+    private static async Task AddStartPacks()
+    {
+        foreach (var pack in StartPacks)
+        {
+            try
+            {
+                await UIManager.Instance.AddPack(pack);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"UI包加载失败 {pack}: {e.Message}");
+            }
+        }
     }
 
     public async Task Splash() => await UIManager.Instance.ShowView<FUI_SplashPanelControl>();

@@ -69,16 +69,18 @@ public sealed class NetWorkManagerCallTests : ShellNetTestBase
     }
 
     [Fact]
-    public void WithoutAReplyTheRequestEndsEmptyAfterFiveSeconds()
+    public void WithoutAReplyTheRequestIsPendingAt4999MillisecondsAndEndsEmptyAt5000()
     {
         Connect();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var clock = StopClock();
         var reply = Send(ProtoType.CheckStopServer);
         NextCall();
+        clock.Advance(TimeSpan.FromMilliseconds(4999));
         Frames(3);
         Assert.False(reply.IsCompleted);
+        Assert.DoesNotContain("请求超时 CheckStopServer", Logged(LogKind.Warning));
+        clock.Advance(TimeSpan.FromMilliseconds(1));
         Assert.Null(Await(reply).pars);
-        Assert.InRange(clock.ElapsedMilliseconds, 4990, 9000);
         Assert.Contains("请求超时 CheckStopServer", Logged(LogKind.Warning));
     }
 }

@@ -14,8 +14,9 @@ public sealed class ReconnectTests : ShellUiTestBase
     {
         GameModel.UserModel = new UserModel { UserinfoData = new UserinfoData { Account = "acc-1", Password = Secret } };
         GameModel.LevelModel = new LevelModel();
-        // Short waits between attempts, so that ten attempts pass quickly on the real clock.
-        Manager.reconnectInterval = 20;
+        // Short waits between attempts, so that ten attempts pass quickly on the real clock, yet long enough for a
+        // busy machine to run a frame between two of them.
+        Manager.reconnectInterval = 200;
         NetWorkManager.Instance.Init();
         NetWorkManager.Instance.IsBackLogin = false;
         Connect();

@@ -27,6 +27,7 @@ public sealed class ServerManagerTests : ShellNetTestBase
     public void QMailsTheAnnouncementAndSaysSoEvenWithoutAReply()
     {
         ShellSettings.Current = new ShellSettings { CommunityGroupNumber = "123456" };
+        var clock = StopClock();
         Press(Key.Q);
         var call = NextCall();
         Assert.Equal((ushort)ProtoType.PostEmail, call.methodHash);
@@ -36,8 +37,10 @@ public sealed class ServerManagerTests : ShellNetTestBase
         Assert.Equal(new[] { (1000, 666), (1000, 666), (1001, 3) }, mail.AwardInfos!.Select(a => (a.Id, a.Num)));
         Assert.Equal((false, false, 0), (mail.IsRead, mail.IsGetAward, mail.SendTime));
         Assert.InRange(mail.ExpTime - GameModel.ConvertDateTimeSecond(), 518400 - 5, 518400);
+        clock.Advance(TimeSpan.FromMilliseconds(4999));
         Frames(3);
         Assert.DoesNotContain("yifasong", Logged(LogKind.Info));
+        clock.Advance(TimeSpan.FromMilliseconds(1));
         Assert.True(FramesUntil(() => Logged(LogKind.Info).Contains("yifasong")));
     }
 }

@@ -1,4 +1,5 @@
 using Brawlpaw.Game;
+using Microsoft.Extensions.Time.Testing;
 using Engine;
 using Net.Component;
 using Net.Share;
@@ -34,6 +35,14 @@ public abstract class ShellNetTestBase : ShellEngineTestBase
     protected ManualClock StopClock(long milliseconds)
     {
         var clock = new ManualClock(milliseconds);
+        Manager.client.Clock = clock;
+        return clock;
+    }
+
+    /// <summary>Stops the client's clock; the test moves it, so a time-out comes from the clock, never from waiting.</summary>
+    protected FakeTimeProvider StopClock()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
         Manager.client.Clock = clock;
         return clock;
     }

@@ -110,13 +110,35 @@ public sealed class StartUpTests : ShellUiTestBase
     }
 
     [Fact]
+    public void AStartPackageThatWillNotLoadIsLoggedAndTheLoginScreenStillOpens()
+    {
+        File.Delete(Path.Combine(AssetsFolder, "ui", "Award_fui.json"));
+        Peer.Reply((ushort)ProtoType.CheckStopServer, _ => new object?[] { false, "" });
+        Peer.Reply((ushort)ProtoType.CheckVersion, _ => new object?[] { "1.0.0" });
+        Start();
+        Assert.True(FramesUntil(() => Showing("LoginPanel")));
+        Assert.Contains(Logged(LogKind.Error), l => l.StartsWith("UI包加载失败 Award", StringComparison.Ordinal));
+        Assert.Equal(new[] { "Commom001", "RoleSelect", "FightLevel" }, Ui.uiPackDic.Keys.Where(GameManager.StartPacks.Contains));
+    }
+
+    [Fact]
     public void UnansweredChecksCountAsFalseAfterFiveSecondsEachAndStartUpGoesOn()
     {
+        var clock = StopClock();
         Start();
-        Assert.True(FramesUntil(() => Logged(LogKind.Warning).Contains("请求超时 CheckStopServer")));
-        Assert.False(Prefs.Has("fristOpen"));
+        foreach (var (check, type) in new[] { ("CheckStopServer", ProtoType.CheckStopServer), ("CheckVersion", ProtoType.CheckVersion) })
+        {
+            RPCModel? asked = null;
+            Assert.True(FramesUntil(() => (asked = Peer.Next(NetCmd.CallRpc, 0)) != null), check);
+            Assert.Equal((ushort)type, asked!.Value.methodHash);
+            clock.Advance(TimeSpan.FromMilliseconds(4999));
+            Frames(5);
+            Assert.DoesNotContain("请求超时 " + check, Logged(LogKind.Warning));
+            Assert.False(Prefs.Has("fristOpen"));
+            clock.Advance(TimeSpan.FromMilliseconds(1));
+            Assert.True(FramesUntil(() => Logged(LogKind.Warning).Contains("请求超时 " + check)), check);
+        }
         Assert.True(FramesUntil(() => Prefs.Has("fristOpen")));
-        Assert.Contains("请求超时 CheckVersion", Logged(LogKind.Warning));
         Assert.Null(TipText);
     }
 }
