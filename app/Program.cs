@@ -19,6 +19,8 @@ internal static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        GameScene.Server = options.Server;
+        if (options.Assets != null) GameScene.AssetsFolder = options.Assets;
         if (!SceneCatalog.TryGet(options.Scene, out Action? buildScene))
             return Refuse($"unknown scene '{options.Scene}' (scenes: {string.Join(", ", SceneCatalog.Names)})");
 

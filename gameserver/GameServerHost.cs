@@ -1,5 +1,6 @@
 using System.Net;
 using Engine.Sdk.SignIn;
+using Net.Server;
 using Net.System;
 using Tumblewhisk.GameServer.Gift;
 using Tumblewhisk.GameServer.Rules;
@@ -16,16 +17,26 @@ public sealed class GameServerHost : IAsyncDisposable
     public const ushort DefaultPort = 9543;
     public const string DatabaseFile = "gameserver.db";
 
-    private GameServerHost(GameServer server, GiftSubmissions gifts)
+    private GameServerHost(GameServer server, GiftSubmissions gifts, PostEndpoint giftWeb, string giftPin)
     {
         Server = server;
         Gifts = gifts;
+        giftEndpoint = giftWeb;
+        GiftPin = giftPin;
     }
+
+    private readonly PostEndpoint giftEndpoint;
 
     public GameServer Server { get; }
 
     /// <summary>The gift service's submissions, for the web stub that serves them.</summary>
     public GiftSubmissions Gifts { get; }
+
+    /// <summary>The gift stub's submit address on 127.0.0.1, over HTTPS.</summary>
+    public string GiftUrl => $"https://127.0.0.1:{giftEndpoint.Port}{GiftSubmissions.Path}";
+
+    /// <summary>The pin of the gift stub's certificate, for the client's settings.</summary>
+    public string GiftPin { get; }
 
     public GameWorld World => Server.World;
 
@@ -42,17 +53,23 @@ public sealed class GameServerHost : IAsyncDisposable
         var clock = new GameClock(options.Time);
         var store = GameStore.Open(Path.Combine(dataFolder, DatabaseFile), clock, options.FullSync);
         GameWorld? world = null;
+        GameServer? server = null;
         try
         {
             world = new GameWorld(store, clock, dataFolder, options.TablesFolder ?? TableSet.DefaultFolder(), Verifier(dataFolder, options));
             GrantAdmins(store, options.Admins);
-            var server = new GameServer(world) { BindAddress = IPAddress.Loopback, MaxThread = options.MaxThread };
+            server = new GameServer(world) { BindAddress = IPAddress.Loopback, MaxThread = options.MaxThread };
             server.Start(port);
             NDebug.Log($"游戏服务器已启动 127.0.0.1:{server.Port}");
-            return new GameServerHost(server, new GiftSubmissions(world, GiftCode.Load(dataFolder)));
+            var gifts = new GiftSubmissions(world, GiftCode.Load(dataFolder));
+            var certificate = GiftCertificate.LoadOrCreate(dataFolder);
+            var giftWeb = PostEndpoint.Start(IPAddress.Loopback, options.GiftPort, certificate,
+                new Dictionary<string, Func<string, (int, string)>> { [GiftSubmissions.Path] = gifts.Submit });
+            return new GameServerHost(server, gifts, giftWeb, GiftCertificate.Pin(certificate));
         }
         catch
         {
+            server?.Close();
             if (world != null)
                 world.Dispose();
             else
@@ -83,6 +100,7 @@ public sealed class GameServerHost : IAsyncDisposable
 
     public ValueTask DisposeAsync()
     {
+        giftEndpoint.Dispose();
         Server.Close();
         World.Dispose();
         return ValueTask.CompletedTask;

@@ -18,5 +18,8 @@ public sealed record GameServerOptions
     /// <summary>The fake sign-in services' public key; read from their key file in the data folder when unset.</summary>
     public byte[]? PlatformPublicKey { get; init; }
 
+    /// <summary>The gift stub's HTTPS port on 127.0.0.1; 0 takes a free one.</summary>
+    public ushort GiftPort { get; init; }
+
     public int MaxThread { get; init; } = Math.Max(2, Environment.ProcessorCount / 2);
 }

@@ -39,6 +39,7 @@ catch (StoreVersionException ex)
 }
 await using var running = host;
 Console.WriteLine($"listening on 127.0.0.1:{host.Port}, data in {data}");
+Console.WriteLine($"gift codes at {host.GiftUrl}, certificate pin {host.GiftPin}");
 var stop = new TaskCompletionSource();
 Console.CancelKeyPress += (_, e) =>
 {
@@ -48,3 +49,6 @@ Console.CancelKeyPress += (_, e) =>
 AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
 await stop.Task;
 return 0;
+
+// Kept internal: the web assembly the stub uses would otherwise make the entry class public.
+internal partial class Program;

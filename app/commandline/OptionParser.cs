@@ -16,12 +16,14 @@ internal static class OptionParser
         int width = AppOptions.DefaultWindowWidth, height = AppOptions.DefaultWindowHeight;
         bool help = false;
         string? script = null;
+        ServerEndpoint? server = null;
+        string? untilScreen = null;
 
         for (int i = 0; i < args.Count; i++)
         {
             string option = args[i];
             if (option is "--help" or "-h") { help = true; continue; }
-            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size" or "--assets" or "--script"))
+            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size" or "--assets" or "--server" or "--until-screen" or "--script"))
             {
                 error = $"unknown option '{option}'";
                 return null;
@@ -69,6 +71,16 @@ internal static class OptionParser
                     }
                     screenshot = value;
                     break;
+                case "--server":
+                    if (!ServerEndpoint.TryParse(value, out server))
+                    {
+                        error = $"--server needs HOST or HOST:PORT with a port from 1 to 65535, not '{value}'";
+                        return null;
+                    }
+                    break;
+                case "--until-screen":
+                    untilScreen = value;
+                    break;
                 case "--size":
                     if (!TryParseSize(value, out width, out height))
                     {
@@ -78,7 +90,7 @@ internal static class OptionParser
                     break;
             }
         }
-        return new AppOptions(scene, frames, screenshot, width, height, help, assets) { Script = script };
+        return new AppOptions(scene, frames, screenshot, width, height, help, assets, server, untilScreen) { Script = script };
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

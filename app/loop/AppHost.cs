@@ -41,6 +41,7 @@ internal static class AppHost
                 UiInput = new UiInputReader { Scripted = () => script?.Pointer },
                 Ui = ui,
                 Script = script,
+                StopWhen = options.UntilScreen is { } screen ? () => ScreenOpen(screen) : null,
             };
             driver.Run(options.Frames);
             if (script?.Failure is { } failed)
@@ -59,4 +60,7 @@ internal static class AppHost
         }
         return 0;
     }
+
+    /// <summary>A screen is open when its view, named like the screen, shows on the UI root.</summary>
+    private static bool ScreenOpen(string viewName) => Engine.Ui.UiRoot.Main.Child(viewName)?.Visible == true;
 }

@@ -26,6 +26,9 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
 
     /// <summary>The input script being played, if any.</summary>
     public Script.ScriptRunner? Script { get; set; }
+
+    /// <summary>Ends the run after the frame in which it first holds.</summary>
+    public Func<bool>? StopWhen { get; init; }
     private bool vsync;
 
     /// <summary>Runs until the window closes or the game quits, or for <paramref name="frames"/> frames when given.</summary>
@@ -50,6 +53,7 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             Script?.AfterDraw();
             Raylib.EndDrawing();
             Ui?.EndFrame();
+            if (StopWhen?.Invoke() == true) break;
         }
     }
 

@@ -7,6 +7,8 @@ internal static class SceneCatalog
     {
         ["test"] = TestScene.Build,
         [TipScene.Name] = TipScene.Build,
+        [GameScene.Name] = GameScene.Build,
+        [FakeVideoScene.Name] = FakeVideoScene.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys;

@@ -5,7 +5,7 @@ namespace Tumblewhisk.App.Script;
 
 /// <summary>
 /// Reads an input script, one step a line ('#' starts a comment):
-/// wait SCREEN [FRAMES] · frames N · tap SCREEN/member[/member…] · hold SCREEN/member FRAMES · type TEXT ·
+/// wait SCREEN [FRAMES] · closed SCREEN [FRAMES] · frames N · tap SCREEN/member[/member…] · hold SCREEN/member FRAMES · type TEXT ·
 /// key Enter|Backspace|Paste · screenshot FILE.png · report FILE.json · quit.
 /// SCREEN is the view's component name, such as LoginPanel; a member is a child name, or an item number in a list.
 /// </summary>
@@ -38,9 +38,10 @@ internal static class ScriptParser
         switch (word)
         {
             case "wait":
+            case "closed":
                 var (screen, frames) = NameAndCount(rest, DefaultWaitFrames);
-                if (screen.Length == 0 || frames < 1) return Fail($"{where}: wait needs a screen and an optional frame limit", out error);
-                return new ScriptStep(ScriptVerb.Wait, screen, frames, line);
+                if (screen.Length == 0 || frames < 1) return Fail($"{where}: {word} needs a screen and an optional frame limit", out error);
+                return new ScriptStep(word == "wait" ? ScriptVerb.Wait : ScriptVerb.Closed, screen, frames, line);
             case "frames":
                 if (!TryCount(rest, out int n) || n < 1) return Fail($"{where}: frames needs a whole number of at least 1", out error);
                 return new ScriptStep(ScriptVerb.Frames, "", n, line);

@@ -54,8 +54,10 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Func<string,
         switch (step.Verb)
         {
             case ScriptVerb.Wait:
-                if (UiRoot.Main.Child(step.Argument)?.Visible == true) return true;
-                if (++count > step.Count) Failure = $"script line {step.Line}: {step.Argument} was not open after {step.Count} frames";
+            case ScriptVerb.Closed:
+                bool open = UiRoot.Main.Child(step.Argument)?.Visible == true;
+                if (open == (step.Verb == ScriptVerb.Wait)) return true;
+                if (++count > step.Count) Failure = $"script line {step.Line}: {step.Argument} was {(open ? "still" : "not")} open after {step.Count} frames";
                 return false;
             case ScriptVerb.Frames:
                 return ++count > step.Count;

@@ -9,8 +9,33 @@ namespace Net.Serialize;
 /// </summary>
 public class NetConvert : NetConvertBase
 {
-    public static byte[] Serialize(RPCModel model, byte[] flag = null, bool recordType = false) =>
-        Serialize(BufferPool.Take(), model, flag, recordType);
+    /// <summary>Bodies past this size fail as a full buffer does: logged, and empty.</summary>
+    private const int MaxBody = 32 * 1024 * 1024;
+
+    /// <summary>
+    /// Writes the body into a pooled buffer of the default size; a body that does not fit there is written again into
+    /// one twice as large, and so on up to <see cref="MaxBody"/>.
+    /// </summary>
+    public static byte[] Serialize(RPCModel model, byte[] flag = null, bool recordType = false)
+    {
+        for (int size = BufferPool.Size; ; size *= 2)
+        {
+            var segment = BufferPool.Take(size);
+            try
+            {
+                WriteBody(segment, model, flag, recordType);
+                return segment.ToArray(true);
+            }
+            catch (Exception ex) when (IsFull(ex) && size < MaxBody)
+            {
+                BufferPool.Push(segment);
+            }
+            catch (Exception ex)
+            {
+                return Failed(segment, model, ex);
+            }
+        }
+    }
 
     /// <summary>
     /// Writes the body into <paramref name="segment"/> and returns its bytes, handing the buffer back to the pool.
@@ -20,25 +45,36 @@ public class NetConvert : NetConvertBase
     {
         try
         {
-            if (flag != null) segment.Write(flag, false);
-            WriteHeader(segment, model.func, model.methodHash);
-            if (model.pars != null)
-            {
-                foreach (var par in model.pars)
-                {
-                    WireTypeNames.WriteName(segment, par?.GetType());
-                    if (par == null) continue;
-                    NetConvertBinary.WriteRoot(segment, par, recordType, true);
-                }
-            }
+            WriteBody(segment, model, flag, recordType);
             return segment.ToArray(true);
         }
         catch (Exception ex)
         {
-            BufferPool.Push(segment);
-            NDebug.LogError("序列化:" + DescribeCall(model.func, model.pars) + "出错 详细信息:" + ex);
-            return [];
+            return Failed(segment, model, ex);
         }
+    }
+
+    private static void WriteBody(ISegment segment, RPCModel model, byte[] flag, bool recordType)
+    {
+        if (flag != null) segment.Write(flag, false);
+        WriteHeader(segment, model.func, model.methodHash);
+        if (model.pars == null) return;
+        foreach (var par in model.pars)
+        {
+            WireTypeNames.WriteName(segment, par?.GetType());
+            if (par == null) continue;
+            NetConvertBinary.WriteRoot(segment, par, recordType, true);
+        }
+    }
+
+    /// <summary>What running out of room in a buffer throws: a cursor past its end, or a block copy that cannot fit.</summary>
+    private static bool IsFull(Exception ex) => ex is IndexOutOfRangeException or ArgumentException;
+
+    private static byte[] Failed(ISegment segment, RPCModel model, Exception ex)
+    {
+        BufferPool.Push(segment);
+        NDebug.LogError("序列化:" + DescribeCall(model.func, model.pars) + "出错 详细信息:" + ex);
+        return [];
     }
 
     public static FuncData Deserialize(byte[] buffer, bool recordType = false) => Deserialize(buffer, 0, buffer.Length, recordType);

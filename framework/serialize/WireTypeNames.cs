@@ -42,7 +42,7 @@ internal static class WireTypeNames
     /// </summary>
     public static void WriteName(ISegment segment, Type type)
     {
-        if (!HasOwnCoders(segment))
+        if (!SegmentCoders.AreOwn(segment))
         {
             segment.Write(type == null ? NullMarker : NameOf(type));
             return;
@@ -57,7 +57,7 @@ internal static class WireTypeNames
     /// </summary>
     public static Type ReadType(ISegment segment)
     {
-        if (!HasOwnCoders(segment)) return Resolve(segment.ReadString());
+        if (!SegmentCoders.AreOwn(segment)) return Resolve(segment.ReadString());
         int length = (int)segment.ReadUInt32();
         if (length == 0) return null;
         int at = segment.Position;

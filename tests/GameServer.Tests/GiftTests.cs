@@ -78,3 +78,52 @@ public sealed class GiftTests
         Assert.Equal(0, (await c.Call(Proto.BuyThreeSpeed)).AsInt);
     }
 }
+
+/// <summary>The gift stub over HTTPS on 127.0.0.1, trusted by its pin alone.</summary>
+[Collection(ServerCollection.Name)]
+public sealed class GiftWebTests
+{
+    [Fact]
+    public async Task TheStubAnswersOverHttpsWithAPinnedCertificateKeptOwnerOnly()
+    {
+        await using var server = await ServerFixture.Start();
+        string pin = server.Host.GiftPin;
+        var c = await server.SignedIn("lena");
+        long stamp = server.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var body = JsonSerializer.Serialize(new
+        {
+            client_id = "tumblewhisk-desktop",
+            gift_code = "COINS100",
+            character_id = c.Row!.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            nonce_str = "N0NCE",
+            timestamp = stamp,
+            sign = GiftSubmissions.Sign(stamp, "N0NCE", "tumblewhisk-desktop"),
+        });
+        using var http = Pinned(pin);
+        var first = await http.PostAsync(server.Host.GiftUrl, new StringContent(body));
+        Assert.Equal(200, (int)first.StatusCode);
+        Assert.Equal("application/json; charset=utf-8", first.Content.Headers.ContentType!.ToString());
+        Assert.Equal("{\"content_obj\":[{\"name\":\"金币\",\"number\":100}]}", await first.Content.ReadAsStringAsync());
+        var second = await http.PostAsync(server.Host.GiftUrl, new StringContent(body));
+        Assert.Equal(400, (int)second.StatusCode);
+        Assert.Equal(1, (await c.Call(Proto.BuyCoin, 100)).AsInt);
+
+        using var stranger = Pinned("not the pin");
+        await Assert.ThrowsAsync<HttpRequestException>(() => stranger.PostAsync(server.Host.GiftUrl, new StringContent(body)));
+
+        var keyFile = Path.Combine(server.Folder, GiftCertificate.FileName);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyFile));
+        // A restart keeps the certificate, so the pin the client holds stays good.
+        Assert.Equal(pin, GiftCertificate.Pin(GiftCertificate.LoadOrCreate(server.Folder)));
+    }
+
+    private static HttpClient Pinned(string pin) => new(new SocketsHttpHandler
+    {
+        SslOptions =
+        {
+            RemoteCertificateValidationCallback = (_, certificate, _, _) =>
+                certificate != null && GiftCertificate.Pin(System.Security.Cryptography.X509Certificates.X509CertificateLoader.LoadCertificate(certificate.GetRawCertData())) == pin,
+        },
+    });
+}

@@ -67,7 +67,7 @@ public static class FrameworkBinds
         {
             orderId++;
             var own = Fast2BuildMethod.BuildCompressed(type, ref orderId, Members(type, names), null, types, null);
-            files[BindNames.BindName(type) + ".cs"] = Fast2BuildMethod.TypeFileTail(type, own, ref orderId);
+            files[BindNames.BindName(type) + ".cs"] = Fast2BuildMethod.TypeFileTail(type, own, ref orderId, true);
         }
         files["BindingType.cs"] = Fast2BuildMethod.BuildBindingType(types, SortingOrder);
         files["BindingExtension.cs"] = Fast2BuildMethod.BuildBindingExtension(types);

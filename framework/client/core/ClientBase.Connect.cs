@@ -53,9 +53,6 @@ public abstract partial class ClientBase
         return Task.FromResult(Connected);
     }
 
-    /// <summary>Opens the carrier and identifies; every transport keeps the contract of the base.</summary>
-    protected abstract Task<bool> ConnectResult(string host, int port, int localPort, Action<bool> result);
-
     protected virtual void OnConnected(bool isConnect, Action<bool> action)
     {
         if (isConnect)

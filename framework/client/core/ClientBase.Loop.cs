@@ -245,6 +245,33 @@ public abstract partial class ClientBase
         return openClient && CurrReconnect < ReconnectCount;
     }
 
+    /// <summary>
+    /// The rule of carriers whose loss the carrier itself reports: heartbeats after <see cref="HeartLimit"/> silent
+    /// ticks and reconnection attempts while down, but silence alone never ends the connection.
+    /// </summary>
+    protected bool HeartbeatWithoutLoss()
+    {
+        heart++;
+        if (heart <= HeartLimit) return true;
+        try
+        {
+            if (Connected)
+            {
+                Send(NetCmd.SendHeartbeat, []);
+            }
+            else
+            {
+                InternalReconnection();
+                DeliverWhileDown();
+            }
+        }
+        catch (Exception ex)
+        {
+            NDebug.LogError("心跳异常:" + ex.Message);
+        }
+        return openClient && CurrReconnect < ReconnectCount;
+    }
+
     public void SetHeartInterval(int interval)
     {
         if (heartHandlerID != 0) LoopEvent.ResetTimeInterval(heartHandlerID, (ulong)interval);

@@ -192,28 +192,7 @@ public class TcpClient : ClientBase, IStreamReceiver
     }
 
     /// <summary>Heartbeats after <see cref="HeartLimit"/> silent ticks; silence alone never ends a TCP connection.</summary>
-    public override bool HeartHandler()
-    {
-        heart++;
-        if (heart <= HeartLimit) return true;
-        try
-        {
-            if (Connected)
-            {
-                Send(NetCmd.SendHeartbeat, []);
-            }
-            else
-            {
-                InternalReconnection();
-                DeliverWhileDown();
-            }
-        }
-        catch (Exception ex)
-        {
-            NDebug.LogError("心跳异常:" + ex.Message);
-        }
-        return openClient && CurrReconnect < ReconnectCount;
-    }
+    public override bool HeartHandler() => HeartbeatWithoutLoss();
 
     public override void Close(bool isWait = true, int millisecondsTimeout = 100)
     {

@@ -14,7 +14,6 @@ namespace Net.Client;
 public class UdpClient : ClientBase
 {
     private const int PeerClosed = 11004;
-    private const int IdentifyInterval = 1000;
 
     public UdpClient() : base()
     {
@@ -50,62 +49,12 @@ public class UdpClient : ClientBase
         SendRT(NetCmd.P2P, data);
     }
 
-    protected override Task<bool> ConnectResult(string host, int port, int localPort, Action<bool> result)
-    {
-        var token = LoopToken;
-        return Task.Run(() =>
+    protected override Task<bool> ConnectResult(string host, int port, int localPort, Action<bool> result) =>
+        CheckIdentity(() =>
         {
-            try
-            {
-                Ruq.Dispose();
-                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
-                Client = socket;
-                this.localPort = localPort;
-                if (localPort != -1)
-                    socket.Bind(new IPEndPoint(IPAddress.Any, localPort));
-                socket.Connect(host, port);
-                Ruq.RemotePoint = socket.RemoteEndPoint;
-                RequestIdentity(token);
-                StartupThread(token);
-                result(true);
-                return true;
-            }
-            catch (Exception ex)
-            {
-                NDebug.LogError("连接失败原因:" + ex.Message);
-                Connected = false;
-                Client?.Close();
-                Client = null;
-                result(false);
-                return false;
-            }
-        });
-    }
-
-    /// <summary>Asks for a user id once a second, running network passes in between, until the reply or the time-out.</summary>
-    private void RequestIdentity(CancellationToken token)
-    {
-        long start = Now;
-        long nextAsk = start;
-        while (UID == 0)
-        {
-            if (!openClient || token.IsCancellationRequested)
-                throw new OperationCanceledException("客户端调用Close!");
-            long now = Now;
-            if (now - start >= IdentifyTimeout)
-                throw new TimeoutException("uid赋值失败!");
-            if (now >= nextAsk)
-            {
-                var body = BufferPool.Take(8);
-                body.Write((uint)PreUserId);
-                RpcModels.Enqueue(new RPCModel(NetCmd.Identify, body.ToArray(true)));
-                nextAsk += IdentifyInterval;
-            }
-            IdentifyTick();
-            if (UID == 0)
-                WaitForData();
-        }
-    }
+            Ruq.Dispose();
+            Ruq.RemotePoint = OpenDatagramSocket(host, port, localPort).RemoteEndPoint;
+        }, result);
 
     protected override void WaitForData() => Client?.Poll(1000, SelectMode.SelectRead);
 

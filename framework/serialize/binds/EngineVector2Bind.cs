@@ -13,21 +13,28 @@ namespace Binding
 
         public void Write(Engine.Vector2 value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 1;
-            System.Span<byte> bits = stackalloc byte[1];
+            var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Engine.Vector2 value, ISegment stream, ref BindWriter w)
+        {
+            int bitsAt = w.Skip(1);
+            byte bits0 = 0;
+            w.Reserve(10);
             if (value.x != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.x);
+                bits0 |= 0x80;
+                w.Write(value.x);
             }
             if (value.y != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                stream.Write(value.y);
+                bits0 |= 0x40;
+                w.Write(value.y);
             }
-            for (int i = 0; i < 1; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
         }
 
         public Engine.Vector2 Read(ISegment stream)
@@ -39,13 +46,28 @@ namespace Binding
 
         public void Read(ref Engine.Vector2 value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[1];
-            for (int i = 0; i < 1; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.x = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.y = stream.ReadSingle();
+            var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Engine.Vector2 Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Engine.Vector2();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Engine.Vector2 value, ISegment stream, ref BindReader r)
+        {
+            r.Reserve(11);
+            byte bits0 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.x = r.ReadSingle();
+            if ((bits0 & 0x40) != 0)
+                value.y = r.ReadSingle();
         }
 
         public void WriteValue(object value, ISegment stream)
@@ -69,24 +91,27 @@ namespace Binding
         public void Write(Engine.Vector2[] value, ISegment stream)
         {
             int count = value.Length;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new EngineVector2Bind();
             for (int i = 0; i < count; i++)
-                bind.Write(value[i], stream);
+                bind.Write(value[i], stream, ref w);
+            w.Commit(stream);
         }
 
         public Engine.Vector2[] Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new Engine.Vector2[count];
-            if (count == 0)
-                return value;
             var bind = new EngineVector2Bind();
             for (int i = 0; i < count; i++)
-                value[i] = bind.Read(stream);
+                value[i] = bind.Read(stream, ref r);
+            r.Commit(stream);
             return value;
         }
 
@@ -111,22 +136,27 @@ namespace Binding
         public void Write(System.Collections.Generic.List<Engine.Vector2> value, ISegment stream)
         {
             int count = value.Count;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new EngineVector2Bind();
             foreach (var item in value)
-                bind.Write(item, stream);
+                bind.Write(item, stream, ref w);
+            w.Commit(stream);
         }
 
         public System.Collections.Generic.List<Engine.Vector2> Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new System.Collections.Generic.List<Engine.Vector2>(count);
             var bind = new EngineVector2Bind();
             for (int i = 0; i < count; i++)
-                value.Add(bind.Read(stream));
+                value.Add(bind.Read(stream, ref r));
+            r.Commit(stream);
             return value;
         }
 

@@ -13,31 +13,38 @@ namespace Binding
 
         public void Write(Net.Color value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 1;
-            System.Span<byte> bits = stackalloc byte[1];
+            var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Net.Color value, ISegment stream, ref BindWriter w)
+        {
+            int bitsAt = w.Skip(1);
+            byte bits0 = 0;
+            w.Reserve(20);
             if (value.r != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.r);
+                bits0 |= 0x80;
+                w.Write(value.r);
             }
             if (value.g != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                stream.Write(value.g);
+                bits0 |= 0x40;
+                w.Write(value.g);
             }
             if (value.b != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 3, true);
-                stream.Write(value.b);
+                bits0 |= 0x20;
+                w.Write(value.b);
             }
             if (value.a != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 4, true);
-                stream.Write(value.a);
+                bits0 |= 0x10;
+                w.Write(value.a);
             }
-            for (int i = 0; i < 1; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
         }
 
         public Net.Color Read(ISegment stream)
@@ -49,17 +56,32 @@ namespace Binding
 
         public void Read(ref Net.Color value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[1];
-            for (int i = 0; i < 1; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.r = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.g = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 3))
-                value.b = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 4))
-                value.a = stream.ReadSingle();
+            var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Net.Color Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Net.Color();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Net.Color value, ISegment stream, ref BindReader r)
+        {
+            r.Reserve(21);
+            byte bits0 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.r = r.ReadSingle();
+            if ((bits0 & 0x40) != 0)
+                value.g = r.ReadSingle();
+            if ((bits0 & 0x20) != 0)
+                value.b = r.ReadSingle();
+            if ((bits0 & 0x10) != 0)
+                value.a = r.ReadSingle();
         }
 
         public void WriteValue(object value, ISegment stream)
@@ -83,24 +105,27 @@ namespace Binding
         public void Write(Net.Color[] value, ISegment stream)
         {
             int count = value.Length;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new NetColorBind();
             for (int i = 0; i < count; i++)
-                bind.Write(value[i], stream);
+                bind.Write(value[i], stream, ref w);
+            w.Commit(stream);
         }
 
         public Net.Color[] Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new Net.Color[count];
-            if (count == 0)
-                return value;
             var bind = new NetColorBind();
             for (int i = 0; i < count; i++)
-                value[i] = bind.Read(stream);
+                value[i] = bind.Read(stream, ref r);
+            r.Commit(stream);
             return value;
         }
 
@@ -125,22 +150,27 @@ namespace Binding
         public void Write(System.Collections.Generic.List<Net.Color> value, ISegment stream)
         {
             int count = value.Count;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new NetColorBind();
             foreach (var item in value)
-                bind.Write(item, stream);
+                bind.Write(item, stream, ref w);
+            w.Commit(stream);
         }
 
         public System.Collections.Generic.List<Net.Color> Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new System.Collections.Generic.List<Net.Color>(count);
             var bind = new NetColorBind();
             for (int i = 0; i < count; i++)
-                value.Add(bind.Read(stream));
+                value.Add(bind.Read(stream, ref r));
+            r.Commit(stream);
             return value;
         }
 

@@ -13,91 +13,101 @@ namespace Binding
 
         public void Write(Net.Share.Operation value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 2;
-            System.Span<byte> bits = stackalloc byte[2];
+            var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Net.Share.Operation value, ISegment stream, ref BindWriter w)
+        {
+            int bitsAt = w.Skip(2);
+            byte bits0 = 0;
+            byte bits1 = 0;
+            w.Reserve(3);
             if (value.cmd != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.cmd);
+                bits0 |= 0x80;
+                w.Write(value.cmd);
             }
             if (value.cmd1 != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                stream.Write(value.cmd1);
+                bits0 |= 0x40;
+                w.Write(value.cmd1);
             }
             if (value.cmd2 != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 3, true);
-                stream.Write(value.cmd2);
+                bits0 |= 0x20;
+                w.Write(value.cmd2);
             }
             if (!string.IsNullOrEmpty(value.name))
             {
-                NetConvertBase.SetBit(ref bits[0], 4, true);
-                stream.Write(value.name);
+                bits0 |= 0x10;
+                w.Write(value.name);
             }
             if (value.position != default(Net.Vector3))
             {
-                NetConvertBase.SetBit(ref bits[0], 5, true);
-                new NetVector3Bind().Write(value.position, stream);
+                bits0 |= 0x08;
+                new NetVector3Bind().Write(value.position, stream, ref w);
             }
             if (value.rotation != default(Net.Quaternion))
             {
-                NetConvertBase.SetBit(ref bits[0], 6, true);
-                new NetQuaternionBind().Write(value.rotation, stream);
+                bits0 |= 0x04;
+                new NetQuaternionBind().Write(value.rotation, stream, ref w);
             }
             if (value.direction != default(Net.Vector3))
             {
-                NetConvertBase.SetBit(ref bits[0], 7, true);
-                new NetVector3Bind().Write(value.direction, stream);
+                bits0 |= 0x02;
+                new NetVector3Bind().Write(value.direction, stream, ref w);
             }
+            w.Reserve(30);
             if (value.identity != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 8, true);
-                stream.Write(value.identity);
+                bits0 |= 0x01;
+                w.Write(value.identity);
             }
             if (value.uid != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 1, true);
-                stream.Write(value.uid);
+                bits1 |= 0x80;
+                w.Write(value.uid);
             }
             if (value.index != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 2, true);
-                stream.Write(value.index);
+                bits1 |= 0x40;
+                w.Write(value.index);
             }
             if (value.index1 != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 3, true);
-                stream.Write(value.index1);
+                bits1 |= 0x20;
+                w.Write(value.index1);
             }
             if (value.index2 != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 4, true);
-                stream.Write(value.index2);
+                bits1 |= 0x10;
+                w.Write(value.index2);
             }
             if (value.index3 != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 5, true);
-                stream.Write(value.index3);
+                bits1 |= 0x08;
+                w.Write(value.index3);
             }
             if (value.buffer != null)
             {
-                NetConvertBase.SetBit(ref bits[1], 6, true);
-                stream.Write(value.buffer, true);
+                bits1 |= 0x04;
+                w.Write(value.buffer, true);
             }
             if (!string.IsNullOrEmpty(value.name1))
             {
-                NetConvertBase.SetBit(ref bits[1], 7, true);
-                stream.Write(value.name1);
+                bits1 |= 0x02;
+                w.Write(value.name1);
             }
             if (!string.IsNullOrEmpty(value.name2))
             {
-                NetConvertBase.SetBit(ref bits[1], 8, true);
-                stream.Write(value.name2);
+                bits1 |= 0x01;
+                w.Write(value.name2);
             }
-            for (int i = 0; i < 2; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
+            w.Put(bitsAt + 1, bits1);
         }
 
         public Net.Share.Operation Read(ISegment stream)
@@ -109,41 +119,62 @@ namespace Binding
 
         public void Read(ref Net.Share.Operation value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[2];
-            for (int i = 0; i < 2; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.cmd = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.cmd1 = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 3))
-                value.cmd2 = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 4))
-                value.name = stream.ReadString();
-            if (NetConvertBase.GetBit(bits[0], 5))
-                value.position = new NetVector3Bind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 6))
-                value.rotation = new NetQuaternionBind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 7))
-                value.direction = new NetVector3Bind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 8))
-                value.identity = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[1], 1))
-                value.uid = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[1], 2))
-                value.index = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[1], 3))
-                value.index1 = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[1], 4))
-                value.index2 = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[1], 5))
-                value.index3 = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[1], 6))
+            var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Net.Share.Operation Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Net.Share.Operation();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Net.Share.Operation value, ISegment stream, ref BindReader r)
+        {
+            r.Reserve(5);
+            byte bits0 = r.ReadByte();
+            byte bits1 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.cmd = r.ReadByte();
+            if ((bits0 & 0x40) != 0)
+                value.cmd1 = r.ReadByte();
+            if ((bits0 & 0x20) != 0)
+                value.cmd2 = r.ReadByte();
+            if ((bits0 & 0x10) != 0)
+                value.name = r.ReadString();
+            if ((bits0 & 0x08) != 0)
+                value.position = new NetVector3Bind().Read(stream, ref r);
+            if ((bits0 & 0x04) != 0)
+                value.rotation = new NetQuaternionBind().Read(stream, ref r);
+            if ((bits0 & 0x02) != 0)
+                value.direction = new NetVector3Bind().Read(stream, ref r);
+            r.Reserve(30);
+            if ((bits0 & 0x01) != 0)
+                value.identity = r.ReadInt32();
+            if ((bits1 & 0x80) != 0)
+                value.uid = r.ReadInt32();
+            if ((bits1 & 0x40) != 0)
+                value.index = r.ReadInt32();
+            if ((bits1 & 0x20) != 0)
+                value.index1 = r.ReadInt32();
+            if ((bits1 & 0x10) != 0)
+                value.index2 = r.ReadInt32();
+            if ((bits1 & 0x08) != 0)
+                value.index3 = r.ReadInt32();
+            if ((bits1 & 0x04) != 0)
+            {
+                r.Commit(stream);
                 value.buffer = stream.ReadByteArray();
-            if (NetConvertBase.GetBit(bits[1], 7))
-                value.name1 = stream.ReadString();
-            if (NetConvertBase.GetBit(bits[1], 8))
-                value.name2 = stream.ReadString();
+                r.Resume(stream);
+            }
+            if ((bits1 & 0x02) != 0)
+                value.name1 = r.ReadString();
+            if ((bits1 & 0x01) != 0)
+                value.name2 = r.ReadString();
         }
 
         public void WriteValue(object value, ISegment stream)
@@ -167,24 +198,27 @@ namespace Binding
         public void Write(Net.Share.Operation[] value, ISegment stream)
         {
             int count = value.Length;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new NetShareOperationBind();
             for (int i = 0; i < count; i++)
-                bind.Write(value[i], stream);
+                bind.Write(value[i], stream, ref w);
+            w.Commit(stream);
         }
 
         public Net.Share.Operation[] Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new Net.Share.Operation[count];
-            if (count == 0)
-                return value;
             var bind = new NetShareOperationBind();
             for (int i = 0; i < count; i++)
-                value[i] = bind.Read(stream);
+                value[i] = bind.Read(stream, ref r);
+            r.Commit(stream);
             return value;
         }
 
@@ -209,22 +243,27 @@ namespace Binding
         public void Write(System.Collections.Generic.List<Net.Share.Operation> value, ISegment stream)
         {
             int count = value.Count;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new NetShareOperationBind();
             foreach (var item in value)
-                bind.Write(item, stream);
+                bind.Write(item, stream, ref w);
+            w.Commit(stream);
         }
 
         public System.Collections.Generic.List<Net.Share.Operation> Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new System.Collections.Generic.List<Net.Share.Operation>(count);
             var bind = new NetShareOperationBind();
             for (int i = 0; i < count; i++)
-                value.Add(bind.Read(stream));
+                value.Add(bind.Read(stream, ref r));
+            r.Commit(stream);
             return value;
         }
 

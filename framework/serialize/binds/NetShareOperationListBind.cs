@@ -13,21 +13,30 @@ namespace Binding
 
         public void Write(Net.Share.OperationList value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 1;
-            System.Span<byte> bits = stackalloc byte[1];
+            var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Net.Share.OperationList value, ISegment stream, ref BindWriter w)
+        {
+            int bitsAt = w.Skip(1);
+            byte bits0 = 0;
+            w.Reserve(5);
             if (value.frame != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.frame);
+                bits0 |= 0x80;
+                w.Write(value.frame);
             }
             if (value.operations != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
+                bits0 |= 0x40;
+                w.Commit(stream);
                 new NetShareOperationArrayBind().Write(value.operations, stream);
+                w.Resume(stream);
             }
-            for (int i = 0; i < 1; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
         }
 
         public Net.Share.OperationList Read(ISegment stream)
@@ -39,13 +48,32 @@ namespace Binding
 
         public void Read(ref Net.Share.OperationList value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[1];
-            for (int i = 0; i < 1; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.frame = stream.ReadUInt32();
-            if (NetConvertBase.GetBit(bits[0], 2))
+            var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Net.Share.OperationList Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Net.Share.OperationList();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Net.Share.OperationList value, ISegment stream, ref BindReader r)
+        {
+            r.Reserve(6);
+            byte bits0 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.frame = r.ReadUInt32();
+            if ((bits0 & 0x40) != 0)
+            {
+                r.Commit(stream);
                 value.operations = new NetShareOperationArrayBind().Read(stream);
+                r.Resume(stream);
+            }
         }
 
         public void WriteValue(object value, ISegment stream)
@@ -69,24 +97,27 @@ namespace Binding
         public void Write(Net.Share.OperationList[] value, ISegment stream)
         {
             int count = value.Length;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new NetShareOperationListBind();
             for (int i = 0; i < count; i++)
-                bind.Write(value[i], stream);
+                bind.Write(value[i], stream, ref w);
+            w.Commit(stream);
         }
 
         public Net.Share.OperationList[] Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new Net.Share.OperationList[count];
-            if (count == 0)
-                return value;
             var bind = new NetShareOperationListBind();
             for (int i = 0; i < count; i++)
-                value[i] = bind.Read(stream);
+                value[i] = bind.Read(stream, ref r);
+            r.Commit(stream);
             return value;
         }
 
@@ -111,22 +142,27 @@ namespace Binding
         public void Write(System.Collections.Generic.List<Net.Share.OperationList> value, ISegment stream)
         {
             int count = value.Count;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new NetShareOperationListBind();
             foreach (var item in value)
-                bind.Write(item, stream);
+                bind.Write(item, stream, ref w);
+            w.Commit(stream);
         }
 
         public System.Collections.Generic.List<Net.Share.OperationList> Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new System.Collections.Generic.List<Net.Share.OperationList>(count);
             var bind = new NetShareOperationListBind();
             for (int i = 0; i < count; i++)
-                value.Add(bind.Read(stream));
+                value.Add(bind.Read(stream, ref r));
+            r.Commit(stream);
             return value;
         }
 

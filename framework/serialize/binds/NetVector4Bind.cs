@@ -13,31 +13,38 @@ namespace Binding
 
         public void Write(Net.Vector4 value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 1;
-            System.Span<byte> bits = stackalloc byte[1];
+            var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Net.Vector4 value, ISegment stream, ref BindWriter w)
+        {
+            int bitsAt = w.Skip(1);
+            byte bits0 = 0;
+            w.Reserve(20);
             if (value.x != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.x);
+                bits0 |= 0x80;
+                w.Write(value.x);
             }
             if (value.y != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                stream.Write(value.y);
+                bits0 |= 0x40;
+                w.Write(value.y);
             }
             if (value.z != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 3, true);
-                stream.Write(value.z);
+                bits0 |= 0x20;
+                w.Write(value.z);
             }
             if (value.w != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 4, true);
-                stream.Write(value.w);
+                bits0 |= 0x10;
+                w.Write(value.w);
             }
-            for (int i = 0; i < 1; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
         }
 
         public Net.Vector4 Read(ISegment stream)
@@ -49,17 +56,32 @@ namespace Binding
 
         public void Read(ref Net.Vector4 value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[1];
-            for (int i = 0; i < 1; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.x = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.y = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 3))
-                value.z = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 4))
-                value.w = stream.ReadSingle();
+            var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Net.Vector4 Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Net.Vector4();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Net.Vector4 value, ISegment stream, ref BindReader r)
+        {
+            r.Reserve(21);
+            byte bits0 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.x = r.ReadSingle();
+            if ((bits0 & 0x40) != 0)
+                value.y = r.ReadSingle();
+            if ((bits0 & 0x20) != 0)
+                value.z = r.ReadSingle();
+            if ((bits0 & 0x10) != 0)
+                value.w = r.ReadSingle();
         }
 
         public void WriteValue(object value, ISegment stream)
@@ -83,24 +105,27 @@ namespace Binding
         public void Write(Net.Vector4[] value, ISegment stream)
         {
             int count = value.Length;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new NetVector4Bind();
             for (int i = 0; i < count; i++)
-                bind.Write(value[i], stream);
+                bind.Write(value[i], stream, ref w);
+            w.Commit(stream);
         }
 
         public Net.Vector4[] Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new Net.Vector4[count];
-            if (count == 0)
-                return value;
             var bind = new NetVector4Bind();
             for (int i = 0; i < count; i++)
-                value[i] = bind.Read(stream);
+                value[i] = bind.Read(stream, ref r);
+            r.Commit(stream);
             return value;
         }
 
@@ -125,22 +150,27 @@ namespace Binding
         public void Write(System.Collections.Generic.List<Net.Vector4> value, ISegment stream)
         {
             int count = value.Count;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new NetVector4Bind();
             foreach (var item in value)
-                bind.Write(item, stream);
+                bind.Write(item, stream, ref w);
+            w.Commit(stream);
         }
 
         public System.Collections.Generic.List<Net.Vector4> Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new System.Collections.Generic.List<Net.Vector4>(count);
             var bind = new NetVector4Bind();
             for (int i = 0; i < count; i++)
-                value.Add(bind.Read(stream));
+                value.Add(bind.Read(stream, ref r));
+            r.Commit(stream);
             return value;
         }
 

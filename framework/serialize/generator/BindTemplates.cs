@@ -19,7 +19,11 @@ internal static class BindTemplates
 
     /// <summary>
     /// A record's bind in the compressed style: presence bitmap, then the members that differ from their defaults.
-    /// Pieces: head | write primitive | write byte array | write by bind | middle | read primitive | read by bind | tail.
+    /// The bitmap bytes are locals set as the members go out and put in front once; runs of fixed-width members
+    /// test their room once (<see cref="BindWriter.Reserve"/>, <see cref="BindReader.Reserve"/>).
+    /// Pieces: write head | bitmap byte | reserve | write by cursor | write block | write through buffer |
+    /// write by bind | write by record bind at the cursor | put bitmap byte | middle | reserve | read bitmap byte |
+    /// read by cursor | read through buffer | read by bind | read by record bind at the cursor | tail.
     /// </summary>
     public const string Compressed = """
         namespace Binding
@@ -30,30 +34,56 @@ internal static class BindTemplates
 
                 public void Write({TYPE} value, ISegment stream)
                 {
-                    int pos = stream.Position;
-                    stream.Position += {SIZE};
-                    System.Span<byte> bits = stackalloc byte[{SIZE}];
+                    var w = new BindWriter(stream);
+                    Write(value, stream, ref w);
+                    w.Commit(stream);
+                }
+
+                /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+                public void Write({TYPE} value, ISegment stream, ref BindWriter w)
+                {
+                    int bitsAt = w.Skip({SIZE});
+        {Split}
+                    byte bits{BITPOS} = 0;
+        {Split}
+                    w.Reserve({WIDEST});
         {Split}
                     if ({Condition})
                     {
-                        NetConvertBase.SetBit(ref bits[{BITPOS}], {FIELDINDEX}, true);
+                        bits{BITPOS} |= {MASK};
+                        w.Write(value.{FIELDNAME});
+                    }
+        {Split}
+                    if ({Condition})
+                    {
+                        bits{BITPOS} |= {MASK};
+                        w.Write(value.{FIELDNAME}, true);
+                    }
+        {Split}
+                    if ({Condition})
+                    {
+                        bits{BITPOS} |= {MASK};
+                        w.Commit(stream);
                         stream.Write(value.{FIELDNAME});
+                        w.Resume(stream);
                     }
         {Split}
                     if ({Condition})
                     {
-                        NetConvertBase.SetBit(ref bits[{BITPOS}], {FIELDINDEX}, true);
-                        stream.Write(value.{FIELDNAME}, true);
-                    }
-        {Split}
-                    if ({Condition})
-                    {
-                        NetConvertBase.SetBit(ref bits[{BITPOS}], {FIELDINDEX}, true);
+                        bits{BITPOS} |= {MASK};
+                        w.Commit(stream);
                         new {BINDTYPE}().Write(value.{FIELDNAME}, stream);
+                        w.Resume(stream);
                     }
         {Split}
-                    for (int i = 0; i < {SIZE}; i++)
-                        stream[pos + i] = bits[i];
+                    if ({Condition})
+                    {
+                        bits{BITPOS} |= {MASK};
+                        new {BINDTYPE}().Write(value.{FIELDNAME}, stream, ref w);
+                    }
+        {Split}
+                    w.Put(bitsAt + {BITPOS}, bits{BITPOS});
+        {Split}
                 }
 
                 public {TYPE} Read(ISegment stream)
@@ -65,15 +95,46 @@ internal static class BindTemplates
 
                 public void Read(ref {TYPE} value, ISegment stream)
                 {
-                    System.Span<byte> bits = stackalloc byte[{SIZE}];
-                    for (int i = 0; i < {SIZE}; i++)
-                        bits[i] = stream.ReadByte();
+                    var r = new BindReader(stream);
+                    Read(ref value, stream, ref r);
+                    r.Commit(stream);
+                }
+
+                /// <summary>Reads at the cursor of an enclosing record.</summary>
+                public {TYPE} Read(ISegment stream, ref BindReader r)
+                {
+                    var value = new {TYPE}();
+                    Read(ref value, stream, ref r);
+                    return value;
+                }
+
+                /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+                public void Read(ref {TYPE} value, ISegment stream, ref BindReader r)
+                {
         {Split}
-                    if (NetConvertBase.GetBit(bits[{BITPOS}], {FIELDINDEX}))
+                    r.Reserve({WIDEST});
+        {Split}
+                    byte bits{BITPOS} = r.ReadByte();
+        {Split}
+                    if ((bits{BITPOS} & {MASK}) != 0)
+                        value.{FIELDNAME} = r.{READTYPE}();
+        {Split}
+                    if ((bits{BITPOS} & {MASK}) != 0)
+                    {
+                        r.Commit(stream);
                         value.{FIELDNAME} = stream.{READTYPE}();
+                        r.Resume(stream);
+                    }
         {Split}
-                    if (NetConvertBase.GetBit(bits[{BITPOS}], {FIELDINDEX}))
+                    if ((bits{BITPOS} & {MASK}) != 0)
+                    {
+                        r.Commit(stream);
                         value.{FIELDNAME} = new {BINDTYPE}().Read(stream);
+                        r.Resume(stream);
+                    }
+        {Split}
+                    if ((bits{BITPOS} & {MASK}) != 0)
+                        value.{FIELDNAME} = new {BINDTYPE}().Read(stream, ref r);
         {Split}
                 }
 
@@ -233,6 +294,104 @@ internal static class BindTemplates
                 public void WriteValue(object value, ISegment stream)
                 {
                     Write(({TYPE}[])value, stream);
+                }
+
+                public object ReadValue(ISegment stream)
+                {
+                    return Read(stream);
+                }
+            }
+        }
+
+        """;
+
+    /// <summary>The bind of an array of records: the count, then every element with its bind at one cursor.</summary>
+    public const string RecordArray = """
+        namespace Binding
+        {
+            public readonly struct {TYPENAME}ArrayBind : ISerialize<{TYPE}[]>, ISerialize
+            {
+                public ushort HashCode { get { return {orderId}; } }
+
+                public void Write({TYPE}[] value, ISegment stream)
+                {
+                    int count = value.Length;
+                    var w = new BindWriter(stream);
+                    w.Reserve(5);
+                    w.Write(count);
+                    var bind = new {BINDTYPE}();
+                    for (int i = 0; i < count; i++)
+                        bind.Write(value[i], stream, ref w);
+                    w.Commit(stream);
+                }
+
+                public {TYPE}[] Read(ISegment stream)
+                {
+                    var r = new BindReader(stream);
+                    r.Reserve(5);
+                    int count = r.ReadInt32();
+                    r.Commit(stream);
+                    BindGuard.CheckCount(stream, count);
+                    var value = new {TYPE}[count];
+                    var bind = new {BINDTYPE}();
+                    for (int i = 0; i < count; i++)
+                        value[i] = bind.Read(stream, ref r);
+                    r.Commit(stream);
+                    return value;
+                }
+
+                public void WriteValue(object value, ISegment stream)
+                {
+                    Write(({TYPE}[])value, stream);
+                }
+
+                public object ReadValue(ISegment stream)
+                {
+                    return Read(stream);
+                }
+            }
+        }
+
+        """;
+
+    /// <summary>The bind of a collection of records: the count, then every element with its bind at one cursor.</summary>
+    public const string RecordCollection = """
+        namespace Binding
+        {
+            public readonly struct {TYPENAME}Bind : ISerialize<{TYPE}>, ISerialize
+            {
+                public ushort HashCode { get { return {orderId}; } }
+
+                public void Write({TYPE} value, ISegment stream)
+                {
+                    int count = value.Count;
+                    var w = new BindWriter(stream);
+                    w.Reserve(5);
+                    w.Write(count);
+                    var bind = new {BINDTYPE}();
+                    foreach (var item in value)
+                        bind.Write(item, stream, ref w);
+                    w.Commit(stream);
+                }
+
+                public {TYPE} Read(ISegment stream)
+                {
+                    var r = new BindReader(stream);
+                    r.Reserve(5);
+                    int count = r.ReadInt32();
+                    r.Commit(stream);
+                    BindGuard.CheckCount(stream, count);
+                    var value = new {TYPE}({COUNT});
+                    var bind = new {BINDTYPE}();
+                    for (int i = 0; i < count; i++)
+                        value.Add(bind.Read(stream, ref r));
+                    r.Commit(stream);
+                    return value;
+                }
+
+                public void WriteValue(object value, ISegment stream)
+                {
+                    Write(({TYPE})value, stream);
                 }
 
                 public object ReadValue(ISegment stream)

@@ -3,27 +3,65 @@ namespace Net.Serialize;
 public static partial class Fast2BuildMethod
 {
     // Pieces of the compressed template.
-    private const int CHead = 0, CWritePrimitive = 1, CWriteBytes = 2, CWriteBind = 3, CMiddle = 4, CReadPrimitive = 5, CReadBind = 6, CTail = 7;
+    private const int CHead = 0, CBitsDeclare = 1, CWriteReserve = 2, CWriteCursor = 3, CWriteBlock = 4, CWriteStream = 5,
+        CWriteBind = 6, CWriteRecord = 7, CBitsPut = 8, CMiddle = 9, CReadReserve = 10, CBitsRead = 11, CReadCursor = 12,
+        CReadStream = 13, CReadBind = 14, CReadRecord = 15, CTail = 16;
 
     // Pieces of the fast template.
     private const int FHead = 0, FWriteRaw = 1, FWriteRawEnd = 2, FWriteReference = 3, FWriteValue = 4, FMiddle = 5,
         FReadRaw = 6, FReadRawEnd = 7, FReadOther = 8, FTail = 9;
 
+    /// <summary>How a member of the compressed style travels.</summary>
+    private enum CompressedKind
+    {
+        /// <summary>A fixed-width primitive, written and read by the record's cursor inside a tested run.</summary>
+        Fixed,
+        /// <summary>A string: by the cursor, which tests its own room.</summary>
+        Text,
+        /// <summary>A byte or signed-byte array: written by the cursor, read through the buffer.</summary>
+        Block,
+        /// <summary>Other primitive arrays, enumerations: through the buffer's own writers and readers.</summary>
+        Stream,
+        /// <summary>A member of another bound type: its bind.</summary>
+        Bind,
+        /// <summary>A member of another record type: its bind, at this record's cursor.</summary>
+        Record,
+    }
+
+    /// <summary>Value types outside the primitive type codes whose binds are the framework's primitive ones.</summary>
+    private static readonly Type[] PrimitiveBound = [typeof(TimeSpan), typeof(DateTimeOffset), typeof(DBNull)];
+
     private static string CompressedBindText(Type type, int orderId, List<Member> members)
     {
         var pieces = TemplateText.Cut(BindTemplates.Compressed, BindTemplates.Split);
-        var size = ((members.Count - 1) / 8 + 1).ToString();
+        int size = (members.Count - 1) / 8 + 1;
+        var kinds = members.Select(KindOf).ToList();
         var writes = new global::System.Text.StringBuilder();
         var reads = new global::System.Text.StringBuilder();
+        for (int b = 0; b < size; b++)
+            writes.Append(pieces[CBitsDeclare].Replace("{BITPOS}", b.ToString()));
+        int firstRun = RunWidest(members, kinds, 0);
+        reads.Append(pieces[CReadReserve].Replace("{WIDEST}", (size + firstRun).ToString()));
+        for (int b = 0; b < size; b++)
+            reads.Append(pieces[CBitsRead].Replace("{BITPOS}", b.ToString()));
         for (int i = 0; i < members.Count; i++)
         {
             var member = members[i];
-            var (write, read, bind, readType) = CompressedPieces(member);
+            var kind = kinds[i];
+            bool runStart = kind == CompressedKind.Fixed && (i == 0 || kinds[i - 1] != CompressedKind.Fixed);
+            if (runStart)
+            {
+                var widest = RunWidest(members, kinds, i).ToString();
+                writes.Append(pieces[CWriteReserve].Replace("{WIDEST}", widest));
+                if (i > 0)
+                    reads.Append(pieces[CReadReserve].Replace("{WIDEST}", widest));
+            }
+            var (write, read, bind, readType) = CompressedPieces(member, kind);
             var pairs = new[]
             {
                 ("{Condition}", Condition(member, "value." + member.Name)),
                 ("{BITPOS}", (i / 8).ToString()),
-                ("{FIELDINDEX}", (i % 8 + 1).ToString()),
+                ("{MASK}", "0x" + (0x80 >> (i % 8)).ToString("X2")),
                 ("{FIELDNAME}", member.Name),
                 ("{BINDTYPE}", bind),
                 ("{READTYPE}", readType),
@@ -31,29 +69,52 @@ public static partial class Fast2BuildMethod
             writes.Append(TemplateText.Fill(pieces[write], pairs));
             reads.Append(TemplateText.Fill(pieces[read], pairs));
         }
-        return FillType(pieces[CHead] + writes + pieces[CMiddle] + reads + pieces[CTail], type, orderId, size);
+        for (int b = 0; b < size; b++)
+            writes.Append(pieces[CBitsPut].Replace("{BITPOS}", b.ToString()));
+        return FillType(pieces[CHead] + writes + pieces[CMiddle] + reads + pieces[CTail], type, orderId, size.ToString());
     }
 
-    /// <summary>Which pieces write and read a member in the compressed style, its bind and its segment reader.</summary>
-    private static (int write, int read, string bind, string readType) CompressedPieces(Member member)
+    private static CompressedKind KindOf(Member member)
     {
         if (member.IsArray)
         {
             var item = member.ItemType;
             if (item == typeof(byte) || item == typeof(sbyte))
-                return (CWriteBytes, CReadPrimitive, null, "Read" + item.Name + "Array");
-            if (IsPlainPrimitive(item))
-                return (CWritePrimitive, CReadPrimitive, null, "Read" + Type.GetTypeCode(item) + "Array");
-            return (CWriteBind, CReadBind, BindNames.ArrayBindName(item), null);
+                return CompressedKind.Block;
+            return IsPlainPrimitive(item) ? CompressedKind.Stream : CompressedKind.Bind;
         }
         if (member.IsGenericType)
-            return (CWriteBind, CReadBind, GenericBindName(member.Type), null);
-        if (member.IsEnum)
-            return (CWritePrimitive, CReadPrimitive, null, "ReadEnum<" + BindNames.CodeName(member.Type) + ">");
+            return CompressedKind.Bind;
+        if (member.IsEnum || member.TypeCode == TypeCode.DBNull)
+            return CompressedKind.Stream;
+        if (member.TypeCode == TypeCode.String)
+            return CompressedKind.Text;
         if (member.IsPrimitive)
-            return (CWritePrimitive, CReadPrimitive, null, "Read" + member.TypeCode);
-        return (CWriteBind, CReadBind, BindNames.BindName(member.Type), null);
+            return CompressedKind.Fixed;
+        return PrimitiveBound.Contains(member.Type) ? CompressedKind.Bind : CompressedKind.Record;
     }
+
+    /// <summary>The widest bytes of the run of fixed-width members from <paramref name="start"/>; 0 when none starts there.</summary>
+    private static int RunWidest(List<Member> members, List<CompressedKind> kinds, int start)
+    {
+        int widest = 0;
+        for (int i = start; i < members.Count && kinds[i] == CompressedKind.Fixed; i++)
+            widest += BindWriter.Widest(members[i].TypeCode);
+        return widest;
+    }
+
+    /// <summary>Which pieces write and read a member in the compressed style, its bind and its reader.</summary>
+    private static (int write, int read, string bind, string readType) CompressedPieces(Member member, CompressedKind kind) => kind switch
+    {
+        CompressedKind.Fixed or CompressedKind.Text => (CWriteCursor, CReadCursor, null, "Read" + member.TypeCode),
+        CompressedKind.Block => (CWriteBlock, CReadStream, null, "Read" + member.ItemType.Name + "Array"),
+        CompressedKind.Stream when member.IsArray => (CWriteStream, CReadStream, null, "Read" + Type.GetTypeCode(member.ItemType) + "Array"),
+        CompressedKind.Stream when member.IsEnum => (CWriteStream, CReadStream, null, "ReadEnum<" + BindNames.CodeName(member.Type) + ">"),
+        CompressedKind.Stream => (CWriteStream, CReadStream, null, "Read" + member.TypeCode),
+        CompressedKind.Record => (CWriteRecord, CReadRecord, BindNames.BindName(member.Type), null),
+        _ => (CWriteBind, CReadBind, member.IsArray ? BindNames.ArrayBindName(member.ItemType)
+            : member.IsGenericType ? GenericBindName(member.Type) : BindNames.BindName(member.Type), null),
+    };
 
     private static string FastBindText(Type type, int orderId, List<Member> members)
     {

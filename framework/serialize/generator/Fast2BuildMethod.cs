@@ -82,16 +82,20 @@ public static partial class Fast2BuildMethod
     }
 
     /// <summary>The text of the array bind of a type.</summary>
-    public static string BuildArray(Type type, int orderId) =>
-        TemplateText.Fill(BindTemplates.Array,
+    public static string BuildArray(Type type, int orderId) => BuildArray(BindTemplates.Array, type, orderId);
+
+    private static string BuildArray(string template, Type type, int orderId) =>
+        TemplateText.Fill(template,
             ("{TYPENAME}", BindNames.Stem(type)),
             ("{TYPE}", BindNames.CodeName(type)),
             ("{BINDTYPE}", BindNames.BindName(type)),
             ("{orderId}", orderId.ToString()));
 
     /// <summary>The text of the list bind of a list type, without file head.</summary>
-    public static string BuildGeneric(Type listType, int orderId) =>
-        TemplateText.Fill(BindTemplates.Collection,
+    public static string BuildGeneric(Type listType, int orderId) => BuildGeneric(BindTemplates.Collection, listType, orderId);
+
+    private static string BuildGeneric(string template, Type listType, int orderId) =>
+        TemplateText.Fill(template,
             ("{TYPENAME}", BindNames.CollectionStem(listType)),
             ("{TYPE}", BindNames.CodeName(listType)),
             ("{BINDTYPE}", BindNames.BindName(listType.GetGenericArguments()[0])),
@@ -179,16 +183,20 @@ public static partial class Fast2BuildMethod
         var text = isCompress
             ? BuildNew(type, ref orderId, true, true, new List<string>(), savePath, types, genericCodes)
             : BuildNewFast(type, ref orderId, true, true, new List<string>(), savePath, types, genericCodes);
-        return TypeFileTail(type, text, ref orderId);
+        return TypeFileTail(type, text, ref orderId, isCompress);
     }
 
-    /// <summary>Appends the array and list binds to a type's own bind text, advancing the counter for each.</summary>
-    internal static string TypeFileTail(Type type, string ownBind, ref int orderId)
+    /// <summary>
+    /// Appends the array and list binds to a type's own bind text, advancing the counter for each. The elements of a
+    /// compressed record's array and list go through the record's bind at one cursor.
+    /// </summary>
+    internal static string TypeFileTail(Type type, string ownBind, ref int orderId, bool isCompress)
     {
+        bool atCursor = isCompress && !type.IsEnum;
         orderId++;
-        var array = BuildArray(type, orderId);
+        var array = BuildArray(atCursor ? BindTemplates.RecordArray : BindTemplates.Array, type, orderId);
         orderId++;
-        var list = BuildGeneric(typeof(List<>).MakeGenericType(type), orderId);
+        var list = BuildGeneric(atCursor ? BindTemplates.RecordCollection : BindTemplates.Collection, typeof(List<>).MakeGenericType(type), orderId);
         return ownBind + "\n" + array + "\n" + list;
     }
 

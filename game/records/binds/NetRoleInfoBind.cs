@@ -13,66 +13,75 @@ namespace Binding
 
         public void Write(NetRoleInfo value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 2;
-            System.Span<byte> bits = stackalloc byte[2];
+            var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(NetRoleInfo value, ISegment stream, ref BindWriter w)
+        {
+            int bitsAt = w.Skip(2);
+            byte bits0 = 0;
+            byte bits1 = 0;
+            w.Reserve(80);
             if (value.Hp != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.Hp);
+                bits0 |= 0x80;
+                w.Write(value.Hp);
             }
             if (value.Damage != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                stream.Write(value.Damage);
+                bits0 |= 0x40;
+                w.Write(value.Damage);
             }
             if (value.Defence != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 3, true);
-                stream.Write(value.Defence);
+                bits0 |= 0x20;
+                w.Write(value.Defence);
             }
             if (value.RecoverHp != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 4, true);
-                stream.Write(value.RecoverHp);
+                bits0 |= 0x10;
+                w.Write(value.RecoverHp);
             }
             if (value.MoveSpeed != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 5, true);
-                stream.Write(value.MoveSpeed);
+                bits0 |= 0x08;
+                w.Write(value.MoveSpeed);
             }
             if (value.SkillCastNum != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 6, true);
-                stream.Write(value.SkillCastNum);
+                bits0 |= 0x04;
+                w.Write(value.SkillCastNum);
             }
             if (value.SkillCastAreaScale != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 7, true);
-                stream.Write(value.SkillCastAreaScale);
+                bits0 |= 0x02;
+                w.Write(value.SkillCastAreaScale);
             }
             if (value.SkillMoveSpeed != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 8, true);
-                stream.Write(value.SkillMoveSpeed);
+                bits0 |= 0x01;
+                w.Write(value.SkillMoveSpeed);
             }
             if (value.SkillTime != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 1, true);
-                stream.Write(value.SkillTime);
+                bits1 |= 0x80;
+                w.Write(value.SkillTime);
             }
             if (value.SkillDamage != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 2, true);
-                stream.Write(value.SkillDamage);
+                bits1 |= 0x40;
+                w.Write(value.SkillDamage);
             }
             if (value.CurUseRoleId != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 3, true);
-                stream.Write(value.CurUseRoleId);
+                bits1 |= 0x20;
+                w.Write(value.CurUseRoleId);
             }
-            for (int i = 0; i < 2; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
+            w.Put(bitsAt + 1, bits1);
         }
 
         public NetRoleInfo Read(ISegment stream)
@@ -84,31 +93,47 @@ namespace Binding
 
         public void Read(ref NetRoleInfo value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[2];
-            for (int i = 0; i < 2; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.Hp = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.Damage = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 3))
-                value.Defence = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 4))
-                value.RecoverHp = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 5))
-                value.MoveSpeed = stream.ReadDouble();
-            if (NetConvertBase.GetBit(bits[0], 6))
-                value.SkillCastNum = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 7))
-                value.SkillCastAreaScale = stream.ReadDouble();
-            if (NetConvertBase.GetBit(bits[0], 8))
-                value.SkillMoveSpeed = stream.ReadDouble();
-            if (NetConvertBase.GetBit(bits[1], 1))
-                value.SkillTime = stream.ReadDouble();
-            if (NetConvertBase.GetBit(bits[1], 2))
-                value.SkillDamage = stream.ReadDouble();
-            if (NetConvertBase.GetBit(bits[1], 3))
-                value.CurUseRoleId = stream.ReadInt32();
+            var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public NetRoleInfo Read(ISegment stream, ref BindReader r)
+        {
+            var value = new NetRoleInfo();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref NetRoleInfo value, ISegment stream, ref BindReader r)
+        {
+            r.Reserve(82);
+            byte bits0 = r.ReadByte();
+            byte bits1 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.Hp = r.ReadInt32();
+            if ((bits0 & 0x40) != 0)
+                value.Damage = r.ReadInt32();
+            if ((bits0 & 0x20) != 0)
+                value.Defence = r.ReadInt32();
+            if ((bits0 & 0x10) != 0)
+                value.RecoverHp = r.ReadInt32();
+            if ((bits0 & 0x08) != 0)
+                value.MoveSpeed = r.ReadDouble();
+            if ((bits0 & 0x04) != 0)
+                value.SkillCastNum = r.ReadInt32();
+            if ((bits0 & 0x02) != 0)
+                value.SkillCastAreaScale = r.ReadDouble();
+            if ((bits0 & 0x01) != 0)
+                value.SkillMoveSpeed = r.ReadDouble();
+            if ((bits1 & 0x80) != 0)
+                value.SkillTime = r.ReadDouble();
+            if ((bits1 & 0x40) != 0)
+                value.SkillDamage = r.ReadDouble();
+            if ((bits1 & 0x20) != 0)
+                value.CurUseRoleId = r.ReadInt32();
         }
 
         public void WriteValue(object value, ISegment stream)
@@ -132,24 +157,27 @@ namespace Binding
         public void Write(NetRoleInfo[] value, ISegment stream)
         {
             int count = value.Length;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new NetRoleInfoBind();
             for (int i = 0; i < count; i++)
-                bind.Write(value[i], stream);
+                bind.Write(value[i], stream, ref w);
+            w.Commit(stream);
         }
 
         public NetRoleInfo[] Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new NetRoleInfo[count];
-            if (count == 0)
-                return value;
             var bind = new NetRoleInfoBind();
             for (int i = 0; i < count; i++)
-                value[i] = bind.Read(stream);
+                value[i] = bind.Read(stream, ref r);
+            r.Commit(stream);
             return value;
         }
 
@@ -174,22 +202,27 @@ namespace Binding
         public void Write(System.Collections.Generic.List<NetRoleInfo> value, ISegment stream)
         {
             int count = value.Count;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new NetRoleInfoBind();
             foreach (var item in value)
-                bind.Write(item, stream);
+                bind.Write(item, stream, ref w);
+            w.Commit(stream);
         }
 
         public System.Collections.Generic.List<NetRoleInfo> Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new System.Collections.Generic.List<NetRoleInfo>(count);
             var bind = new NetRoleInfoBind();
             for (int i = 0; i < count; i++)
-                value.Add(bind.Read(stream));
+                value.Add(bind.Read(stream, ref r));
+            r.Commit(stream);
             return value;
         }
 

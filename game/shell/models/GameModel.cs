@@ -1,8 +1,8 @@
 namespace Brawlpaw.Game;
 
 /// <summary>
-/// The game's registry: the design tables, the models made once at start-up, and the flags the shell, the battle
-/// and the screens share about the running fight.
+/// The game's registry: the flags the shell, the battle and the screens share about the running fight, the design
+/// tables and the models.
 /// </summary>
 public static partial class GameModel
 {

@@ -5,6 +5,9 @@ namespace Brawlpaw.Game;
 /// <summary>The fight level model: the chosen level and speed, and whether a fight runs.</summary>
 public class LevelModel
 {
+    /// <summary>The chosen fight level; a key of the explore-level table.</summary>
+    public int CurLevelId = 10001;
+
     /// <summary>A fight is running; the battle sets and clears it.</summary>
     public bool IsFighting;
 
@@ -17,6 +20,14 @@ public class LevelModel
     {
         TimeScale = scale;
         Clock.TimeScale = scale;
+    }
+
+    public cfg.fight.FightLevel GetCurLevelData() => GameModel.Tables!.TbFightLevel!.Get(CurLevelId);
+
+    public Task OnEndFight(bool isWin, bool isGiveUp, Action? succAction)
+    {
+        Log.Warning("LevelModel.OnEndFight: the fight end report is not built yet");
+        return Task.CompletedTask;
     }
 
     public Task UpRank()

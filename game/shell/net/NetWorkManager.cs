@@ -68,18 +68,6 @@ public partial class NetWorkManager : Singleton<NetWorkManager>, INetworkHandle
 
     public void OnDisconnect() => IsReconnect = false;
 
-    /// <summary>The reconnect tip needs the screen manager's window tip.</summary>
-    public void OnTryToConnect() => Log.Warning("NetWorkManager.OnTryToConnect: the reconnect tip is not built yet");
-
-    public void OnReconnect() => SignInAfterReconnect().Forget();
-
-    private async Task SignInAfterReconnect()
-    {
-        IsBackLogin = false;
-        IsReconnect = true;
-        await SilentReLogin();
-    }
-
     public void OnCloseConnect() { }
 
     public void OnWhenQueuing(int totalCount, int count) { }

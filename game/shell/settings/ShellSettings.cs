@@ -51,6 +51,9 @@ public sealed record ShellSettings
     public string[] AllowedHosts { get; init; } = { "127.0.0.1", "localhost" };
 
 #if DEVELOPER_BUILD
+    /// <summary>Account of the login screen's first test operation; the in-process server makes it an operator.</summary>
+    public string TestAccount { get; init; } = "661";
+
     /// <summary>Password of the login screen's test operations.</summary>
     public string TestPassword { get; init; } = "test-only";
 #endif

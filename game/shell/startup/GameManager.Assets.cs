@@ -14,8 +14,14 @@ public partial class GameManager
     public async Task InitAssetPackage()
     {
         if (GameModel.IsInitAssetPackage) return;
-        var package = AssetStore.CreatePackage(PackageName);
+        // A host that needed the package before the first frame (for its font) has made it already.
+        var package = AssetStore.GetPackage(PackageName) ?? AssetStore.CreatePackage(PackageName);
         AssetStore.SetDefault(package);
+        if (package.Initialized)
+        {
+            GameModel.IsInitAssetPackage = true;
+            return;
+        }
         var decryption = new GameDecryptionServices();
         PlayMode mode = PlayMode switch
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Ui;
 using VelmFramework;
 
 namespace Brawlpaw.Game;
@@ -11,12 +12,14 @@ public enum EPlayMode
 }
 
 /// <summary>
-/// The game's root component: sets the display up when it wakes and does the shell's work every frame: the
-/// screens' per-frame handlers and, in developer builds, the test keys.
+/// The game's root component: sets the display up when it wakes, runs the start-up sequence when it starts, does
+/// the shell's work every frame (the screens' per-frame handlers and, in developer builds, the test keys) and
+/// builds and tears down the fight scene on the fight events.
 /// </summary>
 public partial class GameManager : Behaviour
 {
     public const int FrameRate = 120;
+    public const string DefaultFont = "ResourceHanRoundedCN-Bold";
 
     /// <summary>Per-frame handlers the screens add and remove while they are open.</summary>
     public static Action? timeAction;
@@ -36,6 +39,7 @@ public partial class GameManager : Behaviour
         App.AllowLandscapeRight = false;
         App.AllowPortraitUpsideDown = false;
         App.AllowPortrait = true;
+        UiSettings.DefaultFont = DefaultFont;
     }
 
     protected override void OnFrame()

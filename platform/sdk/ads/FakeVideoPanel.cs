@@ -26,11 +26,11 @@ internal sealed class FakeVideoPanel
     {
         this.listener = listener;
         this.raise = raise;
-        panel.AddChild(new UiShape { Name = "screen", FillColor = new Color(0f, 0f, 0f, 0.85f) }).FollowRootSize();
+        panel.AddChild(new UiShape { Name = "screen", FillColor = new Color(0f, 0f, 0f, 0.85f) }).SetSize(UiRoot.DesignWidth, UiRoot.DesignHeight);
         panel.AddChild(countdown).SetPosition(0, 860);
         countdown.SetSize(UiRoot.DesignWidth, 200);
-        AddButton("skip", "跳过", 80, Skip);
-        AddButton("close", "关闭", UiRoot.DesignWidth - 320, Close);
+        PanelButton.Add(panel, "skip", "跳过", 80, 80, 240, 100, Skip);
+        PanelButton.Add(panel, "close", "关闭", UiRoot.DesignWidth - 320, 80, 240, 100, Close);
     }
 
     public void Show()
@@ -40,14 +40,6 @@ internal sealed class FakeVideoPanel
         panel.FollowRootSize();
         raise(listener.OnShown);
         Count().Forget();
-    }
-
-    private void AddButton(string name, string title, float x, Action click)
-    {
-        var button = panel.AddChild(new UiButton { Name = name, Title = title });
-        button.SetPosition(x, 80);
-        button.SetSize(240, 100);
-        button.OnClick(click);
     }
 
     private async Task Count()

@@ -17,14 +17,11 @@ internal sealed class UpdatePromptPanel
     public UpdatePromptPanel(Action onClose)
     {
         this.onClose = onClose;
-        panel.AddChild(new UiShape { Name = "screen", FillColor = new Color(0f, 0f, 0f, 0.85f) }).FollowRootSize();
+        panel.AddChild(new UiShape { Name = "screen", FillColor = new Color(0f, 0f, 0f, 0.85f) }).SetSize(UiRoot.DesignWidth, UiRoot.DesignHeight);
         var text = panel.AddChild(new UiText { Name = "text", Text = "发现新版本\n请前往应用商店更新", FontSize = 56, Align = UiAlign.Center, Color = Color.white, Wrap = true });
         text.SetPosition(0, 760);
         text.SetSize(UiRoot.DesignWidth, 240);
-        var close = panel.AddChild(new UiButton { Name = "close", Title = "关闭" });
-        close.SetPosition((UiRoot.DesignWidth - 320) / 2, 1100);
-        close.SetSize(320, 120);
-        close.OnClick(Close);
+        PanelButton.Add(panel, "close", "关闭", (UiRoot.DesignWidth - 320) / 2, 1100, 320, 120, Close);
     }
 
     public bool IsOpen => panel.OnStage;

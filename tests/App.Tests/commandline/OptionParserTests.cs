@@ -14,10 +14,10 @@ public class OptionParserTests
     }
 
     [Fact]
-    public void Defaults_to_the_test_scene_in_a_540_by_960_window_until_closed()
+    public void Defaults_to_the_game_in_a_540_by_960_window_until_closed()
     {
         var o = OptionParser.Parse(Array.Empty<string>(), out _);
-        Assert.Equal(new AppOptions("test", null, null, 540, 960, false), o);
+        Assert.Equal(new AppOptions("game", null, null, 540, 960, false), o);
     }
 
     [Theory]

@@ -9,7 +9,7 @@ public class ScriptParserTests
     {
         var steps = ScriptParser.Parse(new[]
         {
-            "# comment", "wait LoginPanel", "wait StartPanel 200", "", "tap LoginPanel/platformBtn", "hold UserInfoPanel/list/2 30",
+            "# comment", "wait LoginPanel", "wait StartPanel 200", "closed SplashPanel", "tap LoginPanel/platformBtn", "hold UserInfoPanel/list/2 30",
             "type 猫 ab", "key enter", "frames 5", "screenshot a.png", "report a.json", "quit",
         }, out string error);
         Assert.Null(error);
@@ -17,6 +17,7 @@ public class ScriptParserTests
         {
             new ScriptStep(ScriptVerb.Wait, "LoginPanel", ScriptParser.DefaultWaitFrames, 2),
             new ScriptStep(ScriptVerb.Wait, "StartPanel", 200, 3),
+            new ScriptStep(ScriptVerb.Closed, "SplashPanel", ScriptParser.DefaultWaitFrames, 4),
             new ScriptStep(ScriptVerb.Tap, "LoginPanel/platformBtn", 1, 5),
             new ScriptStep(ScriptVerb.Hold, "UserInfoPanel/list/2", 30, 6),
             new ScriptStep(ScriptVerb.Type, "猫 ab", 0, 7),
@@ -31,6 +32,7 @@ public class ScriptParserTests
     [Theory]
     [InlineData("jump LoginPanel", "unknown step 'jump'")]
     [InlineData("wait", "wait needs")]
+    [InlineData("closed", "closed needs")]
     [InlineData("wait LoginPanel soon", "wait needs")]
     [InlineData("frames 0", "frames needs")]
     [InlineData("tap platformBtn", "tap needs")]

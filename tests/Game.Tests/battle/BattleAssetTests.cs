@@ -74,16 +74,22 @@ public class BattleAssetTests : BattleTestBase
     /// <summary>Every name the battle loads by code or through its table fields, with the kind the manifest must give it.</summary>
     public static TheoryData<string, string> LoadedNames()
     {
+        // A name loaded both by code and through a table row is one case.
+        var seen = new HashSet<(string, string)>();
         var data = new TheoryData<string, string>();
+        void Add(string name, string kind)
+        {
+            if (seen.Add((name, kind))) data.Add(name, kind);
+        }
         foreach (var t in new[] { FightLevelManager.HeroName, DamageManager.PopupPool, AoeManager.CirclePool, AoeManager.BoxPool, BullectType.AoeBullect,
                      AwardManager.ExpName, AwardManager.BloodName, AwardManager.MagnetName, AwardManager.BoxName, Monster.DeathEffect,
                      MonsterSingleBullect.ShotName, MonsterBoss.FireballName, MonsterBossLineAttack.StripName, SkillManager.SwordName,
                      SkillManager.StrikeName, SkillManager.BoomerangName, SkillManager.GroundFireName, SkillManager.ThrownEffect,
                      "小飞镖", "火球", "子弹", "反弹球" })
-            data.Add(t, "text");
-        foreach (var row in DesignTables.Tables.TbMonster!.DataList) data.Add(row.Name, "text");
-        foreach (var sound in new[] { FightLevelManager.FightMusic, Monster.DeathSound, SkillManager.AttackSound }) data.Add(sound, "sound");
-        foreach (var sprite in new[] { FightLevelManager.StarFull, FightLevelManager.StarHurt, FightLevelManager.StarBroken }) data.Add(sprite, "texture");
+            Add(t, "text");
+        foreach (var row in DesignTables.Tables.TbMonster!.DataList) Add(row.Name, "text");
+        foreach (var sound in new[] { FightLevelManager.FightMusic, Monster.DeathSound, SkillManager.AttackSound }) Add(sound, "sound");
+        foreach (var sprite in new[] { FightLevelManager.StarFull, FightLevelManager.StarHurt, FightLevelManager.StarBroken }) Add(sprite, "texture");
         return data;
     }
 

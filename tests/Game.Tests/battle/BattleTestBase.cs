@@ -49,8 +49,18 @@ public abstract class BattleTestBase : IDisposable
     /// <summary>Steps frames until the task ends (at most a second of frames).</summary>
     protected static T Run<T>(Task<T> task)
     {
-        for (int i = 0; i < 120 && !task.IsCompleted; i++) EngineLoop.Step(Dt);
+        Run((Task)task);
         return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Steps frames until the task ends (at most a second of frames); a task done at once steps none, so the frames
+    /// a test counts never depend on how soon the thread pool runs a continuation.
+    /// </summary>
+    protected static void Run(Task task)
+    {
+        for (int i = 0; i < 120 && !task.IsCompleted; i++) EngineLoop.Step(Dt);
+        task.GetAwaiter().GetResult();
     }
 
     /// <summary>A bare object with a trigger circle, tagged, at a position.</summary>

@@ -34,7 +34,7 @@ public class PlayerTests : BattleTestBase
         state.IsPlayer = true;
         state.Init(new ChaInfo(hp, 5, 1, 0.5f, 0));
         player = hero.Get<Player>()!;
-        Run(player.Init().ContinueWith(_ => 0));
+        Run(player.Init());
         heard.Clear();
     }
 

@@ -21,14 +21,14 @@ public sealed class GameManagerTests : ShellEngineTestBase
     [Fact]
     public void WakingFixesTheDisplayForPortraitAtTheFrameRate()
     {
-        App.VSync = true;
-        App.UsageReporting = true;
-        App.AllowLandscapeLeft = App.AllowLandscapeRight = App.AllowPortraitUpsideDown = true;
-        App.AllowPortrait = false;
+        Engine.App.VSync = true;
+        Engine.App.UsageReporting = true;
+        Engine.App.AllowLandscapeLeft = Engine.App.AllowLandscapeRight = Engine.App.AllowPortraitUpsideDown = true;
+        Engine.App.AllowPortrait = false;
         Clock.TargetFrameRate = 60;
         Make();
-        Assert.Equal((false, false, 120), (App.VSync, App.UsageReporting, Clock.TargetFrameRate));
-        Assert.Equal((false, false, false, true), (App.AllowLandscapeLeft, App.AllowLandscapeRight, App.AllowPortraitUpsideDown, App.AllowPortrait));
+        Assert.Equal((false, false, 120), (Engine.App.VSync, Engine.App.UsageReporting, Clock.TargetFrameRate));
+        Assert.Equal((false, false, false, true), (Engine.App.AllowLandscapeLeft, Engine.App.AllowLandscapeRight, Engine.App.AllowPortraitUpsideDown, Engine.App.AllowPortrait));
     }
 
     [Fact]

@@ -66,17 +66,17 @@ public sealed class NetWorkManagerCallTests : ShellNetTestBase
     }
 
     [Fact]
-    public void WithoutAReplyTheRequestEndsEmptyAtFiveSeconds()
+    public void WithoutAReplyTheRequestIsPendingAt4999MillisecondsAndEndsEmptyAt5000()
     {
         Connect();
-        long before = ManualClock.SystemNow;
+        var clock = StopClock();
         var reply = Send(ProtoType.CheckStopServer);
-        long after = ManualClock.SystemNow;
         NextCall();
-        var clock = StopClock(before + 4999);
+        clock.Advance(TimeSpan.FromMilliseconds(4999));
         Frames(3);
         Assert.False(reply.IsCompleted);
-        clock.Set(after + 5000);
+        Assert.DoesNotContain("请求超时 CheckStopServer", Logged(LogKind.Warning));
+        clock.Advance(TimeSpan.FromMilliseconds(1));
         Assert.Null(Await(reply).pars);
         Assert.Contains("请求超时 CheckStopServer", Logged(LogKind.Warning));
     }

@@ -27,10 +27,9 @@ public sealed class ServerManagerTests : ShellNetTestBase
     public void QMailsTheAnnouncementAndSaysSoEvenWithoutAReply()
     {
         ShellSettings.Current = new ShellSettings { CommunityGroupNumber = "123456" };
-        long before = ManualClock.SystemNow;
+        var clock = StopClock();
         Press(Key.Q);
         var call = NextCall();
-        var clock = StopClock(before + 4999);
         Assert.Equal((ushort)ProtoType.PostEmail, call.methodHash);
         var mail = Assert.IsType<EmailInfo>(Assert.Single(call.pars));
         Assert.Equal("ios版本上线啦!", mail.Title);
@@ -38,9 +37,10 @@ public sealed class ServerManagerTests : ShellNetTestBase
         Assert.Equal(new[] { (1000, 666), (1000, 666), (1001, 3) }, mail.AwardInfos!.Select(a => (a.Id, a.Num)));
         Assert.Equal((false, false, 0), (mail.IsRead, mail.IsGetAward, mail.SendTime));
         Assert.InRange(mail.ExpTime - GameModel.ConvertDateTimeSecond(), 518400 - 5, 518400);
+        clock.Advance(TimeSpan.FromMilliseconds(4999));
         Frames(3);
         Assert.DoesNotContain("yifasong", Logged(LogKind.Info));
-        clock.Set(ManualClock.SystemNow + 5000);
+        clock.Advance(TimeSpan.FromMilliseconds(1));
         Assert.True(FramesUntil(() => Logged(LogKind.Info).Contains("yifasong")));
     }
 }

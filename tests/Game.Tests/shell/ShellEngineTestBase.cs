@@ -28,7 +28,7 @@ public abstract class ShellEngineTestBase : IDisposable
         // The game calls from inside frames, where awaits resume on the main thread; so do the tests.
         GameTask.Install();
         Directory.CreateDirectory(DataFolder);
-        App.DataFolder = DataFolder;
+        Engine.App.DataFolder = DataFolder;
         ShellSettings.Current = new ShellSettings();
         Sdks.Platform = Platform;
     }
@@ -92,7 +92,7 @@ public abstract class ShellEngineTestBase : IDisposable
         EngineLoop.Reset();
         Sdks.Platform = null!;
         ShellSettings.Current = null!;
-        App.DataFolder = null!;
+        Engine.App.DataFolder = null!;
         if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
     }
 }

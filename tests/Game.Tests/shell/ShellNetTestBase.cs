@@ -1,4 +1,5 @@
 using Brawlpaw.Game;
+using Microsoft.Extensions.Time.Testing;
 using Engine;
 using Net.Component;
 using Net.Share;
@@ -7,8 +8,7 @@ using Wirra.Peer;
 namespace Game.Tests.shell;
 
 /// <summary>
-/// The shell on a client of a scripted peer on 127.0.0.1. A test that waits for a time-out stops the client's clock
-/// once its request is out and then moves it by hand, so the time-out comes from the clock, never from waiting.
+/// The shell on a client of a scripted peer on 127.0.0.1.
 /// </summary>
 public abstract class ShellNetTestBase : ShellEngineTestBase
 {
@@ -30,10 +30,10 @@ public abstract class ShellNetTestBase : ShellEngineTestBase
         Assert.NotNull(Peer.Next(NetCmd.OtherCmd));
     }
 
-    /// <summary>Stops the client's clock at <paramref name="milliseconds"/>; the test moves it from there.</summary>
-    protected ManualClock StopClock(long milliseconds)
+    /// <summary>Stops the client's clock; the test moves it, so a time-out comes from the clock, never from waiting.</summary>
+    protected FakeTimeProvider StopClock()
     {
-        var clock = new ManualClock(milliseconds);
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
         Manager.client.Clock = clock;
         return clock;
     }

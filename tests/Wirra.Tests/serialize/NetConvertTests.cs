@@ -69,6 +69,19 @@ public class NetConvertTests
     }
 
     [Fact]
+    public void A_body_larger_than_the_default_buffer_is_written_whole()
+    {
+        var big = new byte[70000];
+        big[0] = 1;
+        big[^1] = 0x5A;
+        var body = NetConvert.Serialize(new RPCModel(NetCmd.CallRpc, (ushort)456, [big, "end"]));
+        var data = NetConvert.Deserialize(body);
+        Assert.False(data.error);
+        Assert.Equal(big, (byte[])data.pars[0]);
+        Assert.Equal("end", data.pars[1]);
+    }
+
+    [Fact]
     public void Flag_bytes_lead_the_body()
     {
         var bytes = NetConvert.Serialize(new RPCModel(NetCmd.CallRpc, "A", []), [0xAA, 0xBB]);

@@ -1,5 +1,8 @@
+using System.Net;
+using System.Net.Sockets;
 using Net.Share;
 using Wirra.Tests.Buffers;
+using Wirra.Peer;
 using Wirra.Tests.Runtime;
 
 namespace Wirra.Tests.Client.Tcp;
@@ -30,6 +33,23 @@ public class ConnectTests
         Assert.True(await connect.WaitAsync(TimeSpan.FromSeconds(10)));
         Assert.Equal(10000, loop.Client.UID);
         Assert.Equal("", loop.Client.Identify);
+    }
+
+    [Fact]
+    public void TheIdentifyReplyGoesOutAsTheVector()
+    {
+        using var peer = new ScriptedPeer();
+        using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 5000 };
+        socket.Connect(IPAddress.Loopback, peer.Port);
+        socket.Send([0]);
+        var reply = new byte[13];
+        for (int got = 0; got < reply.Length;)
+        {
+            int n = socket.Receive(reply, got, reply.Length - got, SocketFlags.None);
+            Assert.True(n > 0, "the peer closed before its identify reply");
+            got += n;
+        }
+        Assert.Equal(Hex.Parse("08 00 00 00 F8 4A 12 05 90 4E 00 00 01"), reply);
     }
 
     [Fact]

@@ -37,7 +37,8 @@ public class ThreadManagerTests
             Assert.False(first.IsAlive);
             Assert.NotSame(first, ThreadManager.MainThread);
             Assert.True(ThreadManager.MainThread.IsAlive);
-            Assert.Single(log.With("事件线程:"));
+            // Servers started by tests of other collections restart the thread too, so only presence is ours to check.
+            Assert.NotEmpty(log.With("事件线程:"));
         }
         finally
         {

@@ -103,7 +103,8 @@ public class BindGeneratorTests
     {
         int order = 0;
         var text = Fast2BuildMethod.BuildNew(typeof(object), ref order, true, true, []);
-        Assert.Contains("stackalloc byte[1];", text);
+        Assert.Contains("w.Skip(1);", text);
+        Assert.Contains("byte bits0 = r.ReadByte();", text);
     }
 
     [Fact]

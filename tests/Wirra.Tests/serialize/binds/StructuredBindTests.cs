@@ -54,6 +54,34 @@ public class StructuredBindTests
         method.Invoke(null, [bind, value, expected]);
     }
 
+    /// <summary>
+    /// The room a record tests once is its widest form; where less is left, the same bytes still go in up to the
+    /// last one, a byte short fails, and reads stop at the message's end even with more bytes behind it.
+    /// </summary>
+    private static void AtTheEdge<T>(ISerialize<T> bind, T value, string expected)
+    {
+        var bytes = Wire.Hex(expected);
+        var exact = new Segment(new byte[bytes.Length], false);
+        bind.Write(value, exact);
+        Assert.Equal(expected, Wire.Written(exact));
+        Assert.Throws<IndexOutOfRangeException>(() => bind.Write(value, new Segment(new byte[bytes.Length - 1], false)));
+
+        var padded = new byte[bytes.Length + 32];
+        bytes.CopyTo(padded, 0);
+        padded.AsSpan(bytes.Length).Fill(0xFF);
+        var cut = new Segment(padded, 0, padded.Length, false) { Limit = bytes.Length - 1 };
+        Assert.ThrowsAny<Exception>(() => bind.Read(cut));
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Buffers_with_less_room_than_the_widest_form_get_the_same_bytes(object bind, object value, string expected)
+    {
+        var method = typeof(StructuredBindTests).GetMethod(nameof(AtTheEdge), global::System.Reflection.BindingFlags.NonPublic | global::System.Reflection.BindingFlags.Static)
+            .MakeGenericMethod(value.GetType());
+        method.Invoke(null, [bind, value, expected]);
+    }
+
     [Fact]
     public void A_position_below_the_equality_threshold_is_not_sent_and_arrives_as_zero()
     {

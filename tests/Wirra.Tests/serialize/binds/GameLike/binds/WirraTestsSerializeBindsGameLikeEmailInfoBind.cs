@@ -13,51 +13,61 @@ namespace Binding
 
         public void Write(Wirra.Tests.Serialize.Binds.GameLike.EmailInfo value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 1;
-            System.Span<byte> bits = stackalloc byte[1];
+            var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Wirra.Tests.Serialize.Binds.GameLike.EmailInfo value, ISegment stream, ref BindWriter w)
+        {
+            int bitsAt = w.Skip(1);
+            byte bits0 = 0;
+            w.Reserve(5);
             if (value.MailId != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.MailId);
+                bits0 |= 0x80;
+                w.Write(value.MailId);
             }
             if (!string.IsNullOrEmpty(value.Title))
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                stream.Write(value.Title);
+                bits0 |= 0x40;
+                w.Write(value.Title);
             }
             if (!string.IsNullOrEmpty(value.Msg))
             {
-                NetConvertBase.SetBit(ref bits[0], 3, true);
-                stream.Write(value.Msg);
+                bits0 |= 0x20;
+                w.Write(value.Msg);
             }
             if (value.AwardInfos != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 4, true);
+                bits0 |= 0x10;
+                w.Commit(stream);
                 new SystemCollectionsGenericListWirraTestsSerializeBindsGameLikeAwardInfoBind().Write(value.AwardInfos, stream);
+                w.Resume(stream);
             }
+            w.Reserve(12);
             if (value.IsRead != false)
             {
-                NetConvertBase.SetBit(ref bits[0], 5, true);
-                stream.Write(value.IsRead);
+                bits0 |= 0x08;
+                w.Write(value.IsRead);
             }
             if (value.IsGetAward != false)
             {
-                NetConvertBase.SetBit(ref bits[0], 6, true);
-                stream.Write(value.IsGetAward);
+                bits0 |= 0x04;
+                w.Write(value.IsGetAward);
             }
             if (value.SendTime != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 7, true);
-                stream.Write(value.SendTime);
+                bits0 |= 0x02;
+                w.Write(value.SendTime);
             }
             if (value.ExpTime != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 8, true);
-                stream.Write(value.ExpTime);
+                bits0 |= 0x01;
+                w.Write(value.ExpTime);
             }
-            for (int i = 0; i < 1; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
         }
 
         public Wirra.Tests.Serialize.Binds.GameLike.EmailInfo Read(ISegment stream)
@@ -69,25 +79,45 @@ namespace Binding
 
         public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.EmailInfo value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[1];
-            for (int i = 0; i < 1; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.MailId = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.Title = stream.ReadString();
-            if (NetConvertBase.GetBit(bits[0], 3))
-                value.Msg = stream.ReadString();
-            if (NetConvertBase.GetBit(bits[0], 4))
+            var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Wirra.Tests.Serialize.Binds.GameLike.EmailInfo Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Wirra.Tests.Serialize.Binds.GameLike.EmailInfo();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.EmailInfo value, ISegment stream, ref BindReader r)
+        {
+            r.Reserve(6);
+            byte bits0 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.MailId = r.ReadInt32();
+            if ((bits0 & 0x40) != 0)
+                value.Title = r.ReadString();
+            if ((bits0 & 0x20) != 0)
+                value.Msg = r.ReadString();
+            if ((bits0 & 0x10) != 0)
+            {
+                r.Commit(stream);
                 value.AwardInfos = new SystemCollectionsGenericListWirraTestsSerializeBindsGameLikeAwardInfoBind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 5))
-                value.IsRead = stream.ReadBoolean();
-            if (NetConvertBase.GetBit(bits[0], 6))
-                value.IsGetAward = stream.ReadBoolean();
-            if (NetConvertBase.GetBit(bits[0], 7))
-                value.SendTime = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 8))
-                value.ExpTime = stream.ReadInt32();
+                r.Resume(stream);
+            }
+            r.Reserve(12);
+            if ((bits0 & 0x08) != 0)
+                value.IsRead = r.ReadBoolean();
+            if ((bits0 & 0x04) != 0)
+                value.IsGetAward = r.ReadBoolean();
+            if ((bits0 & 0x02) != 0)
+                value.SendTime = r.ReadInt32();
+            if ((bits0 & 0x01) != 0)
+                value.ExpTime = r.ReadInt32();
         }
 
         public void WriteValue(object value, ISegment stream)
@@ -111,24 +141,27 @@ namespace Binding
         public void Write(Wirra.Tests.Serialize.Binds.GameLike.EmailInfo[] value, ISegment stream)
         {
             int count = value.Length;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new WirraTestsSerializeBindsGameLikeEmailInfoBind();
             for (int i = 0; i < count; i++)
-                bind.Write(value[i], stream);
+                bind.Write(value[i], stream, ref w);
+            w.Commit(stream);
         }
 
         public Wirra.Tests.Serialize.Binds.GameLike.EmailInfo[] Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.EmailInfo[count];
-            if (count == 0)
-                return value;
             var bind = new WirraTestsSerializeBindsGameLikeEmailInfoBind();
             for (int i = 0; i < count; i++)
-                value[i] = bind.Read(stream);
+                value[i] = bind.Read(stream, ref r);
+            r.Commit(stream);
             return value;
         }
 
@@ -153,22 +186,27 @@ namespace Binding
         public void Write(System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.EmailInfo> value, ISegment stream)
         {
             int count = value.Count;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new WirraTestsSerializeBindsGameLikeEmailInfoBind();
             foreach (var item in value)
-                bind.Write(item, stream);
+                bind.Write(item, stream, ref w);
+            w.Commit(stream);
         }
 
         public System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.EmailInfo> Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.EmailInfo>(count);
             var bind = new WirraTestsSerializeBindsGameLikeEmailInfoBind();
             for (int i = 0; i < count; i++)
-                value.Add(bind.Read(stream));
+                value.Add(bind.Read(stream, ref r));
+            r.Commit(stream);
             return value;
         }
 

@@ -13,41 +13,56 @@ namespace Binding
 
         public void Write(Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 1;
-            System.Span<byte> bits = stackalloc byte[1];
+            var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo value, ISegment stream, ref BindWriter w)
+        {
+            int bitsAt = w.Skip(1);
+            byte bits0 = 0;
             if (value.MonsterList != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
+                bits0 |= 0x80;
+                w.Commit(stream);
                 new SystemCollectionsGenericListWirraTestsSerializeBindsGameLikeEnemyInfoBind().Write(value.MonsterList, stream);
+                w.Resume(stream);
             }
             if (value.BossMonster != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                new WirraTestsSerializeBindsGameLikeEnemyInfoBind().Write(value.BossMonster, stream);
+                bits0 |= 0x40;
+                new WirraTestsSerializeBindsGameLikeEnemyInfoBind().Write(value.BossMonster, stream, ref w);
             }
             if (value.MainSkillList != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 3, true);
+                bits0 |= 0x20;
+                w.Commit(stream);
                 new SystemCollectionsGenericListSystemInt32Bind().Write(value.MainSkillList, stream);
+                w.Resume(stream);
             }
             if (value.ViceSkillList != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 4, true);
+                bits0 |= 0x10;
+                w.Commit(stream);
                 new SystemCollectionsGenericListSystemInt32Bind().Write(value.ViceSkillList, stream);
+                w.Resume(stream);
             }
+            w.Reserve(5);
             if (value.Diffcult != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 5, true);
-                stream.Write(value.Diffcult);
+                bits0 |= 0x08;
+                w.Write(value.Diffcult);
             }
             if (value.AwardInfos != null)
             {
-                NetConvertBase.SetBit(ref bits[0], 6, true);
+                bits0 |= 0x04;
+                w.Commit(stream);
                 new SystemCollectionsGenericListWirraTestsSerializeBindsGameLikeAwardInfoBind().Write(value.AwardInfos, stream);
+                w.Resume(stream);
             }
-            for (int i = 0; i < 1; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
         }
 
         public Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo Read(ISegment stream)
@@ -59,21 +74,53 @@ namespace Binding
 
         public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[1];
-            for (int i = 0; i < 1; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
+            var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo value, ISegment stream, ref BindReader r)
+        {
+            r.Reserve(1);
+            byte bits0 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+            {
+                r.Commit(stream);
                 value.MonsterList = new SystemCollectionsGenericListWirraTestsSerializeBindsGameLikeEnemyInfoBind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.BossMonster = new WirraTestsSerializeBindsGameLikeEnemyInfoBind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 3))
+                r.Resume(stream);
+            }
+            if ((bits0 & 0x40) != 0)
+                value.BossMonster = new WirraTestsSerializeBindsGameLikeEnemyInfoBind().Read(stream, ref r);
+            if ((bits0 & 0x20) != 0)
+            {
+                r.Commit(stream);
                 value.MainSkillList = new SystemCollectionsGenericListSystemInt32Bind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 4))
+                r.Resume(stream);
+            }
+            if ((bits0 & 0x10) != 0)
+            {
+                r.Commit(stream);
                 value.ViceSkillList = new SystemCollectionsGenericListSystemInt32Bind().Read(stream);
-            if (NetConvertBase.GetBit(bits[0], 5))
-                value.Diffcult = stream.ReadSingle();
-            if (NetConvertBase.GetBit(bits[0], 6))
+                r.Resume(stream);
+            }
+            r.Reserve(5);
+            if ((bits0 & 0x08) != 0)
+                value.Diffcult = r.ReadSingle();
+            if ((bits0 & 0x04) != 0)
+            {
+                r.Commit(stream);
                 value.AwardInfos = new SystemCollectionsGenericListWirraTestsSerializeBindsGameLikeAwardInfoBind().Read(stream);
+                r.Resume(stream);
+            }
         }
 
         public void WriteValue(object value, ISegment stream)
@@ -97,24 +144,27 @@ namespace Binding
         public void Write(Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo[] value, ISegment stream)
         {
             int count = value.Length;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new WirraTestsSerializeBindsGameLikeFightLevelInfoBind();
             for (int i = 0; i < count; i++)
-                bind.Write(value[i], stream);
+                bind.Write(value[i], stream, ref w);
+            w.Commit(stream);
         }
 
         public Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo[] Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo[count];
-            if (count == 0)
-                return value;
             var bind = new WirraTestsSerializeBindsGameLikeFightLevelInfoBind();
             for (int i = 0; i < count; i++)
-                value[i] = bind.Read(stream);
+                value[i] = bind.Read(stream, ref r);
+            r.Commit(stream);
             return value;
         }
 
@@ -139,22 +189,27 @@ namespace Binding
         public void Write(System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo> value, ISegment stream)
         {
             int count = value.Count;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new WirraTestsSerializeBindsGameLikeFightLevelInfoBind();
             foreach (var item in value)
-                bind.Write(item, stream);
+                bind.Write(item, stream, ref w);
+            w.Commit(stream);
         }
 
         public System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo> Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo>(count);
             var bind = new WirraTestsSerializeBindsGameLikeFightLevelInfoBind();
             for (int i = 0; i < count; i++)
-                value.Add(bind.Read(stream));
+                value.Add(bind.Read(stream, ref r));
+            r.Commit(stream);
             return value;
         }
 

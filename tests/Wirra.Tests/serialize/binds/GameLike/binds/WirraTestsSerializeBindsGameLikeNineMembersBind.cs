@@ -13,56 +13,65 @@ namespace Binding
 
         public void Write(Wirra.Tests.Serialize.Binds.GameLike.NineMembers value, ISegment stream)
         {
-            int pos = stream.Position;
-            stream.Position += 2;
-            System.Span<byte> bits = stackalloc byte[2];
+            var w = new BindWriter(stream);
+            Write(value, stream, ref w);
+            w.Commit(stream);
+        }
+
+        /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
+        public void Write(Wirra.Tests.Serialize.Binds.GameLike.NineMembers value, ISegment stream, ref BindWriter w)
+        {
+            int bitsAt = w.Skip(2);
+            byte bits0 = 0;
+            byte bits1 = 0;
+            w.Reserve(45);
             if (value.A != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 1, true);
-                stream.Write(value.A);
+                bits0 |= 0x80;
+                w.Write(value.A);
             }
             if (value.B != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 2, true);
-                stream.Write(value.B);
+                bits0 |= 0x40;
+                w.Write(value.B);
             }
             if (value.C != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 3, true);
-                stream.Write(value.C);
+                bits0 |= 0x20;
+                w.Write(value.C);
             }
             if (value.D != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 4, true);
-                stream.Write(value.D);
+                bits0 |= 0x10;
+                w.Write(value.D);
             }
             if (value.E != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 5, true);
-                stream.Write(value.E);
+                bits0 |= 0x08;
+                w.Write(value.E);
             }
             if (value.F != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 6, true);
-                stream.Write(value.F);
+                bits0 |= 0x04;
+                w.Write(value.F);
             }
             if (value.G != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 7, true);
-                stream.Write(value.G);
+                bits0 |= 0x02;
+                w.Write(value.G);
             }
             if (value.H != 0)
             {
-                NetConvertBase.SetBit(ref bits[0], 8, true);
-                stream.Write(value.H);
+                bits0 |= 0x01;
+                w.Write(value.H);
             }
             if (value.I != 0)
             {
-                NetConvertBase.SetBit(ref bits[1], 1, true);
-                stream.Write(value.I);
+                bits1 |= 0x80;
+                w.Write(value.I);
             }
-            for (int i = 0; i < 2; i++)
-                stream[pos + i] = bits[i];
+            w.Put(bitsAt + 0, bits0);
+            w.Put(bitsAt + 1, bits1);
         }
 
         public Wirra.Tests.Serialize.Binds.GameLike.NineMembers Read(ISegment stream)
@@ -74,27 +83,43 @@ namespace Binding
 
         public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.NineMembers value, ISegment stream)
         {
-            System.Span<byte> bits = stackalloc byte[2];
-            for (int i = 0; i < 2; i++)
-                bits[i] = stream.ReadByte();
-            if (NetConvertBase.GetBit(bits[0], 1))
-                value.A = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 2))
-                value.B = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 3))
-                value.C = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 4))
-                value.D = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 5))
-                value.E = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 6))
-                value.F = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 7))
-                value.G = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[0], 8))
-                value.H = stream.ReadInt32();
-            if (NetConvertBase.GetBit(bits[1], 1))
-                value.I = stream.ReadInt32();
+            var r = new BindReader(stream);
+            Read(ref value, stream, ref r);
+            r.Commit(stream);
+        }
+
+        /// <summary>Reads at the cursor of an enclosing record.</summary>
+        public Wirra.Tests.Serialize.Binds.GameLike.NineMembers Read(ISegment stream, ref BindReader r)
+        {
+            var value = new Wirra.Tests.Serialize.Binds.GameLike.NineMembers();
+            Read(ref value, stream, ref r);
+            return value;
+        }
+
+        /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
+        public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.NineMembers value, ISegment stream, ref BindReader r)
+        {
+            r.Reserve(47);
+            byte bits0 = r.ReadByte();
+            byte bits1 = r.ReadByte();
+            if ((bits0 & 0x80) != 0)
+                value.A = r.ReadInt32();
+            if ((bits0 & 0x40) != 0)
+                value.B = r.ReadInt32();
+            if ((bits0 & 0x20) != 0)
+                value.C = r.ReadInt32();
+            if ((bits0 & 0x10) != 0)
+                value.D = r.ReadInt32();
+            if ((bits0 & 0x08) != 0)
+                value.E = r.ReadInt32();
+            if ((bits0 & 0x04) != 0)
+                value.F = r.ReadInt32();
+            if ((bits0 & 0x02) != 0)
+                value.G = r.ReadInt32();
+            if ((bits0 & 0x01) != 0)
+                value.H = r.ReadInt32();
+            if ((bits1 & 0x80) != 0)
+                value.I = r.ReadInt32();
         }
 
         public void WriteValue(object value, ISegment stream)
@@ -118,24 +143,27 @@ namespace Binding
         public void Write(Wirra.Tests.Serialize.Binds.GameLike.NineMembers[] value, ISegment stream)
         {
             int count = value.Length;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new WirraTestsSerializeBindsGameLikeNineMembersBind();
             for (int i = 0; i < count; i++)
-                bind.Write(value[i], stream);
+                bind.Write(value[i], stream, ref w);
+            w.Commit(stream);
         }
 
         public Wirra.Tests.Serialize.Binds.GameLike.NineMembers[] Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.NineMembers[count];
-            if (count == 0)
-                return value;
             var bind = new WirraTestsSerializeBindsGameLikeNineMembersBind();
             for (int i = 0; i < count; i++)
-                value[i] = bind.Read(stream);
+                value[i] = bind.Read(stream, ref r);
+            r.Commit(stream);
             return value;
         }
 
@@ -160,22 +188,27 @@ namespace Binding
         public void Write(System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.NineMembers> value, ISegment stream)
         {
             int count = value.Count;
-            stream.Write(count);
-            if (count == 0)
-                return;
+            var w = new BindWriter(stream);
+            w.Reserve(5);
+            w.Write(count);
             var bind = new WirraTestsSerializeBindsGameLikeNineMembersBind();
             foreach (var item in value)
-                bind.Write(item, stream);
+                bind.Write(item, stream, ref w);
+            w.Commit(stream);
         }
 
         public System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.NineMembers> Read(ISegment stream)
         {
-            int count = stream.ReadInt32();
+            var r = new BindReader(stream);
+            r.Reserve(5);
+            int count = r.ReadInt32();
+            r.Commit(stream);
             BindGuard.CheckCount(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.NineMembers>(count);
             var bind = new WirraTestsSerializeBindsGameLikeNineMembersBind();
             for (int i = 0; i < count; i++)
-                value.Add(bind.Read(stream));
+                value.Add(bind.Read(stream, ref r));
+            r.Commit(stream);
             return value;
         }
 

@@ -1,0 +1,76 @@
+using Brawlpaw.Game;
+using Engine;
+using Net.Component;
+using Tumblewhisk.App.CommandLine;
+using Tumblewhisk.App.Server;
+using Tumblewhisk.GameServer;
+
+namespace Tumblewhisk.App.Scenes;
+
+/// <summary>
+/// The game's first scene: the client manager, connecting at start, and the game manager on the assets as they
+/// are, and in developer builds the operator keys. Without a server named on the command line, the local game
+/// server starts in-process first.
+/// </summary>
+internal static class GameScene
+{
+    public const string Name = "game";
+
+    /// <summary>The server named with --server; none means the local one.</summary>
+    public static ServerEndpoint? Server { get; set; }
+
+    /// <summary>The assets folder the host reads.</summary>
+    public static string AssetsFolder { get; set; } = Path.Combine(Engine.App.AppFolder, "assets");
+
+    private static GameServerHost? localServer;
+
+    public static void Build()
+    {
+        var endpoint = Server ?? ServerEndpoint.Local;
+        if (Server == null && localServer == null) StartLocalServer(endpoint.Port);
+        var net = new SceneObject("ClientManager").Add<ClientManager>();
+        net.ip = endpoint.Host;
+        net.port = endpoint.Port;
+        var game = new SceneObject("GameManager").Add<GameManager>();
+        game.PlayMode = EPlayMode.EditorSimulateMode;
+        game.SimulatedFolder = AssetsFolder;
+        game.Bg = Background("Bg");
+        game.NewModelBg = Background("NewModelBg");
+        // The guarded star's picture.
+        var star = new SceneObject("Square");
+        star.Add<SpriteView>();
+        star.Transform.SetParent(game.NewModelBg.Transform, false);
+#if DEVELOPER_BUILD
+        new SceneObject("ServerManager").Add<ServerManager>();
+#endif
+    }
+
+    private static SceneObject Background(string name)
+    {
+        var obj = new SceneObject(name);
+        obj.Add<SpriteView>();
+        obj.SetActive(false);
+        return obj;
+    }
+
+    /// <summary>A server that cannot start is logged; the game then meets whatever listens there, or its quit dialog.</summary>
+    private static void StartLocalServer(int port)
+    {
+        try
+        {
+            localServer = LocalGameServer.Start(port, Engine.App.DataFolder, Path.Combine(AssetsFolder, "tables"));
+            Scene.Quitting += StopLocalServer;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"本地游戏服务器无法启动: {e.Message}");
+        }
+    }
+
+    private static void StopLocalServer()
+    {
+        Scene.Quitting -= StopLocalServer;
+        localServer?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        localServer = null;
+    }
+}

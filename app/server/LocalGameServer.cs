@@ -1,0 +1,29 @@
+using Engine.Sdk.SignIn;
+using Tumblewhisk.GameServer;
+
+namespace Tumblewhisk.App.Server;
+
+/// <summary>
+/// The game server the app runs in-process when it is not told to connect elsewhere: on 127.0.0.1, its database in
+/// the app's data folder, the design tables from the app's assets.
+/// </summary>
+internal static class LocalGameServer
+{
+    /// <summary>Starts the server on the port (0: any free one) and waits until it listens.</summary>
+    public static GameServerHost Start(int port, string dataFolder, string tablesFolder)
+    {
+        // The fake sign-in makes its key on the first sign-in; the server needs the public half from its start.
+        byte[] publicKey;
+        using (var key = SignInKey.LoadOrCreate(dataFolder)) publicKey = key.ExportSubjectPublicKeyInfo();
+        var options = new GameServerOptions { TablesFolder = tablesFolder, PlatformPublicKey = publicKey, Admins = Admins() };
+        return GameServerHost.StartAsync(checked((ushort)port), dataFolder, options).GetAwaiter().GetResult();
+    }
+
+    /// <summary>A developer build makes the login screen's test account an operator, so its keys work here.</summary>
+    private static string[] Admins() =>
+#if DEVELOPER_BUILD
+        [Brawlpaw.Game.ShellSettings.Current.TestAccount];
+#else
+        [];
+#endif
+}

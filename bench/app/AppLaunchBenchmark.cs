@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+
+namespace Bench.app;
+
+/// <summary>
+/// From starting the Release app as it ships (the game, with its game server in-process on 127.0.0.1:9543) to its
+/// login screen open (the server starts before the first frame); it exits then, through --until-screen. Each launch after the first finds the data folder, and
+/// so the server's database, as the one before left it. Needs a display (run under xvfb-run), port 9543 free and
+/// the app built in Release.
+/// </summary>
+[SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
+public class AppLaunchBenchmark
+{
+    private readonly string work = Path.Combine(Path.GetTempPath(), "tw-launch-" + Guid.NewGuid().ToString("N"));
+    private string app = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Tumblewhisk.slnx"))) root = root.Parent;
+        if (root == null) throw new InvalidOperationException("run the benchmark inside the repository");
+        app = Path.Combine(root.FullName, "app", "bin", "Release", "net10.0", "Tumblewhisk.App.dll");
+        if (!File.Exists(app)) throw new InvalidOperationException("build the app in Release first: dotnet build app -c Release");
+        Directory.CreateDirectory(work);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (Directory.Exists(work)) Directory.Delete(work, recursive: true);
+    }
+
+    [Benchmark]
+    public int LaunchToLoginScreen()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { app, "--until-screen", "LoginPanel" })
+            start.ArgumentList.Add(a);
+        start.Environment["XDG_DATA_HOME"] = work;
+        using var process = Process.Start(start)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        string errors = process.StandardError.ReadToEnd();
+        if (!process.WaitForExit(60_000)) process.Kill(entireProcessTree: true);
+        if (process.ExitCode != 0) throw new InvalidOperationException($"the app failed ({process.ExitCode}): {errors}");
+        return process.ExitCode;
+    }
+}

@@ -1,0 +1,79 @@
+using Codes.Event;
+using Engine;
+using Engine.Tasks;
+using Engine.Tweening;
+using VelmFramework;
+using VelmFramework.Res;
+using VelmFramework.UI;
+
+namespace Brawlpaw.Game;
+
+/// <summary>Entering and leaving a fight on the fight events.</summary>
+public partial class GameManager
+{
+    private Action? winAction;
+
+    public void Listener(IEventMessage obj) => OnFightEvent(obj).Forget();
+
+    private async Task OnFightEvent(IEventMessage message)
+    {
+        switch (message)
+        {
+            case StartEvent:
+                await BuildFight();
+                break;
+            case ReStartEvent:
+                ExitFight();
+                break;
+            case GiveUpFightEvent:
+                await GameModel.LevelModel!.OnEndFight(false, true, () =>
+                {
+                    GameModel.IsGameOver = true;
+                    Clock.TimeScale = 1;
+                    ExitFight();
+                });
+                break;
+            case FightWinEvent:
+                Clock.TimeScale = 0;
+                GameModel.IsGameOver = true;
+                winAction ??= static () =>
+                {
+                    UIManager.Instance.CloseView<FUI_GamePanelControl>();
+                    UIManager.Instance.ShowView<FUI_GameWinPanelControl>().Forget();
+                };
+                await GameModel.LevelModel!.OnEndFight(true, false, winAction);
+                break;
+        }
+    }
+
+    /// <summary>The guard mode shows the star, the explore mode the level's map.</summary>
+    private async Task BuildFight()
+    {
+        if (FightLevelManager.IsNewModel)
+        {
+            NewModelBg?.SetActive(true);
+            Bg?.SetActive(false);
+        }
+        else
+        {
+            NewModelBg?.SetActive(false);
+            string map = GameModel.LevelModel!.GetCurLevelData().Mapname;
+            Bg?.SetActive(true);
+            var sprite = await ResManager.Instance.LoadAssetAsync<Sprite>(map)
+                ?? throw new FileNotFoundException("map sprite not in the asset package", map);
+            var view = Bg?.Get<SpriteView>();
+            if (view != null) view.Sprite = sprite;
+        }
+        Log.Warning("GameManager: the fight manager's start is not wired to the battle yet");
+    }
+
+    /// <summary>Back to the main menu: tweens stop where they are, the speed returns to normal.</summary>
+    public void ExitFight()
+    {
+        GameModel.EndMoney = 0;
+        Tweens.KillAll(complete: false);
+        Bg?.SetActive(false);
+        GameModel.LevelModel?.SetTimeScale(1);
+        UIManager.Instance.ShowView<FUI_StartPanelControl>().Forget();
+    }
+}

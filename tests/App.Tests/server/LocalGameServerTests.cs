@@ -1,0 +1,34 @@
+using System.Net.Sockets;
+using Engine.Sdk.SignIn;
+using Tumblewhisk.App.Server;
+
+namespace App.Tests.Server;
+
+public sealed class LocalGameServerTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tw-local-server-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public async Task ItListensOnLoopbackKeepsItsDatabaseInTheDataFolderAndTrustsTheFakeSignInOfThisInstall()
+    {
+        Directory.CreateDirectory(folder);
+        string tables = Path.Combine(AppContext.BaseDirectory, "assets", "tables");
+        await using (var host = LocalGameServer.Start(0, folder, tables))
+        {
+            using (var client = new TcpClient())
+                await client.ConnectAsync("127.0.0.1", host.Port);
+
+            // A key made before the server started, as the fake's first sign-in would use it.
+            using var key = SignInKey.LoadOrCreate(folder);
+            string token = SignInToken.Issue(key, "local-1", DateTimeOffset.UtcNow.AddHours(1));
+            Assert.True(host.World.Verifier!.TryVerify(token, DateTimeOffset.UtcNow, out var objectId));
+            Assert.Equal("local-1", objectId);
+        }
+        Assert.True(File.Exists(Path.Combine(folder, "gameserver.db")));
+    }
+}

@@ -1,0 +1,80 @@
+using Net.Serialize;
+using Net.System;
+
+namespace Wirra.Tests.Serialize.Binds;
+
+public class BindCursorTests
+{
+    public static TheoryData<uint> Varints => new() { 0, 1, 127, 128, 16383, 16384, (1u << 21) - 1, 1u << 21, (1u << 28) - 1, 1u << 28, uint.MaxValue };
+
+    /// <summary>The record cursor's varints are the buffer's, byte for byte, with room to spare and without.</summary>
+    [Theory]
+    [MemberData(nameof(Varints))]
+    public void Varints_match_the_buffer_writer_and_read_back(uint value)
+    {
+        var expected = new Segment(new byte[16], false);
+        expected.Write(value);
+        int length = expected.Position;
+
+        foreach (var size in new[] { 64, length })
+        {
+            var stream = new Segment(new byte[size], false);
+            var writer = new BindWriter(stream);
+            writer.Reserve(5);
+            writer.Write(value);
+            writer.Commit(stream);
+            Assert.Equal(expected.Buffer.AsSpan(0, length).ToArray(), stream.Buffer.AsSpan(0, stream.Position).ToArray());
+
+            stream.Position = 0;
+            var reader = new BindReader(stream);
+            reader.Reserve(5);
+            Assert.Equal(value, reader.ReadUInt32());
+            reader.Commit(stream);
+            Assert.Equal(length, stream.Position);
+        }
+    }
+
+    [Fact]
+    public void A_fifth_byte_that_still_continues_is_a_format_error_with_room_to_spare()
+    {
+        var bytes = new byte[32];
+        bytes.AsSpan(0, 5).Fill(0xFF);
+        var reader = new BindReader(new Segment(bytes, false));
+        reader.Reserve(5);
+        bool threw = false;
+        try
+        {
+            reader.ReadUInt32();
+        }
+        catch (FormatException)
+        {
+            threw = true;
+        }
+        Assert.True(threw);
+    }
+}
+
+public class BindCodersTests
+{
+    /// <summary>A buffer whose 32-bit coder writes four fixed bytes: records written into it must use that coder.</summary>
+    private sealed class FixedWidthSegment(byte[] array) : Segment(array, false)
+    {
+        public override void Write(uint value) => WriteFixed(value);
+
+        public override uint ReadUInt32() => ReadUInt32Fixed();
+    }
+
+    [Fact]
+    public void A_buffer_with_coders_of_its_own_writes_and_reads_records_through_them()
+    {
+        var stream = new FixedWidthSegment(new byte[64]);
+        new Binding.NetShareOperationBind().Write(new Net.Share.Operation { identity = 1, name = "A" }, stream);
+        Assert.Equal("11 00 01 00 00 00 41 01 00 00 00", Wire.Written(stream));
+
+        stream.Position = 0;
+        var read = new Binding.NetShareOperationBind().Read(stream);
+        Assert.Equal(1, read.identity);
+        Assert.Equal("A", read.name);
+        Assert.Equal(11, stream.Position);
+    }
+}
