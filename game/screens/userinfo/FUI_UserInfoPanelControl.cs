@@ -71,7 +71,7 @@ public sealed partial class FUI_UserInfoPanelControl : UIControler
         ReFresh();
         myPanel.accountStr.Text = Users.UserInfo.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         eventGroup.AddListener<EditNameEvent>(onRenamed);
-        if (!string.IsNullOrEmpty(Users.UserName)) myPanel.userNameStr.Text = Users.UserName;
+        if (Users.UserName is { } name) myPanel.userNameStr.Text = name;
         SelectOtherHead(false);
     }
 
