@@ -15,6 +15,7 @@ internal static class OptionParser
         int? frames = null;
         int width = AppOptions.DefaultWindowWidth, height = AppOptions.DefaultWindowHeight;
         bool help = false, fixedStep = false;
+        string? script = null;
         ServerEndpoint? server = null;
         string? untilScreen = null;
         int? seed = null;
@@ -25,7 +26,7 @@ internal static class OptionParser
             string option = args[i];
             if (option is "--help" or "-h") { help = true; continue; }
             if (option == "--fixed-step") { fixedStep = true; continue; }
-            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size" or "--assets" or "--server" or "--until-screen" or "--seed" or "--role"))
+            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size" or "--assets" or "--server" or "--until-screen" or "--seed" or "--role" or "--script"))
             {
                 error = $"unknown option '{option}'";
                 return null;
@@ -48,6 +49,14 @@ internal static class OptionParser
                         return null;
                     }
                     assets = value;
+                    break;
+                case "--script":
+                    if (!File.Exists(value))
+                    {
+                        error = $"--script needs an existing file, not '{value}'";
+                        return null;
+                    }
+                    script = value;
                     break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
@@ -99,7 +108,7 @@ internal static class OptionParser
                     break;
             }
         }
-        return new AppOptions(scene, frames, screenshot, width, height, help, assets, server, untilScreen, seed, fixedStep, role);
+        return new AppOptions(scene, frames, screenshot, width, height, help, assets, server, untilScreen, seed, fixedStep, role) { Script = script };
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

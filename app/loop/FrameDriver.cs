@@ -30,6 +30,9 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
     /// <summary>Every frame lasts <see cref="FixedFrameSeconds"/>: a run that depends only on its input and seed.</summary>
     public bool FixedStep { get; init; }
 
+    /// <summary>The input script being played, if any.</summary>
+    public Script.ScriptRunner? Script { get; set; }
+
     /// <summary>Ends the run after the frame in which it first holds.</summary>
     public Func<bool>? StopWhen { get; init; }
     private bool vsync;
@@ -44,6 +47,7 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             Letterbox box = window.Letterbox;
             var area = box.PixelArea;
             Engine.App.SetScreenSize(Math.Max(area.Width, 1), Math.Max(area.Height, 1));
+            Script?.BeforeFrame(box);
             input.Read(box);
             UiInput?.Read(box);
             float seconds = FixedStep ? FixedFrameSeconds : FrameSeconds(Raylib.GetFrameTime());
@@ -52,11 +56,15 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             audio?.Update();
             Raylib.BeginDrawing();
             renderer.Draw(box);
+            Script?.AfterDraw();
             Raylib.EndDrawing();
             Ui?.EndFrame();
             if (StopWhen?.Invoke() == true) break;
         }
     }
+
+    /// <summary>Saves the frame drawn so far; call between drawing and presenting.</summary>
+    internal static bool SaveDrawn(string path) => Screenshot.Save(path);
 
     /// <summary>Draws the current state once more and saves it before presenting.</summary>
     public bool SaveScreenshot(string path)

@@ -6,6 +6,7 @@ internal static class SceneCatalog
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal)
     {
         ["test"] = TestScene.Build,
+        [TipScene.Name] = TipScene.Build,
         [GameScene.Name] = GameScene.Build,
         [FakeVideoScene.Name] = FakeVideoScene.Build,
     };
