@@ -61,7 +61,8 @@ public partial class LevelModel
     public void SetTimeScale(float scale)
     {
         TimeScale = scale;
-        Clock.TimeScale = scale;
+        // While a freezing screen is open the speed is only stored; its close applies it.
+        if (!FightFreeze.IsFrozen) Clock.TimeScale = scale;
     }
 
     public FightLevel GetCurLevelData() => GameModel.Tables!.TbFightLevel!.Get(CurLevelId);
@@ -108,7 +109,7 @@ public partial class LevelModel
     {
         foreach (var award in SelectAwardList) CheakAward(award);
         SelectAwardList.Clear();
-        Clock.TimeScale = TimeScale;
+        FightFreeze.Restore();
     }
 
     public void CheakAward(FightAwardInfo fightAward)

@@ -165,8 +165,8 @@ public class SkillModel
                 break;
             case FightSelectSkillEvent chosen:
                 SelectSkill(chosen.SkillInfo);
-                Clock.TimeScale = GameModel.LevelModel!.TimeScale;
-                GameModel.LevelModel.CheckUpLevel();
+                FightFreeze.Restore();
+                GameModel.LevelModel!.CheckUpLevel();
                 break;
         }
     }
