@@ -21,8 +21,17 @@ internal static class Program
         }
         GameScene.Server = options.Server;
         if (options.Assets != null) GameScene.AssetsFolder = options.Assets;
-        if (!SceneCatalog.TryGet(options.Scene, out Action? buildScene))
-            return Refuse($"unknown scene '{options.Scene}' (scenes: {string.Join(", ", SceneCatalog.Names)})");
+        FightScene.Seed = options.Seed;
+        FightScene.Role = options.Role;
+        if (options.Assets != null) FightScene.AssetsFolder = options.Assets;
+        Action? buildScene;
+        try
+        {
+            if (!SceneCatalog.TryGet(options.Scene, out buildScene))
+                return Refuse($"unknown scene '{options.Scene}' (scenes: {string.Join(", ", SceneCatalog.Names)})");
+        }
+        // A fight scene with a malformed level.
+        catch (ArgumentException e) { return Refuse(e.Message); }
 
         // Before any graphics call: without a display the window library would crash the process.
         string? noDisplay = DisplayProbe.Problem();
@@ -31,6 +40,7 @@ internal static class Program
             Console.Error.WriteLine(noDisplay);
             return Failure;
         }
+        if (options.Scene == GameScene.Name) GameScene.StartLocalServer();
         return AppHost.Run(options, buildScene);
     }
 

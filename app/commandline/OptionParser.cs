@@ -14,15 +14,19 @@ internal static class OptionParser
         string? screenshot = null;
         int? frames = null;
         int width = AppOptions.DefaultWindowWidth, height = AppOptions.DefaultWindowHeight;
-        bool help = false;
+        bool help = false, fixedStep = false;
+        string? script = null;
         ServerEndpoint? server = null;
         string? untilScreen = null;
+        int? seed = null;
+        int role = 1;
 
         for (int i = 0; i < args.Count; i++)
         {
             string option = args[i];
             if (option is "--help" or "-h") { help = true; continue; }
-            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size" or "--assets" or "--server" or "--until-screen"))
+            if (option == "--fixed-step") { fixedStep = true; continue; }
+            if (option is not ("--scene" or "--frames" or "--screenshot" or "--size" or "--assets" or "--server" or "--until-screen" or "--seed" or "--role" or "--script"))
             {
                 error = $"unknown option '{option}'";
                 return null;
@@ -46,6 +50,14 @@ internal static class OptionParser
                     }
                     assets = value;
                     break;
+                case "--script":
+                    if (!File.Exists(value))
+                    {
+                        error = $"--script needs an existing file, not '{value}'";
+                        return null;
+                    }
+                    script = value;
+                    break;
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
                     {
@@ -53,6 +65,21 @@ internal static class OptionParser
                         return null;
                     }
                     frames = n;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
+                    {
+                        error = $"--seed needs a whole number, not '{value}'";
+                        return null;
+                    }
+                    seed = s;
+                    break;
+                case "--role":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out role) || role < 1)
+                    {
+                        error = $"--role needs a role row's id of at least 1, not '{value}'";
+                        return null;
+                    }
                     break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -81,7 +108,7 @@ internal static class OptionParser
                     break;
             }
         }
-        return new AppOptions(scene, frames, screenshot, width, height, help, assets, server, untilScreen);
+        return new AppOptions(scene, frames, screenshot, width, height, help, assets, server, untilScreen, seed, fixedStep, role) { Script = script };
     }
 
     private static bool TryParseSize(string text, out int width, out int height)

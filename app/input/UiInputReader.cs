@@ -19,15 +19,19 @@ internal sealed class UiInputReader
         UiClipboard.Write = Raylib.SetClipboardText;
     }
 
+    /// <summary>A pointer held by an input script, in window pixels; while set it takes the mouse's place.</summary>
+    public Func<(System.Numerics.Vector2 At, bool Down)?>? Scripted { get; init; }
+
     public void Read(Letterbox box)
     {
-        var at = ToRoot(Raylib.GetMousePosition(), box);
-        bool pressed = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var scripted = Scripted?.Invoke();
+        var at = ToRoot(scripted?.At ?? Raylib.GetMousePosition(), box);
+        bool pressed = scripted?.Down ?? (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
         if (pressed && !down) UiInputFeed.TouchDown(0, at);
         else if (pressed && at != last) UiInputFeed.TouchMove(0, at);
         if (down || pressed)
         {
-            bool released = !Raylib.IsMouseButtonDown(MouseButton.Left);
+            bool released = !(scripted?.Down ?? Raylib.IsMouseButtonDown(MouseButton.Left));
             if (released) UiInputFeed.TouchUp(0, at);
             down = !released;
         }

@@ -5,6 +5,7 @@ using Tumblewhisk.App.CommandLine;
 using Tumblewhisk.App.Content;
 using Tumblewhisk.App.Input;
 using Tumblewhisk.App.Render;
+using Tumblewhisk.App.Script;
 using Tumblewhisk.App.Ui;
 using Tumblewhisk.App.Window;
 
@@ -33,13 +34,23 @@ internal static class AppHost
             Boot.Run();
             using var ui = UiStart.Open(folder, textures);
             Scene.Load(buildScene);
+            var script = options.Script == null ? null : ScriptFile.Open(options.Script);
+            if (options.Script != null && script == null) return Program.Failure;
             var driver = new FrameDriver(window, new FrameRenderer(textures, ui), new InputReader(), audio)
             {
-                UiInput = new UiInputReader(),
+                UiInput = new UiInputReader { Scripted = () => script?.Pointer },
                 Ui = ui,
+                Script = script,
                 StopWhen = options.UntilScreen is { } screen ? () => ScreenOpen(screen) : null,
+                FixedStep = options.FixedStep,
             };
             driver.Run(options.Frames);
+            if (script?.Failure is { } failed)
+            {
+                Console.Error.WriteLine($"Tumblewhisk: {failed}");
+                Engine.App.Quit();
+                return Program.Failure;
+            }
             bool saved = options.Screenshot == null || driver.SaveScreenshot(options.Screenshot);
             Engine.App.Quit();
             if (!saved)

@@ -18,11 +18,20 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
     /// <summary>Longest frame the engine is told about: a stall (a dragged window, a debugger) must not teleport the fight.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>The frame time of a run with a fixed step, whatever the window's pace.</summary>
+    public const float FixedFrameSeconds = 1f / 120f;
+
     private int appliedFrameRate = -1;
 
     /// <summary>The toolkit's input and its end-of-frame work, when the app shows UI.</summary>
     public UiInputReader? UiInput { get; init; }
     public UiLayer? Ui { get; init; }
+
+    /// <summary>Every frame lasts <see cref="FixedFrameSeconds"/>: a run that depends only on its input and seed.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>The input script being played, if any.</summary>
+    public Script.ScriptRunner? Script { get; set; }
 
     /// <summary>Ends the run after the frame in which it first holds.</summary>
     public Func<bool>? StopWhen { get; init; }
@@ -38,19 +47,24 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             Letterbox box = window.Letterbox;
             var area = box.PixelArea;
             Engine.App.SetScreenSize(Math.Max(area.Width, 1), Math.Max(area.Height, 1));
+            Script?.BeforeFrame(box);
             input.Read(box);
             UiInput?.Read(box);
-            float seconds = FrameSeconds(Raylib.GetFrameTime());
+            float seconds = FixedStep ? FixedFrameSeconds : FrameSeconds(Raylib.GetFrameTime());
             // A game that asks not to run in the background freezes while another window has the focus.
             if (Engine.App.RunInBackground || Raylib.IsWindowFocused()) EngineLoop.Step(seconds);
             audio?.Update();
             Raylib.BeginDrawing();
             renderer.Draw(box);
+            Script?.AfterDraw();
             Raylib.EndDrawing();
             Ui?.EndFrame();
             if (StopWhen?.Invoke() == true) break;
         }
     }
+
+    /// <summary>Saves the frame drawn so far; call between drawing and presenting.</summary>
+    internal static bool SaveDrawn(string path) => Screenshot.Save(path);
 
     /// <summary>Draws the current state once more and saves it before presenting.</summary>
     public bool SaveScreenshot(string path)

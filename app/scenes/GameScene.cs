@@ -10,7 +10,7 @@ namespace Tumblewhisk.App.Scenes;
 /// <summary>
 /// The game's first scene: the client manager, connecting at start, and the game manager on the assets as they
 /// are, and in developer builds the operator keys. Without a server named on the command line, the local game
-/// server starts in-process first.
+/// server runs in-process; the scene waits until it listens.
 /// </summary>
 internal static class GameScene
 {
@@ -22,12 +22,22 @@ internal static class GameScene
     /// <summary>The assets folder the host reads.</summary>
     public static string AssetsFolder { get; set; } = Path.Combine(Engine.App.AppFolder, "assets");
 
+    private static Task<GameServerHost>? localServerStart;
     private static GameServerHost? localServer;
+
+    /// <summary>Starts the local game server, unless --server named one, so that it comes up while the window opens.</summary>
+    public static void StartLocalServer()
+    {
+        if (Server != null || localServerStart != null) return;
+        string data = Engine.App.DataFolder, tables = Path.Combine(AssetsFolder, "tables");
+        localServerStart = Task.Run(() => LocalGameServer.Start(ServerEndpoint.Local.Port, data, tables));
+    }
 
     public static void Build()
     {
         var endpoint = Server ?? ServerEndpoint.Local;
-        if (Server == null && localServer == null) StartLocalServer(endpoint.Port);
+        StartLocalServer();
+        if (localServerStart != null && localServer == null) WaitForLocalServer(localServerStart);
         var net = new SceneObject("ClientManager").Add<ClientManager>();
         net.ip = endpoint.Host;
         net.port = endpoint.Port;
@@ -54,11 +64,12 @@ internal static class GameScene
     }
 
     /// <summary>A server that cannot start is logged; the game then meets whatever listens there, or its quit dialog.</summary>
-    private static void StartLocalServer(int port)
+    private static void WaitForLocalServer(Task<GameServerHost> start)
     {
         try
         {
-            localServer = LocalGameServer.Start(port, Engine.App.DataFolder, Path.Combine(AssetsFolder, "tables"));
+            localServer = start.GetAwaiter().GetResult();
+            ShellSettings.Current = LocalGameServer.WithGifts(ShellSettings.Current, localServer);
             Scene.Quitting += StopLocalServer;
         }
         catch (Exception e)
@@ -72,5 +83,6 @@ internal static class GameScene
         Scene.Quitting -= StopLocalServer;
         localServer?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         localServer = null;
+        localServerStart = null;
     }
 }

@@ -19,6 +19,10 @@ internal static class LocalGameServer
         return GameServerHost.StartAsync(checked((ushort)port), dataFolder, options).GetAwaiter().GetResult();
     }
 
+    /// <summary>The settings with the gift codes sent to this server's HTTPS stub, its self-made certificate pinned.</summary>
+    public static Brawlpaw.Game.ShellSettings WithGifts(Brawlpaw.Game.ShellSettings settings, GameServerHost host)
+        => settings with { GiftHost = new Uri(host.GiftUrl).GetLeftPart(UriPartial.Authority), GiftCertificatePin = host.GiftPin };
+
     /// <summary>A developer build makes the login screen's test account an operator, so its keys work here.</summary>
     private static string[] Admins() =>
 #if DEVELOPER_BUILD

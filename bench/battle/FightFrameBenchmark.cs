@@ -1,5 +1,4 @@
 #nullable enable
-using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Brawlpaw.Game;
 using Engine;
@@ -10,7 +9,8 @@ namespace Bench.battle;
 /// One frame of a crowded guard fight as the game runs it: the direct fight over the committed templates, monsters
 /// placed through the spawner's <c>CreateEnemy</c>, the hero's real skills at their top level, bouncing balls off
 /// the walls, drops on the ground, and the fight's tick draining the hit queue. Every iteration puts the monsters
-/// back where they stood, so the crowd does not pile up on the hero.
+/// back where they stood, so the crowd does not pile up on the hero. Apart from the frame, the host's render list
+/// of that frame: the drawable sprites in drawing order and every world panel's draw list.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(16, 1)]
@@ -32,7 +32,7 @@ public class FightFrameBenchmark
         global::Net.System.NDebug.RemoveDebug();
         EngineLoop.Reset();
         var assets = AssetFolder.Find(AppContext.BaseDirectory);
-        GameModel.Tables = LoadTables(Path.Combine(assets.Root, "..", "tables"));
+        GameModel.Tables = TableFolder.Load(Path.Combine(assets.Root, "..", "tables"));
         Rng.Seed(1);
         direct = DirectFight.Start(true, 1, assets, role: new RoleValues { Hp = int.MaxValue / 2, Damage = 1, FirstSkillId = 10001 });
         direct.ReadKeys = false;
@@ -73,13 +73,6 @@ public class FightFrameBenchmark
         Restore();
     }
 
-    private static cfg.Tables LoadTables(string folder)
-    {
-        var tables = new cfg.Tables();
-        tables.LoadAsync(name => Task.FromResult(JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name + ".json"))).RootElement)).GetAwaiter().GetResult();
-        return tables;
-    }
-
     [IterationSetup]
     public void Restore()
     {
@@ -87,8 +80,18 @@ public class FightFrameBenchmark
         DamageManager.Clear();
     }
 
+    private readonly Tumblewhisk.App.Render.DrawQueue queue = new();
+
     [Benchmark]
     public void Frame() => EngineLoop.Step(Dt);
+
+    [Benchmark]
+    public int RenderList()
+    {
+        int drawn = queue.Collect().Count;
+        foreach (var panel in Engine.Ui.UiWorldPanel.Live.AsSpan()) drawn += panel.BuildDrawList().Count;
+        return drawn;
+    }
 
     [GlobalCleanup]
     public void Cleanup()

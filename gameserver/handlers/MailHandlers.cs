@@ -21,7 +21,7 @@ public sealed class MailHandlers(GameServer server) : HandlerBase(server)
             return true;
         });
         if (done)
-            Reply(client, Proto.ReadMail);
+            Reply(client, Proto.ReadMail, true);
     }
 
     /// <summary>Deletes read or claimed mails; one still holding awards stays, so no award is lost.</summary>
@@ -65,7 +65,7 @@ public sealed class MailHandlers(GameServer server) : HandlerBase(server)
         });
         if (granted < 0)
             return;
-        Reply(client, Proto.GetMailAward);
+        Reply(client, Proto.GetMailAward, true);
         if (granted > 0)
             PushRow(client);
     }

@@ -116,8 +116,9 @@ public sealed class RequestTableTests
         var mail = Assert.Single((await c.Call(Proto.CheackEmail)).As<List<EmailInfo>>());
         Assert.Equal([1000, 1001], mail.AwardInfos!.Select(a => a.Id));
         Assert.False(mail.IsRead);
-        await c.Call(Proto.ReadMail, mail.MailId);
-        await c.Call(Proto.GetMailAward, new List<int> { mail.MailId });
+        // The client reads only whether these replies carry a value, and takes an empty one for no answer.
+        Assert.NotEmpty((await c.Call(Proto.ReadMail, mail.MailId)).pars);
+        Assert.NotEmpty((await c.Call(Proto.GetMailAward, new List<int> { mail.MailId })).pars);
         var afterMail = (UserinfoData)c.NextPush(Proto.BagChange)[0]!;
         // The fight's coins, the achievement's 100, less the energy (200), the role (800) and the chip (100), plus the mail's 666.
         Assert.Equal(row.UserbagDatas[1000].Num + 100 - 200 - 800 - 100 + 666, afterMail.UserbagDatas[1000].Num);

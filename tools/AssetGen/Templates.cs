@@ -38,7 +38,7 @@ internal static class Templates
         components.Add(Comp(kind, settings.Count > 0 ? settings : null));
         var children = new List<JsonObject> { SpriteChild(sprite, MonsterOrder), Node("label", position: [0f, 0.7f], components: [Panel()]) };
         if (shoots) children.Add(Node("arrow"));
-        return Node(null, tag: "Enemy", components: components.ToArray(), children: children);
+        return Node(null, tag: "Enemy", components: components.ToArray(), children: children, layer: EnemyLayer);
     }
 
     public static IEnumerable<(string Name, JsonObject Json)> All()
@@ -84,7 +84,7 @@ internal static class Templates
         [
             Comp("CircleCollider", new JsonObject { ["IsTrigger"] = true, ["Radius"] = radius }),
             Comp(kind, settings),
-        ], children: children);
+        ], children: children, layer: ShotLayer);
     }
 
     /// <summary>
@@ -129,7 +129,7 @@ internal static class Templates
     [
         Comp("CircleCollider", new JsonObject { ["IsTrigger"] = true, ["Radius"] = radius }),
         Comp("Award"),
-    ], children: [SpriteChild(sprite, DropOrder)]);
+    ], children: [SpriteChild(sprite, DropOrder)], layer: AwardLayer);
 
     private static JsonObject Area(string collider, string sprite, JsonObject shape)
     {
@@ -152,11 +152,15 @@ internal static class Templates
         return Node("sprite", components: components.ToArray());
     }
 
-    public static JsonObject Node(string? name, string? tag = null, float? scale = null, JsonObject[]? components = null, IEnumerable<JsonObject>? children = null, float[]? position = null)
+    // The battle's contact layers (BattleLayers in the game): monsters, drops, projectiles.
+    private const int EnemyLayer = 8, AwardLayer = 9, ShotLayer = 10;
+
+    public static JsonObject Node(string? name, string? tag = null, float? scale = null, JsonObject[]? components = null, IEnumerable<JsonObject>? children = null, float[]? position = null, int? layer = null)
     {
         var node = new JsonObject();
         if (name != null) node["name"] = name;
         if (tag != null) node["tag"] = tag;
+        if (layer is { } l) node["layer"] = l;
         if (position != null) node["position"] = Vec(position);
         if (scale is { } s) node["scale"] = Vec(s, s, s);
         if (components is { Length: > 0 }) node["components"] = new JsonArray(components.Select(c => (JsonNode)c).ToArray());

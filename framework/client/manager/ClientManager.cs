@@ -1,7 +1,5 @@
-using System.Net;
 using Engine;
 using Net.Client;
-using Net.Helper;
 using Net.Share;
 using Net.System;
 
@@ -38,24 +36,8 @@ public class ClientManager : SingleCase<ClientManager>, ISendHandle
 
     public ClientBase client
     {
-        get
-        {
-            if (_client != null) return _client;
-            var name = protocol.ToString();
-            var type = AssemblyHelper.GetType($"Net.Client.{name}Client")
-                ?? throw new InvalidOperationException($"请导入:{name}协议!!!");
-            var created = (ClientBase)Activator.CreateInstance(type, [true]);
-            created.host = ip;
-            created.port = port;
-            created.LogRpc = debugRpc;
-            created.IsMultiThread = !singleThread;
-            created.ReconnectCount = reconnectCount;
-            created.ReconnectInterval = reconnectInterval;
-            created.SetHeartTime(heartLimit, heartInterval);
-            created.OnSetConfigInfo(webSetting.scheme, webSetting.sslProtocols, webSetting.pfxPath, webSetting.password);
-            _client = created;
-            return _client;
-        }
+        get => _client ??= ClientSettings.Create(protocol, ip, port, debugRpc, singleThread, reconnectCount, reconnectInterval,
+            heartLimit, heartInterval, webSetting);
         set => _client = value;
     }
 
@@ -75,15 +57,11 @@ public class ClientManager : SingleCase<ClientManager>, ISendHandle
 
     public static void CallEngine(Action action) => Instance?.client.WorkerQueue.Call(action);
 
-    /// <summary>
-    /// Connects to one of the host's addresses at random. A successful connect sends one record 4A 0C 01 00: the
-    /// server logs a connection in on its first ordinary record, so that is what this one is for.
-    /// </summary>
+    /// <summary>Connects to one of the host's addresses at random and logs the connection in.</summary>
     public Task<bool> Connect()
     {
         var self = client;
-        var addresses = Dns.GetHostAddresses(ip);
-        self.host = addresses.Length > 0 ? addresses[RandomHelper.Range(0, addresses.Length)].ToString() : ip;
+        self.host = ClientSettings.AnyAddress(ip);
         if (IsTestServer)
         {
             if (string.IsNullOrEmpty(testServerHost)) throw new InvalidOperationException("测试服务器地址未设置!");
@@ -91,10 +69,7 @@ public class ClientManager : SingleCase<ClientManager>, ISendHandle
         }
         self.port = port;
         self.AddRpcHandle(this);
-        return self.Connect(ok =>
-        {
-            if (ok) self.Send([0]);
-        });
+        return ClientSettings.ConnectAndLogIn(self);
     }
 
     protected override void OnWake()

@@ -1,14 +1,5 @@
 namespace Net.Share;
 
-/// <summary>Scene operation codes carried in <see cref="Operation.cmd"/> beside the <see cref="NetCmd"/> values.</summary>
-public static class Command
-{
-    public const byte Transform = 109;
-    public const byte Destroy = 110;
-    public const byte OnPlayerExit = 114;
-    public const byte BuildComponent = 115;
-}
-
 /// <summary>
 /// Who owns a networked identity. Each user owns a range of <c>capacity</c> identities starting at
 /// (uid − 9999) × capacity + 10000; identities below 10000 are fixed scene objects that no user owns.

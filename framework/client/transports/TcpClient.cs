@@ -10,7 +10,7 @@ namespace Net.Client;
 /// every packet written in order (what the socket cannot take now waits and goes first next tick), its own
 /// heartbeat rule in which silence never means loss, and its own close.
 /// </summary>
-public class TcpClient : ClientBase, IStreamReceiver
+public partial class TcpClient : ClientBase, IStreamReceiver
 {
     private const int SocketDisconnected = 10101;
     private const int PeerClosed = 11004;

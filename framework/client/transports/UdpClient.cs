@@ -11,7 +11,7 @@ namespace Net.Client;
 /// message, every kernel datagram travels alone in a one-record packet, and each reassembled message is parsed as
 /// an ordinary packet. One datagram is read per network tick.
 /// </summary>
-public class UdpClient : ClientBase
+public partial class UdpClient : ClientBase
 {
     private const int PeerClosed = 11004;
 

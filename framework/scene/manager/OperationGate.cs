@@ -28,10 +28,9 @@ internal sealed class OperationGate
     private static bool Allowed(Operation op, NetworkObject known)
     {
         if (OperationOwnership.ServerOnly(op.cmd)) return op.uid == OperationOwnership.ServerUid;
-        if (OperationOwnership.OpenToAll(op.cmd)) return true;
         bool owner = OperationOwnership.Owns(op.uid, op.identity, NetworkObject.Capacity);
         if (known == null) return !Creates(op.cmd) || owner;
-        if (owner) return true;
+        if (owner || OperationOwnership.OpenToAll(op.cmd)) return true;
         bool isFixed = OperationOwnership.IsFixed(op.identity);
         return op.cmd switch
         {
@@ -43,6 +42,6 @@ internal sealed class OperationGate
         };
     }
 
-    /// <summary>The codes whose operation makes a copy of an object this peer does not know yet.</summary>
-    private static bool Creates(byte cmd) => cmd is Command.Transform or Command.BuildComponent or NetCmd.SyncVarNetObj;
+    /// <summary>The codes whose operation makes a copy of an object this peer does not know yet (a variable request too).</summary>
+    private static bool Creates(byte cmd) => cmd is Command.Transform or Command.BuildComponent or NetCmd.SyncVarNetObj or NetCmd.SyncVarGet;
 }

@@ -19,7 +19,7 @@ namespace Binding
         }
 
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
-        public void Write(Engine.Rect value, ISegment stream, ref BindWriter w)
+        public void Write(in Engine.Rect value, ISegment stream, ref BindWriter w)
         {
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
@@ -124,7 +124,7 @@ namespace Binding
             var value = new Engine.Rect[count];
             var bind = new EngineRectBind();
             for (int i = 0; i < count; i++)
-                value[i] = bind.Read(stream, ref r);
+                bind.Read(ref value[i], stream, ref r);
             r.Commit(stream);
             return value;
         }

@@ -19,7 +19,7 @@ namespace Binding
         }
 
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
-        public void Write(Engine.Vector2Int value, ISegment stream, ref BindWriter w)
+        public void Write(in Engine.Vector2Int value, ISegment stream, ref BindWriter w)
         {
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
@@ -110,7 +110,7 @@ namespace Binding
             var value = new Engine.Vector2Int[count];
             var bind = new EngineVector2IntBind();
             for (int i = 0; i < count; i++)
-                value[i] = bind.Read(stream, ref r);
+                bind.Read(ref value[i], stream, ref r);
             r.Commit(stream);
             return value;
         }

@@ -40,7 +40,7 @@ internal static class BindTemplates
                 }
 
                 /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
-                public void Write({TYPE} value, ISegment stream, ref BindWriter w)
+                public void Write(in {TYPE} value, ISegment stream, ref BindWriter w)
                 {
                     int bitsAt = w.Skip({SIZE});
         {Split}
@@ -335,7 +335,7 @@ internal static class BindTemplates
                     var value = new {TYPE}[count];
                     var bind = new {BINDTYPE}();
                     for (int i = 0; i < count; i++)
-                        value[i] = bind.Read(stream, ref r);
+                        {READELEMENT};
                     r.Commit(stream);
                     return value;
                 }

@@ -86,10 +86,14 @@ public static partial class Fast2BuildMethod
 
     private static string BuildArray(string template, Type type, int orderId) =>
         TemplateText.Fill(template,
+            ("{READELEMENT}", ReadsInPlace(type) ? "bind.Read(ref value[i], stream, ref r)" : "value[i] = bind.Read(stream, ref r)"),
             ("{TYPENAME}", BindNames.Stem(type)),
             ("{TYPE}", BindNames.CodeName(type)),
             ("{BINDTYPE}", BindNames.BindName(type)),
             ("{orderId}", orderId.ToString()));
+
+    /// <summary>A value type whose new value is its all-zero one, so an element can be read where it lies in its array.</summary>
+    private static bool ReadsInPlace(Type type) => type.IsValueType && type.GetConstructor(Type.EmptyTypes) == null;
 
     /// <summary>The text of the list bind of a list type, without file head.</summary>
     public static string BuildGeneric(Type listType, int orderId) => BuildGeneric(BindTemplates.Collection, listType, orderId);

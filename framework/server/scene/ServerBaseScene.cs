@@ -54,11 +54,22 @@ public abstract partial class ServerBase<Player, Scene> : ServerBase<Player>
             main.AddPlayer(client);
     }
 
+    /// <summary>The sender's user id goes into every operation before any hook sees it: peers trust this stamp, not the sender's.</summary>
     protected override void OnOperationSync(Player client, OperationList list)
     {
+        StampSender(client, list);
         if (client.OnOperationSync(list))
             return;
         (client.Scene as Scene)?.OnOperationSync(client, list);
+    }
+
+    private static void StampSender(Player client, OperationList list)
+    {
+        var operations = list.operations;
+        if (operations == null)
+            return;
+        for (int i = 0; i < operations.Length; i++)
+            operations[i].uid = client.UserID;
     }
 
     /// <summary>Commands 4 and 5: the body goes undecoded to every member of the sender's scene, the sender too.</summary>

@@ -52,9 +52,10 @@ internal static class KestrelHost
         try
         {
             using var wait = new CancellationTokenSource(StopWait);
-            app.StopAsync(wait.Token).GetAwaiter().GetResult();
+            // Off the caller's context: a game thread that blocks here would otherwise hold the continuations it waits for.
+            Task.Run(() => app.StopAsync(wait.Token)).GetAwaiter().GetResult();
         }
         catch (OperationCanceledException) { }
-        app.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Task.Run(() => app.DisposeAsync().AsTask()).GetAwaiter().GetResult();
     }
 }

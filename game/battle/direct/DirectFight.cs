@@ -8,7 +8,7 @@ namespace Brawlpaw.Game;
 /// <summary>
 /// A fight started straight from a level row (explore) or a guard difficulty, the way the shell will start one:
 /// the controller, a follow camera, the guard star, role values from the role row and the fight description from
-/// the level row; the controller's tick runs every frame. Arrows or WASD walk the hero.
+/// the level row; the controller's tick runs every frame. Arrows or WASD, or the on-screen joystick, walk the hero.
 /// </summary>
 public sealed class DirectFight : Behaviour, IDisposable
 {
@@ -17,6 +17,7 @@ public sealed class DirectFight : Behaviour, IDisposable
     public readonly FightLevelManager Fight = new();
     private readonly EventGroup events = new();
     private DirectPools? pools;
+    private DirectJoystick? joystick;
     private float lastDegree = float.NaN;
 
     /// <summary>The frame the boss died on, or −1.</summary>
@@ -35,6 +36,22 @@ public sealed class DirectFight : Behaviour, IDisposable
         Scene.KeepAcrossLoads(host);
         var direct = host.Add<DirectFight>();
         direct.Begin(guard, level, assets, roleId, role);
+        return direct;
+    }
+
+    /// <summary>
+    /// The fight a host starts from the assets folder (with "tables" and "battle" in it): the design tables, a fresh
+    /// level model, the random source seeded, the hero of that role row and the joystick on screen. A run depends only on the seed, the frame
+    /// times and the input.
+    /// </summary>
+    public static DirectFight Launch(string assetsRoot, DirectFightOptions options, int seed, int roleId = 1)
+    {
+        GameModel.Tables = TableFolder.Load(Path.Combine(assetsRoot, "tables"));
+        GameModel.LevelModel = new LevelModel();
+        GameModel.GameTime = 0;
+        Rng.Seed(seed);
+        var direct = Start(options.Guard, options.Level, new AssetFolder(Path.Combine(assetsRoot, "battle")), roleId);
+        direct.joystick = DirectJoystick.Open();
         return direct;
     }
 
@@ -150,6 +167,8 @@ public sealed class DirectFight : Behaviour, IDisposable
     public void Dispose()
     {
         events.RemoveAllListener();
+        joystick?.Dispose();
+        joystick = null;
         Fight.Dispose();
     }
 }

@@ -11,6 +11,8 @@ public sealed class DirectPools
 {
     private readonly Func<string, ObjectTemplate> templates;
     private readonly Dictionary<string, Stack<SceneObject>> idle = new();
+    // A crowd returns hundreds of objects a frame: looking one up must not walk its whole pool.
+    private readonly HashSet<SceneObject> waiting = new();
     private SceneObject? root;
 
     public DirectPools(AssetFolder assets) : this(assets.Template) { }
@@ -28,6 +30,7 @@ public sealed class DirectPools
             while (stack.Count > 0)
             {
                 var obj = stack.Pop();
+                waiting.Remove(obj);
                 if (!obj.IsAlive) continue;
                 obj.Transform.SetParent(null);
                 obj.SetActive(true);
@@ -54,7 +57,7 @@ public sealed class DirectPools
         obj.Transform.SetParent(root.Transform);
         obj.Transform.LocalPosition = Vector3.zero;
         if (!idle.TryGetValue(obj.Name, out var stack)) idle[obj.Name] = stack = new Stack<SceneObject>();
-        if (!stack.Contains(obj)) stack.Push(obj);
+        if (waiting.Add(obj)) stack.Push(obj);
     }
 
     /// <summary>How many objects of that name wait in their pool.</summary>

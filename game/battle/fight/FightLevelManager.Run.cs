@@ -37,6 +37,7 @@ public sealed partial class FightLevelManager
         Tweens.KillAll();
         GameModel.IsGameOver = false;
         FightRoot = new SceneObject("FightRoot");
+        BattleLayers.Apply();
         isStart = isStarblood01 = isStarblood02 = isStarblood03 = false;
         gameTimeEventTime = 0f;
         lastEnemyIndex = -1;

@@ -19,7 +19,7 @@ namespace Binding
         }
 
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
-        public void Write(EmailInfo value, ISegment stream, ref BindWriter w)
+        public void Write(in EmailInfo value, ISegment stream, ref BindWriter w)
         {
             int bitsAt = w.Skip(1);
             byte bits0 = 0;

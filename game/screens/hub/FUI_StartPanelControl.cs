@@ -86,16 +86,21 @@ public sealed class FUI_StartPanelControl : UIControler
         myPanel.mailBtn.OnClick(() => OpenThenSound<FUI_MailPanelControl>(FetchMailIfStale).Forget());
         myPanel.settingBtn.OnClick(() => OpenThenSound<FUI_SettingPanelControl>(null).Forget());
         myPanel.headBtn.OnClick(() => OpenThenSound<FUI_UserInfoPanelControl>(null).Forget());
-        myPanel.rank.OnClick(() => OpenThenSound<FUI_RankPanelControl>(() => User.GetRank()).Forget());
+        myPanel.rank.OnClick(() => OpenThenSound<FUI_RankPanelControl>(User.GetRank).Forget());
         myPanel.powerBtn.Bind<UiButton>("addBtn").OnClick(ShowPowerVideoTip);
     }
 
-    private static Task FetchMailIfStale() => User.HasNewMail || User.EmailInfoList == null ? User.GetMail() : Task.CompletedTask;
-
-    /// <summary>Waits for what must come first (a failure ends the action there), opens the screen, then plays the button sound.</summary>
-    private static async Task OpenThenSound<T>(Func<Task>? before) where T : UIControler, new()
+    /// <summary>The mail screen opens whatever the fetch brought: an unanswered one leaves the mailbox as it was.</summary>
+    private static async Task<bool> FetchMailIfStale()
     {
-        if (before != null) await before();
+        if (User.HasNewMail || User.EmailInfoList == null) await User.GetMail();
+        return true;
+    }
+
+    /// <summary>Waits for what must come first (false or a failure ends the action there), opens the screen, then plays the button sound.</summary>
+    private static async Task OpenThenSound<T>(Func<Task<bool>>? before) where T : UIControler, new()
+    {
+        if (before != null && !await before()) return;
         await UIManager.Instance.ShowView<T>();
         ScreenAudio.PlayButton();
     }

@@ -48,12 +48,15 @@ public sealed class FUI_RankPanelControl : UIControler
     {
         var row = item.As<UiComponent>();
         int place = index + 1;
-        var ranks = User.Rankinfos;
-        row.Bind<UiText>("name").Text = index < User.RankNames.Count ? User.RankNames[index] : "";
+        var ranks = User.Rankinfos ?? [];
+        var names = User.RankNames ?? [];
+        var heads = User.RankHeadIds ?? [];
+        var roles = User.RankRoleIds ?? [];
+        row.Bind<UiText>("name").Text = index < names.Count ? names[index] : "";
         row.Bind<UiText>("score").Text = index < ranks.Count ? Score(ranks[index]) : "";
-        ShowHead(row, index < User.RankHeadIds.Count ? User.RankHeadIds[index] : null);
-        ShowRole(row, index < User.RankRoleIds.Count ? User.RankRoleIds[index] : null);
-        if (index >= User.RankNames.Count || index >= User.RankHeadIds.Count || index >= User.RankRoleIds.Count)
+        ShowHead(row, index < heads.Count ? heads[index] : null);
+        ShowRole(row, index < roles.Count ? roles[index] : null);
+        if (index >= names.Count || index >= heads.Count || index >= roles.Count)
             Log.Warning("Ranking lists of unequal length at place " + place);
         ShowPlace(row, place);
     }
@@ -96,22 +99,23 @@ public sealed class FUI_RankPanelControl : UIControler
     public override void OpenPanel()
     {
         mainView!.Visible = true;
-        myPanel.list.NumItems = User.Rankinfos.Count;
+        var ranks = User.Rankinfos ?? [];
+        myPanel.list.NumItems = ranks.Count;
         var self = myPanel.slfeCom;
         self.PageSwitchAt(0).SelectedIndex = 1;
         var account = User.UserinfoData!;
-        self.Bind<UiText>("name").Text = User.UserName;
+        self.Bind<UiText>("name").Text = User.UserName ?? "";
         myPanel.updateTimeStr.Text = "刷新时间:  " + GameModel.ConvertTimestamp(User.GuardRankUpdateTime);
         var score = self.Bind<UiText>("score");
         score.Text = "0";
         ShowHead(self, account.CurSelectHeadId);
         ShowRole(self, account.CurSelectRoleId);
         int place = -1;
-        for (int i = 0; i < User.Rankinfos.Count; i++)
+        for (int i = 0; i < ranks.Count; i++)
         {
-            if (User.Rankinfos[i].Uid != account.Uid) continue;
+            if (ranks[i].Uid != account.Uid) continue;
             place = i + 1;
-            score.Text = Score(User.Rankinfos[i]);
+            score.Text = Score(ranks[i]);
         }
         User.CurRankNum = place;
         var unRank = self.Bind<UiImage>("unRank");

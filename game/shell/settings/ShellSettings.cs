@@ -44,6 +44,12 @@ public sealed record ShellSettings
 
     public string CommunityGroupNumber { get; init; } = "000000000";
 
+    /// <summary>The gift-code service: its HTTPS host, the platform's client id, the fixed nonce and, for a loopback stub, the SHA-256 of the one certificate trusted.</summary>
+    public string GiftHost { get; init; } = "https://127.0.0.1:9546";
+    public string GiftClientId { get; init; } = "tumblewhisk-desktop";
+    public string GiftNonce { get; init; } = "A1B2C";
+    public string GiftCertificatePin { get; init; } = "";
+
     public string GameHost { get; init; } = "127.0.0.1";
     public int GamePort { get; init; } = 9543;
 

@@ -73,6 +73,7 @@ public partial class GameManager
         GameModel.EndMoney = 0;
         Tweens.KillAll(complete: false);
         Bg?.SetActive(false);
+        FightFreeze.Clear();
         GameModel.LevelModel?.SetTimeScale(1);
         UIManager.Instance.ShowView<FUI_StartPanelControl>().Forget();
     }

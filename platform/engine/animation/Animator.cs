@@ -7,7 +7,7 @@ namespace Engine;
 /// Plays controller states on layers on scaled time, fires the events of the clips it passes and calls them by
 /// method name on the components of its object; holds bool, float and trigger parameters by name or hash.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed partial class Animator : Behaviour
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> receivers = new();
 

@@ -17,4 +17,7 @@ public sealed class AnimatorController
     public void MapState(string stateName, AnimationClip clip) => states[stateName] = clip;
 
     public AnimationClip? StateClip(string? stateName) => stateName != null && states.TryGetValue(stateName, out var clip) ? clip : null;
+
+    /// <summary>The name of the state whose hash is <paramref name="stateHash"/>; null when none has it.</summary>
+    public string? StateName(int stateHash) => states.Keys.FirstOrDefault(name => Animator.StringToHash(name) == stateHash);
 }

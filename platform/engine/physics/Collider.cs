@@ -65,6 +65,7 @@ public abstract class Collider : Behaviour
         Measure(ref shape, MathF.Abs(scale.X), MathF.Abs(scale.Y));
         shape.Trigger = isTrigger;
         shape.StayListener = Owner.StayHooks > 0;
+        shape.Layer = Owner.Layer & (ContactWorld.LayerCount - 1);
         if (attachmentVersion != ContactWorld.AttachmentVersion)
         {
             var body = AttachedBody;

@@ -14,4 +14,6 @@ internal struct ColliderShape
     public bool StayListener;
     /// <summary>Id of the rigid body's object the collider belongs to, or of its own object.</summary>
     public int Attachment;
+    /// <summary>The object's layer, 0 to 31; two layers set apart never meet.</summary>
+    public int Layer;
 }

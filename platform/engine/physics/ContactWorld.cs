@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// The 2D contact step of the frame: moves the rigid bodies by their velocities, finds the overlapping
 /// collider pairs through a uniform grid and raises enter, stay and exit on every live component of both
-/// objects. A collider that leaves (disabled, removed, its object deactivated or destroyed) ends its
+/// objects. Colliders meet by their objects' layers: any two layers meet until set apart. A collider that leaves (disabled, removed, its object deactivated or destroyed) ends its
 /// contacts at once, and their exits are raised right away. Any two colliders can meet; a rigid body is
 /// only needed to move by velocity or to group the colliders of one object tree.
 /// </summary>
@@ -26,7 +26,7 @@ public static class ContactWorld
 
     private static readonly LiveSet<Collider> Colliders = new();
     private static readonly LiveSet<Body2D> Bodies = new();
-    private static readonly SpatialGrid Grid = new();
+    private static SpatialGrid grid = new();
     private static readonly PairTable PairsByKey = new();
     private static readonly List<ContactPair> ActivePairs = new();
     private static readonly Stack<ContactPair> FreePairs = new();
@@ -38,7 +38,32 @@ public static class ContactWorld
     private static int step;
     private static float cellSize = 2f;
 
+    /// <summary>Layers are 0 to 31; an object's layer counts modulo this.</summary>
+    public const int LayerCount = 32;
+
+    /// <summary>For each layer, a bit per layer it meets.</summary>
+    private static readonly uint[] LayerMasks = NewLayerMasks();
+
     public static Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>Sets two layers apart (or lets them meet again): their colliders are never paired, so no hook runs.</summary>
+    public static void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if ((uint)a >= LayerCount || (uint)b >= LayerCount) throw new ArgumentOutOfRangeException(nameof(a), $"layers are 0 to {LayerCount - 1}, not {a} and {b}");
+        if (ignore)
+        {
+            LayerMasks[a] &= ~(1u << b);
+            LayerMasks[b] &= ~(1u << a);
+        }
+        else
+        {
+            LayerMasks[a] |= 1u << b;
+            LayerMasks[b] |= 1u << a;
+        }
+    }
+
+    /// <summary>Whether colliders of the two layers are paired.</summary>
+    public static bool LayersMeet(int a, int b) => (LayerMasks[a & (LayerCount - 1)] & (1u << (b & (LayerCount - 1)))) != 0;
 
     /// <summary>Side of a grid cell in world units; about twice the common collider's size works best.</summary>
     public static float CellSize
@@ -89,8 +114,8 @@ public static class ContactWorld
         var colliders = Colliders.AsSpan();
         if (shapes.Length < colliders.Length) shapes = new ColliderShape[Math.Max(colliders.Length, shapes.Length * 2)];
         for (int i = 0; i < colliders.Length; i++) colliders[i].Refresh(ref shapes[i]);
-        Grid.Build(shapes.AsSpan(0, colliders.Length), cellSize);
-        foreach (var (a, b) in Grid.Pairs) Touch(colliders, a, b);
+        grid.Build(shapes.AsSpan(0, colliders.Length), cellSize, LayerMasks);
+        foreach (var (a, b) in grid.Pairs) Touch(colliders, a, b);
         QueuePairEvents();
         Flush();
     }
@@ -237,16 +262,26 @@ public static class ContactWorld
         DeliveryScratch.Clear();
     }
 
+    private static uint[] NewLayerMasks()
+    {
+        var masks = new uint[LayerCount];
+        Array.Fill(masks, uint.MaxValue);
+        return masks;
+    }
+
     internal static void Reset()
     {
         PairsByKey.Clear();
         ActivePairs.Clear();
+        // The report order follows the grid's bucket count: a reset engine starts from a fresh grid, as a new process does.
+        grid = new SpatialGrid();
         FreePairs.Clear();
         Array.Clear(events, 0, eventCount);
         eventCount = 0;
         dispatching = false;
         step = 0;
         cellSize = 2f;
+        Array.Fill(LayerMasks, uint.MaxValue);
         Gravity = new Vector2(0f, -9.81f);
     }
 }

@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Broad phase: a uniform grid of square cells, hashed into buckets, that yields each pair of shapes whose
-/// bounds overlap exactly once. A shape spanning more than <see cref="MaxCellsPerShape"/> cells is kept aside
-/// and tested against all others. Buffers grow to the largest scene seen and are reused every step.
+/// layers meet and whose bounds overlap exactly once. A shape spanning more than <see cref="MaxCellsPerShape"/> cells is kept aside
+/// and tested against all others. Buffers grow to the largest scene seen since the engine's reset and are reused every step.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -36,7 +36,8 @@ internal sealed class SpatialGrid
 
     public int PairCount { get; private set; }
 
-    public void Build(ReadOnlySpan<ColliderShape> shapes, float cellSize)
+    /// <summary>Finds the pairs; <paramref name="layerMasks"/> holds, per layer, a bit for each layer it meets.</summary>
+    public void Build(ReadOnlySpan<ColliderShape> shapes, float cellSize, ReadOnlySpan<uint> layerMasks)
     {
         Reset(shapes.Length);
         float inv = 1f / cellSize;
@@ -56,8 +57,8 @@ internal sealed class SpatialGrid
                 for (int x = x0; x <= x1; x++) Insert(i, x, y);
         }
         PairCount = 0;
-        CollectCellPairs(shapes);
-        CollectOversizePairs(shapes);
+        CollectCellPairs(shapes, layerMasks);
+        CollectOversizePairs(shapes, layerMasks);
     }
 
     private void Reset(int shapeCount)
@@ -97,7 +98,7 @@ internal sealed class SpatialGrid
         heads[bucket] = entryCount++;
     }
 
-    private void CollectCellPairs(ReadOnlySpan<ColliderShape> shapes)
+    private void CollectCellPairs(ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<uint> layerMasks)
     {
         for (int u = 0; u < usedCount; u++)
         {
@@ -111,13 +112,13 @@ internal sealed class SpatialGrid
                     int a = first.Shape, b = second.Shape;
                     // A pair sharing several cells is taken only in the first cell they share.
                     if (first.X != Math.Max(firstCellX[a], firstCellX[b]) || first.Y != Math.Max(firstCellY[a], firstCellY[b])) continue;
-                    if (BoundsOverlap(in shapes[a], in shapes[b])) AddPair(a, b);
+                    if (Meet(in shapes[a], in shapes[b], layerMasks) && BoundsOverlap(in shapes[a], in shapes[b])) AddPair(a, b);
                 }
             }
         }
     }
 
-    private void CollectOversizePairs(ReadOnlySpan<ColliderShape> shapes)
+    private void CollectOversizePairs(ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<uint> layerMasks)
     {
         for (int k = 0; k < oversizeCount; k++)
         {
@@ -126,10 +127,13 @@ internal sealed class SpatialGrid
             for (int j = 0; j < shapes.Length; j++)
             {
                 if (j == big || (oversized[j] && j < big)) continue;
-                if (BoundsOverlap(in s, in shapes[j])) AddPair(big, j);
+                if (Meet(in s, in shapes[j], layerMasks) && BoundsOverlap(in s, in shapes[j])) AddPair(big, j);
             }
         }
     }
+
+    private static bool Meet(in ColliderShape a, in ColliderShape b, ReadOnlySpan<uint> layerMasks)
+        => (layerMasks[a.Layer] & (1u << b.Layer)) != 0;
 
     public static bool BoundsOverlap(in ColliderShape a, in ColliderShape b)
         => a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY;

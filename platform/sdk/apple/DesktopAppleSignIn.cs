@@ -32,6 +32,9 @@ public sealed class DesktopAppleSignIn : IAppleSignIn
 
     public Dictionary<string, AppleCredentialState> States { get; } = new();
 
+    /// <summary>When set, credential-state questions fail with it.</summary>
+    public AppleError? StateError { get; set; }
+
     public void QuickLogin(Action<AppleCredential> onSuccess, Action<AppleError> onError)
     {
         if (!HasCredential) Answer(() => onError(new AppleError(NoCredentialCode, "no credential")));
@@ -59,6 +62,11 @@ public sealed class DesktopAppleSignIn : IAppleSignIn
         if (!IsSupported)
         {
             Answer(() => onError(new AppleError(NotSupportedCode, "not supported")));
+            return;
+        }
+        if (StateError is { } failure)
+        {
+            Answer(() => onError(failure));
             return;
         }
         var state = States.TryGetValue(userId ?? "", out var known) ? known : AppleCredentialState.NotFound;

@@ -28,6 +28,12 @@ public sealed class DesktopPublishingPlatform : IPublishingPlatform
     /// <summary>The answer of the next anti-addiction checks; a test may change it.</summary>
     public int AntiAddictionCode { get; set; } = AntiAddictionPlay;
 
+    /// <summary>Answers of the next checks in order; once used up, <see cref="AntiAddictionCode"/> answers.</summary>
+    public Queue<int> ScriptedAntiAddictionCodes { get; } = new();
+
+    /// <summary>The user ids the checks were started for, in order.</summary>
+    public List<string> AntiAddictionUsers { get; } = new();
+
     /// <summary>When set, the next login fails with it (once); scripts the player closing the platform's login.</summary>
     public PlatformException? NextLoginFailure { get; set; }
 
@@ -95,7 +101,8 @@ public sealed class DesktopPublishingPlatform : IPublishingPlatform
     {
         var handler = antiAddictionResult;
         if (handler == null) return;
-        int code = AntiAddictionCode;
+        AntiAddictionUsers.Add(userId);
+        int code = ScriptedAntiAddictionCodes.Count > 0 ? ScriptedAntiAddictionCodes.Dequeue() : AntiAddictionCode;
         callbacks.Raise(() => handler(code, ""));
     }
 

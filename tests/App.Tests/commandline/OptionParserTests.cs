@@ -30,6 +30,8 @@ public class OptionParserTests
     [InlineData("--screenshot writes a PNG: the file name must end in .png, not 'a.jpg'", "--screenshot", "a.jpg")]
     [InlineData("--size needs WIDTHxHEIGHT with each from 100 to 8192, not '720'", "--size", "720")]
     [InlineData("--size needs WIDTHxHEIGHT with each from 100 to 8192, not '20x960'", "--size", "20x960")]
+    [InlineData("--seed needs a whole number, not 'x'", "--seed", "x")]
+    [InlineData("--role needs a role row's id of at least 1, not '0'", "--role", "0")]
     [InlineData("--assets needs an existing folder, not '/no/such/folder'", "--assets", "/no/such/folder")]
     public void Refuses_what_it_does_not_understand(string expected, params string[] args)
     {
@@ -44,5 +46,13 @@ public class OptionParserTests
         var o = OptionParser.Parse(new[] { "--assets", folder, "--scene", "ui:Fixture/Main" }, out string error);
         Assert.Null(error);
         Assert.Equal(new AppOptions("ui:Fixture/Main", null, null, 540, 960, false, folder), o);
+    }
+
+    [Fact]
+    public void Reads_a_fight_scene_with_its_seed_role_and_fixed_step()
+    {
+        var o = OptionParser.Parse(new[] { "--scene", "fight:10001", "--seed", "-7", "--fixed-step", "--role", "3" }, out string error);
+        Assert.Null(error);
+        Assert.Equal(new AppOptions("fight:10001", null, null, 540, 960, false, Seed: -7, FixedStep: true, Role: 3), o);
     }
 }

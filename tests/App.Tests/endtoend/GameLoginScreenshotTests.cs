@@ -35,8 +35,9 @@ public sealed class GameLoginScreenshotTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         var image = PngImage.Load(shot);
-        var (r, g, b, _) = image[image.Width / 2, image.Height / 4];
-        Assert.True(Math.Abs(r - 41) <= 8 && Math.Abs(g - 89) <= 8 && Math.Abs(b - 158) <= 8, $"({r}, {g}, {b}) is not the login screen");
+        // The login's backdrop, above its title.
+        var (r, g, b, _) = image[image.Width / 2, image.Height / 8];
+        Assert.True(Math.Abs(r - 44) <= 8 && Math.Abs(g - 74) <= 8 && Math.Abs(b - 110) <= 8, $"({r}, {g}, {b}) is not the login screen");
         Assert.Equal((ushort)ProtoType.CheckStopServer, peer.Next(NetCmd.CallRpc, 1000)?.methodHash);
         Assert.Equal((ushort)ProtoType.CheckVersion, peer.Next(NetCmd.CallRpc, 1000)?.methodHash);
         // Told where to connect, the app starts no server of its own.

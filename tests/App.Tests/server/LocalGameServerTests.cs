@@ -28,6 +28,12 @@ public sealed class LocalGameServerTests : IDisposable
             string token = SignInToken.Issue(key, "local-1", DateTimeOffset.UtcNow.AddHours(1));
             Assert.True(host.World.Verifier!.TryVerify(token, DateTimeOffset.UtcNow, out var objectId));
             Assert.Equal("local-1", objectId);
+
+            // Gift codes go to this server's stub, pinned to its certificate.
+            var settings = LocalGameServer.WithGifts(new Brawlpaw.Game.ShellSettings(), host);
+            Assert.Equal(new Uri(host.GiftUrl).GetLeftPart(UriPartial.Authority), settings.GiftHost);
+            Assert.Equal(host.GiftPin, settings.GiftCertificatePin);
+            Assert.StartsWith("https://127.0.0.1:", settings.GiftHost);
         }
         Assert.True(File.Exists(Path.Combine(folder, "gameserver.db")));
     }

@@ -24,6 +24,9 @@ public class BattleAssetTests : BattleTestBase
         var template = TemplateReader.ReadFile(Path.Combine(Folder, "templates", file), BattleKinds.Create(), new SpriteFiles(Path.Combine(Folder, "sprites")));
         var obj = template.Instantiate();
         Assert.Equal(Path.GetFileNameWithoutExtension(file), obj.Name);
+        // Monsters, drops and projectiles sit on the layers the fight sets apart; everything else meets all.
+        int layer = obj.Tag == "Enemy" ? BattleLayers.Enemy : obj.Tag == "Award" ? BattleLayers.Award : obj.Get<BullectBase>() != null ? BattleLayers.Shot : 0;
+        Assert.Equal(layer, obj.Layer);
         Assert.Empty(Errors);
     }
 

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Game.Tests.battle;
 
 /// <summary>The committed design tables, loaded once for the battle's tests.</summary>
@@ -16,11 +14,5 @@ internal static class DesignTables
         throw new DirectoryNotFoundException("repository");
     }
 
-    private static cfg.Tables Load()
-    {
-        var tables = new cfg.Tables();
-        string folder = Path.Combine(Repository(), "assets", "tables");
-        tables.LoadAsync(name => Task.FromResult(JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, name + ".json"))).RootElement)).GetAwaiter().GetResult();
-        return tables;
-    }
+    private static cfg.Tables Load() => Brawlpaw.Game.TableFolder.Load(Path.Combine(Repository(), "assets", "tables"));
 }

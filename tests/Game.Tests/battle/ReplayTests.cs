@@ -15,7 +15,6 @@ public class ReplayTests : BattleTestBase
     private static Outcome Play(int seed, int maxFrames = MaxFrames)
     {
         EngineLoop.Reset();
-        PrimeTheBroadPhase();
         DamageManager.Clear();
         AwardManager.Instance.Clear();
         FightLevelManager.monsterGbList.Clear();
@@ -47,22 +46,6 @@ public class ReplayTests : BattleTestBase
         var outcome = new Outcome(direct.WinFrame, direct.Kills, BattleLinks.FightCoinNum, hero.Get<ChaState>()!.ChaInfo.Hp, skills, digest, direct.MissingAssets.ToList());
         direct.Fight.UnInit();
         return outcome;
-    }
-
-    /// <summary>
-    /// The contact grid keeps the bucket count of the largest scene it has seen, and the order it reports contacts in
-    /// follows the bucket count; one crowded step beforehand gives every run of this process the same grid.
-    /// </summary>
-    private static void PrimeTheBroadPhase()
-    {
-        for (int i = 0; i < 4096; i++)
-        {
-            var o = new SceneObject("prime");
-            o.Transform.Position = new Vector3(i % 64, i / 64);
-            o.Add<CircleCollider>().IsTrigger = true;
-        }
-        EngineLoop.Step(FrameTime);
-        EngineLoop.Reset();
     }
 
     [Fact]

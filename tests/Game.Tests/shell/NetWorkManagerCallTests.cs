@@ -59,9 +59,12 @@ public sealed class NetWorkManagerCallTests : ShellNetTestBase
     public void WithARowADisconnectedRequestSignsInAgainFirst()
     {
         GameModel.UserModel!.UserinfoData = Row();
+        Peer.Reply((ushort)ProtoType.QuickLogin, _ => new object?[] { 0 });
         Peer.Reply((ushort)ProtoType.CheckNotice, _ => new object?[] { true, "n" });
         Await(Send(ProtoType.CheckNotice));
-        Assert.Contains(Logged(LogKind.Warning), l => l.StartsWith("UserModel.OnQuickLogin", StringComparison.Ordinal));
+        var signIn = NextCall();
+        Assert.Equal(((ushort)ProtoType.QuickLogin, "acc-1", Secret), (signIn.methodHash, signIn.pars[0], signIn.pars[1]));
+        Assert.Equal((ushort)ProtoType.CheckNotice, NextCall().methodHash);
         lock (Lines) Assert.DoesNotContain(Lines, l => l.Text.Contains(Secret, StringComparison.Ordinal));
     }
 

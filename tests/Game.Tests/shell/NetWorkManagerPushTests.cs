@@ -61,7 +61,12 @@ public sealed class NetWorkManagerPushTests : ShellNetTestBase
     [Fact]
     public void AnAchievementPushReachesTheAchievementManager()
     {
+        GameModel.Tables = Game.Tests.battle.DesignTables.Tables;
+        var queued = AchievementManager.Instance.CurCompleteAchievementList;
+        int before = queued.Count;
         Push(ProtoType.AchievementComplete, AchievementType.AttackEnemyTotal100);
-        Assert.True(FramesUntil(() => Logged(LogKind.Warning).Any(l => l.StartsWith("AchievementManager.Complete", StringComparison.Ordinal) && l.Contains("AttackEnemyTotal100", StringComparison.Ordinal))));
+        Assert.True(FramesUntil(() => queued.Count > before));
+        Assert.Equal((int)AchievementType.AttackEnemyTotal100, queued[^1].Id);
+        GameModel.Tables = null;
     }
 }

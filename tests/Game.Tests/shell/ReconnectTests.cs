@@ -51,7 +51,13 @@ public sealed class ReconnectTests : ShellUiTestBase
         ClientManager.I.client.OnConnectFailedHandle += () => failed = true;
         Peer.Stop();
         var seen = TipsUntil(() => failed);
-        Assert.Equal(Enumerable.Range(1, 10).Select(Attempt), seen);
+        // Attempts run on the real clock, so a busy machine can fit two between frames: the tip counts up from
+        // 1/10 without going back, whichever steps a frame happened to show.
+        var all = Enumerable.Range(1, 10).Select(Attempt).ToList();
+        var steps = seen.Select(t => all.IndexOf(t)).ToList();
+        Assert.Equal(0, steps[0]);
+        Assert.DoesNotContain(-1, steps);
+        Assert.All(steps.Zip(steps.Skip(1)), pair => Assert.True(pair.First < pair.Second, string.Join(" | ", seen)));
         Frames(3);
         Assert.Equal(Attempt(10), TipText);
         Click(Tip!.myPanel.okBtn);

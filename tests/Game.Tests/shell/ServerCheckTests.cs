@@ -1,6 +1,7 @@
 using Brawlpaw.Game;
 using Engine;
 using Net.Component;
+using Net.Share;
 
 namespace Game.Tests.shell;
 
@@ -107,8 +108,13 @@ public sealed class ServerCheckTests : ShellUiTestBase
         var rows = new List<GuardrankinfoData> { new() { Uid = 10000, Diffcult = 3, Wave = 7 }, new() { Uid = 10001, Diffcult = 1, Wave = 2 } };
         Peer.Reply((ushort)ProtoType.GetRank, _ => new object?[] { 1, rows });
         Press(Key.E);
-        Assert.Equal(300, Logged(LogKind.Warning).Count(l => l.StartsWith("LevelModel.UpRank", StringComparison.Ordinal)));
-        Assert.True(FramesUntil(() => TipText == "用户id:10000 难度:3波数7\n用户id:10001 难度:1波数2\n"));
+        int uploads = 0;
+        Assert.True(FramesUntil(() =>
+        {
+            while (Peer.Next(NetCmd.CallRpc, 0) is { } call)
+                if (call.methodHash == (ushort)ProtoType.UpRank) uploads++;
+            return uploads == 300 && TipText == "用户id:10000 难度:3波数7\n用户id:10001 难度:1波数2\n";
+        }), $"{uploads} uploads, tip {TipText}");
     }
 #endif
 }

@@ -8,7 +8,8 @@ using Wirra.Peer;
 namespace Game.Tests.shell;
 
 /// <summary>
-/// The shell on a client of a scripted peer on 127.0.0.1.
+/// The shell on a client of a scripted peer on 127.0.0.1. A test that waits for a time-out stops the client's clock
+/// once its request is out and then moves it by hand, so the time-out comes from the clock, never from waiting.
 /// </summary>
 public abstract class ShellNetTestBase : ShellEngineTestBase
 {
@@ -28,6 +29,14 @@ public abstract class ShellNetTestBase : ShellEngineTestBase
         var connect = Manager.Connect();
         Assert.True(FramesUntil(() => connect.IsCompleted && Peer.WaitSession(10000, 0)?.LoggedIn == true));
         Assert.NotNull(Peer.Next(NetCmd.OtherCmd));
+    }
+
+    /// <summary>Stops the client's clock at <paramref name="milliseconds"/>; the test moves it from there.</summary>
+    protected ManualClock StopClock(long milliseconds)
+    {
+        var clock = new ManualClock(milliseconds);
+        Manager.client.Clock = clock;
+        return clock;
     }
 
     /// <summary>Stops the client's clock; the test moves it, so a time-out comes from the clock, never from waiting.</summary>

@@ -97,7 +97,7 @@ public sealed class StartUpTests : ShellUiTestBase
         Assert.True(At("啊Splash()") < At(TableFiles[0]));
         Assert.True(At(TableFiles[^1]) < At("啊GameModel.Init()"));
         Assert.True(At("啊GameModel.Init()") < At("Start1!!!!"));
-        Assert.Contains(Logged(LogKind.Warning), l => l.StartsWith("AdManager.Init", StringComparison.Ordinal));
+        Assert.True(At("平台广告服务初始化") >= 0);
         Assert.NotNull(GameModel.GameSettingModel);
         Assert.True(GameManager.IsReadyForLogin);
         Assert.Equal(new[] { 487, 485 }, Calls());

@@ -275,6 +275,56 @@ public class ContactTests : EngineTestBase
         Assert.True(expected > 100);
         Assert.Equal(expected, ContactWorld.PairCount);
     }
+
+    [Fact]
+    public void AResetEngineReportsContactsInTheOrderAFreshOneDoes()
+    {
+        static string[] SpreadPairs()
+        {
+            // Pairs on many cells, so that cells share hash buckets and the report order shows the bucket count.
+            for (int i = 0; i < 300; i++)
+            {
+                Circle("a" + i, i % 20 * 7f, i / 20 * 7f);
+                Circle("b" + i, i % 20 * 7f + 0.5f, i / 20 * 7f);
+            }
+            Frames(1);
+            return Take();
+        }
+        var fresh = SpreadPairs();
+        EngineLoop.Reset();
+        for (int i = 0; i < 6000; i++) Circle("crowd", i % 80, i / 80);
+        Frames(1);
+        EngineLoop.Reset();
+        Events.Clear();
+        Assert.Equal(fresh, SpreadPairs());
+    }
+
+    [Fact]
+    public void LayersSetApartNeverPairAndMeetAgainWhenAllowed()
+    {
+        static SceneObject On(SceneObject obj, int layer)
+        {
+            obj.Layer = layer;
+            return obj;
+        }
+        On(Circle("crowd a", 0f, 0f), 8);
+        On(Circle("crowd b", 0.2f, 0f), 8);
+        On(Circle("shot", 0f, 0.2f), 10);
+        // A zone far wider than a cell takes the wide path.
+        On(Circle("zone", 0f, 0f, 30f), 8);
+        ContactWorld.IgnoreLayerCollision(8, 8);
+        Frames(1);
+        string[] expected = ["crowd a enter shot", "shot enter crowd a", "crowd b enter shot", "shot enter crowd b", "zone enter shot", "shot enter zone"];
+        Assert.Equal(expected.Order(), Take().Order());
+        Assert.False(ContactWorld.LayersMeet(8, 8));
+        Assert.True(ContactWorld.LayersMeet(8, 10));
+
+        ContactWorld.IgnoreLayerCollision(8, 8, ignore: false);
+        Frames(1);
+        Assert.Contains("crowd a enter crowd b", Take());
+        EngineLoop.Reset();
+        Assert.True(ContactWorld.LayersMeet(8, 8));
+    }
 }
 
 internal static class TapExtension

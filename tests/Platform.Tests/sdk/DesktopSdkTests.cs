@@ -135,7 +135,8 @@ public class DesktopSdkTests : SdkTestBase
         FramesUntil(() => recorder.Video != null);
         recorder.Video!.SetPlayListener(recorder);
         recorder.Video.Show();
-        FramesUntil(() => recorder.Heard.Contains("shown"));
+        // Frames of no time while the callback is on its way, or a slow worker lets the countdown run out first.
+        FramesUntil(() => recorder.Heard.Contains("shown"), dt: 0);
         return recorder;
     }
 
@@ -160,7 +161,8 @@ public class DesktopSdkTests : SdkTestBase
         Frames((int)(watched * 120));
         Press(button);
         FramesUntil(() => recorder.Heard[^1] == "closed");
-        Assert.True(expected == string.Join(' ', recorder.Heard.SkipWhile(h => h != "shown").Skip(1)), name);
+        string played = string.Join(' ', recorder.Heard.SkipWhile(h => h != "shown").Skip(1));
+        Assert.True(expected == played, $"{name}: heard {string.Join(' ', recorder.Heard)}");
         Assert.Null(UiRoot.Main.Child("FakeVideoPanel"));
     }
 

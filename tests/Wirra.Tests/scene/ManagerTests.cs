@@ -89,6 +89,7 @@ public sealed class ManagerTests
         { "writing another's variables", new Operation(NetCmd.SyncVarNetObj, 20000) { uid = 10002, buffer = [0, 0, 1, 0, 0, 0] } },
         { "building another's component", new Operation(Command.BuildComponent, 20000) { uid = 10002 } },
         { "a player announcing a leave", new Operation(Command.OnPlayerExit, 10001) { uid = 10002 } },
+        { "asking for variables in another's range", new Operation(NetCmd.SyncVarGet, 20001) { uid = 10002 } },
     };
 
     [Theory]

@@ -125,4 +125,23 @@ public sealed class TransformTests
         rig.Step(10);
         Assert.Equal(before + 1, Moves(rig, 20000));
     }
+
+    [Fact]
+    public void AnObjectDestroyedBeforeItsFirstSendTickIsNeverSeenByPeers()
+    {
+        using var rig = Rig();
+        // Start the object in a frame that is not a send tick, and destroy it before the next one.
+        while (NetworkTime.CanSent) rig.Step();
+        var obj = new SceneObject("mover");
+        obj.Add<NetworkObject>().registerObjectIndex = 1;
+        obj.Add<NetworkTransform>();
+        rig.Step();
+        Assert.Equal(15000, obj.Get<NetworkObject>()!.Identity);
+        Scene.DestroyNow(obj);
+        rig.Step(4);
+        var sent = rig.Client.Sent.Where(op => op.identity == 15000).ToArray();
+        Assert.DoesNotContain(sent, op => op.cmd == Command.Transform);
+        rig.Feed([.. sent.Select(op => op with { identity = 20000, uid = 10001 })]);
+        Assert.False(rig.Manager.identitys.ContainsKey(20000));
+    }
 }

@@ -72,8 +72,8 @@ public sealed class AchievementScreenTests : HubTestBase
     public void TwoCompletionsAreAnnouncedOldestFirstAndTheBannerClosesAfterTheLast()
     {
         AchievementManager.Instance.CurCompleteAchievementList.Clear();
-        AchievementManager.Instance.Complete(10000);
-        AchievementManager.Instance.Complete(10001);
+        AchievementManager.Instance.Complete(AchievementType.AttackEnemyTotal10);
+        AchievementManager.Instance.Complete(AchievementType.AttackEnemyTotal100);
         Assert.True(FramesUntil(() => Ui.IsOpen<FUI_AchievementCompletePanelControl>()));
         var banner = (FUI_AchievementCompletePanelControl)Ui.viewDic[nameof(FUI_AchievementCompletePanelControl)];
         Assert.Equal("初露锋芒", banner.myPanel.name.Text);

@@ -76,7 +76,7 @@ public sealed class ChipScreenTests : HubTestBase
 
     public static TheoryData<object?[], string[], int> Upgrades => new()
     {
-        { [1, WithChip(3), null], ["最大生命提高6%"], 3 },
+        { [1, WithChip(3), new NetRoleInfo { CurUseRoleId = 1, Hp = 106, Damage = 10 }], ["最大生命提高6%"], 3 },
         { [0, WithChip(3), null], [], 2 },
         { [], [], 2 },
     };

@@ -4,6 +4,7 @@ using Engine.Assets;
 using Engine.Tasks;
 using Codes.Event;
 using Engine;
+using Engine.Sdk;
 using Engine.Ui;
 using Game.Tests.shell;
 using Net.Share;
@@ -26,6 +27,9 @@ public abstract class HubTestBase : ShellUiTestBase
 
     private readonly TimerEvent globalTimer = ThreadManager.Event;
 
+    /// <summary>The reward videos the screens ask for play here until <see cref="Video"/> ends them.</summary>
+    protected readonly HeldAdNetwork Ads = new();
+
     protected HubTestBase()
     {
         GameModel.UtcNow = () => DateTime.UnixEpoch;
@@ -33,6 +37,8 @@ public abstract class HubTestBase : ShellUiTestBase
         Now = 1_700_000_000;
         GameModel.UtcNow = () => DateTime.UnixEpoch.AddSeconds(Now);
         ThreadManager.Event = new TimerEvent();
+        Sdks.Ads = Ads;
+        ForgetLoadedVideos();
         ReopenAssetsWith("ui", "ui/effects", "ui/art", "battle/sounds", "battle/sprites");
         BattleAssets.RegisterTemplates();
         new SceneObject("frame actions").Add<FrameActions>();
@@ -40,7 +46,7 @@ public abstract class HubTestBase : ShellUiTestBase
         NetWorkManager.Instance.Init();
         Connect();
         User.UserinfoData = NewRow();
-        User.RebuildUnlockedRoles();
+        User.UserInfo.UnLockRoleIdList = IdList.Parse(Row.UnLockRoleIdList, nameof(Row.UnLockRoleIdList));
         Await(Ui.ShowView<FUI_PopTipPanelControl>());
         ClearTips();
     }
@@ -149,11 +155,30 @@ public abstract class HubTestBase : ShellUiTestBase
         tip.mainView!.Visible = false;
     }
 
-    protected static void Video(bool completed, string kind)
+    /// <summary>
+    /// Ends the video of that kind the screens asked for, watched or skipped; with none playing, the outcome comes
+    /// as an event alone, as one of a video somebody else asked for.
+    /// </summary>
+    protected void Video(bool completed, string kind)
     {
-        if (completed) AdVideoPlayComplete.SendEventMessage(kind);
-        else AdVideoPlayFail.SendEventMessage(kind);
+        if (!Ads.End(kind, completed))
+        {
+            if (completed) AdVideoPlayComplete.SendEventMessage(kind);
+            else AdVideoPlayFail.SendEventMessage(kind);
+        }
         Frames(2);
+    }
+
+    /// <summary>The ad manager lives as long as the process: a video an earlier test loaded must not play here.</summary>
+    private static void ForgetLoadedVideos()
+    {
+        foreach (string kind in new[] { AdManager.StrRelife, AdManager.StrRewardPower, AdManager.StrPlacePower, AdManager.StrRewardDouble, AdManager.StrRewardRole })
+        {
+            var slot = AdManager.Instance.Slot(kind);
+            AdManager.DisposeAd(slot);
+            slot.Loading = false;
+            slot.LoadAndPlay = false;
+        }
     }
 
     /// <summary>Runs the screens' per-frame handlers as the game manager does, without its start-up.</summary>
@@ -168,7 +193,9 @@ public abstract class HubTestBase : ShellUiTestBase
         FUI_MailInfoPanelControl.EmailInfo = null;
         UiSettings.AnimatedPageChanges = true;
         ThreadManager.Event = globalTimer;
+        Sdks.Ads = null!;
         GameModel.UserModel = null;
+        RoleModel.NetRoleInfo = null;
         GameModel.LevelModel = null;
         GameModel.SkillModel = null;
         GameModel.PlaceModel = null;

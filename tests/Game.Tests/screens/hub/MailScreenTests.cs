@@ -82,11 +82,12 @@ public sealed class MailScreenTests : HubTestBase
     public void AReadThatTimesOutLeavesTheRowTheMarkAndTheCounter()
     {
         Open(Mail(1), Mail(2));
-        Answer(ProtoType.ReadMail);
+        var clock = StopClock();
         Tap(MailRow(0));
         Tap(MailRow(0));
         Assert.Single(Sent());
-        Settle();
+        clock.Advance(TimeSpan.FromMilliseconds(5001));
+        Frames(2);
         Assert.Equal((0, true), RowState(0));
         Assert.Equal(2, User.RedPointNum);
         Assert.Equal("2", list.redPointText.Text);

@@ -12,10 +12,10 @@ public sealed class RankScreenTests : HubTestBase
     /// <summary>A ranking of <paramref name="count"/> players, the account's uid at <paramref name="ownPlace"/> (0: absent).</summary>
     private void Rank(int count, int ownPlace)
     {
-        User.Rankinfos.Clear();
-        User.RankNames.Clear();
-        User.RankHeadIds.Clear();
-        User.RankRoleIds.Clear();
+        User.Rankinfos = [];
+        User.RankNames = [];
+        User.RankHeadIds = [];
+        User.RankRoleIds = [];
         for (int i = 1; i <= count; i++)
         {
             User.Rankinfos.Add(new GuardrankinfoData { Uid = i == ownPlace ? Row.Uid : 20000 + i, Diffcult = 10 - i, Wave = i });
@@ -94,8 +94,8 @@ public sealed class RankScreenTests : HubTestBase
     public void ShortListsAndUnknownIdsLeaveThatPartOutWithALogLine()
     {
         Rank(2, 0);
-        User.RankNames.RemoveAt(1);
-        User.RankHeadIds[0] = 999;
+        User.RankNames!.RemoveAt(1);
+        User.RankHeadIds![0] = 999;
         screen = Show<FUI_RankPanelControl>();
         var rows = screen.myPanel.list.Children.Select(c => c.As<UiComponent>()).ToList();
         Assert.Null(rows[0].Bind<UiComponent>("headCom").Bind<UiLoader>("icon").Url);

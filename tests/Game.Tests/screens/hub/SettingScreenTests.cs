@@ -1,3 +1,4 @@
+using Brawlpaw.Game;
 using Codes.Event;
 using Engine.Ui;
 using VelmFramework;
@@ -13,10 +14,12 @@ public sealed class SettingScreenTests : HubTestBase
 
     public SettingScreenTests()
     {
-        // The save file loads once the data manager has started; the switches are set over it.
+        // The save file loads once the data manager has started; the switches are set over it, then read by the
+        // settings model as at start-up.
         _ = DataManager.Instance;
         Frames(2);
         DataManager.Instance.DataInfo.userData = new UserData { MusicSwitch = true, SoundSwitch = true, HideRocker = true };
+        GameModel.GameSettingModel!.Init();
         EventManager.AddListener<OnSwitchMusicEvent>(Record);
         EventManager.AddListener<OnSwitchSoundEvent>(Record);
         EventManager.AddListener<OnHideRockerEvent>(Record);

@@ -86,7 +86,7 @@ public sealed class TechnologyScreenTests : HubTestBase
 
     public static TheoryData<object?[], int, string[]> LevelReplies => new()
     {
-        { [1, Raised(120, 15, 0, 0), null], 4, ["血量+20", "伤害+5"] },
+        { [1, Raised(120, 15, 0, 0), new NetRoleInfo { CurUseRoleId = 1, Hp = 120, Damage = 15 }], 4, ["血量+20", "伤害+5"] },
         { [-1, Raised(100, 10, 0, 0), null], 3, ["经验不足"] },
         { [0, Raised(100, 10, 0, 0), null], 3, [] },
         { [], 3, [] },
