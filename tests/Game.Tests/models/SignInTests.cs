@@ -22,7 +22,7 @@ public sealed class SignInTests : ModelTestBase
     internal static UserinfoData Row(string? nick = "猫猫", int loginTime = 0) => new()
     {
         Uid = 10001, Account = "acc", Password = Token, Nick = nick, LoginTime = loginTime,
-        UnLockRoleIdList = "[1,2]", UnLockHeadIdList = "[3]", GuardMaxScore = "1-6",
+        UnLockRoleIdList = "[1,2]", CurSelectRoleId = 1, UnLockHeadIdList = "[3]", CurSelectHeadId = 3, GuardMaxScore = "1-6",
     };
 
     internal static NetRoleInfo Role() => new() { CurUseRoleId = 2, Hp = 120, MoveSpeed = 5.25 };

@@ -19,6 +19,8 @@ public abstract class ScreenTestBase : ModelTestBase
     {
         GameModel.UserModel = User;
         User.Init();
+        // The hub, which a sign-in opens, asks the place model for the stamina time at once.
+        GameModel.PlaceModel = new PlaceModel();
         // The game manager's per-frame call of the screens' handlers, without the rest of the game manager.
         EngineLoop.AddToStep(FrameStep.Input, RunTimeAction);
     }
