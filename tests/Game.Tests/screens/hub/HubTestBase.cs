@@ -44,12 +44,15 @@ public abstract class HubTestBase : ShellUiTestBase
         new SceneObject("frame actions").Add<FrameActions>();
         Await(GameModel.Init());
         NetWorkManager.Instance.Init();
-        Connect();
+        ConnectClient();
         User.UserinfoData = NewRow();
         User.UserInfo.UnLockRoleIdList = IdList.Parse(Row.UnLockRoleIdList, nameof(Row.UnLockRoleIdList));
         Await(Ui.ShowView<FUI_PopTipPanelControl>());
         ClearTips();
     }
+
+    /// <summary>Connects the client to the scripted peer; tests of the real server connect there instead.</summary>
+    protected virtual void ConnectClient() => Connect();
 
     /// <summary>The test's asset package again, with these folders of the repository copied over the ones the shell laid out.</summary>
     private void ReopenAssetsWith(params string[] folders)
