@@ -16,11 +16,13 @@ var monsters = JsonNode.Parse(File.ReadAllText(monsterTable))!.AsArray().Select(
 Write("sprites", Looks.All().Concat(Looks.Monsters(monsters)).Select(l => (l.Name + ".png", Png.Encode(l.Picture))));
 Write("sounds", Sounds.All().Select(s => (s.Name + ".wav", Wav.Encode(s.Samples))));
 Write("ui", [("FightWorld_fui.json", System.Text.Encoding.UTF8.GetBytes(WorldPanels.Package().ToJsonString(json) + "\n"))]);
-Write(Path.Combine("..", "ui", "art"), UiItems.All(Path.Combine(root, "..", "ui")).Select(i => (i.Name + ".png", Png.Encode(i.Picture))));
 // Head icons follow the head table, into the shared UI package's folder.
 string headTable = Path.Combine(root, "..", "tables", "user_tbuserhead.json");
 var heads = JsonNode.Parse(File.ReadAllText(headTable))!.AsArray().Select(row => (string)row!["resName"]!).ToList();
-Write(Path.Combine("..", "ui"), HeadIcons.All(heads).Select(h => (h.Name + ".png", Png.Encode(h.Picture))));
+var headIcons = HeadIcons.All(heads).ToList();
+Write(Path.Combine("..", "ui"), headIcons.Select(h => (h.Name + ".png", Png.Encode(h.Picture))));
+var faces = headIcons.Select(h => h.Name).ToHashSet();
+Write(Path.Combine("..", "ui", "art"), UiItems.All(Path.Combine(root, "..", "ui"), faces).Select(i => (i.Name + ".png", Png.Encode(i.Picture))));
 Write("templates", Templates.All().Concat(Templates.Monsters(monsters)).Select(t => (t.Name + ".json", System.Text.Encoding.UTF8.GetBytes(t.Json.ToJsonString(json) + "\n"))));
 
 void Write(string folder, IEnumerable<(string File, byte[] Bytes)> files)

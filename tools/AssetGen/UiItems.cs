@@ -11,9 +11,10 @@ internal static class UiItems
     public const int Size = 128;
 
     /// <summary>The packages whose items are drawn here.</summary>
-    public static readonly string[] Packages = ["Start", "RoleSelect", "Chip", "Setting", "Rank"];
+    public static readonly string[] Packages = ["Start", "RoleSelect", "Chip", "Setting", "Rank", "Commom001"];
 
-    public static IEnumerable<(string Name, Canvas Picture)> All(string uiFolder)
+    /// <summary>Every item of <see cref="Packages"/> but those named in <paramref name="drawnElsewhere"/> (as "Package_item").</summary>
+    public static IEnumerable<(string Name, Canvas Picture)> All(string uiFolder, IReadOnlySet<string> drawnElsewhere)
     {
         foreach (string package in Packages)
         {
@@ -21,7 +22,8 @@ internal static class UiItems
             foreach (var item in description["items"]?.AsArray() ?? [])
             {
                 string file = (string?)item!["file"] ?? (string)item["name"]!;
-                yield return ($"{package}_{file}", Tile(file));
+                string name = $"{package}_{file}";
+                if (!drawnElsewhere.Contains(name)) yield return (name, Tile(file));
             }
         }
     }

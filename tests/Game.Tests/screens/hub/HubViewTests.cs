@@ -115,13 +115,24 @@ public class HubItemTests : HubTestBase
         for (int place = 1; place <= 3; place++) data.Add("Rank", "No0" + place);
         foreach (var chip in TableRows("user_tbchip.json", "image")) data.Add("Chip", chip);
         foreach (var role in TableRows("role_tbrole.json", "roleName")) data.Add("RoleSelect", role);
+        var skills = TableRows("fight_tbroguelikemainskill.json", "id", "name").ToDictionary(r => r[0], r => r[1]);
+        var shared = TableRows("role_tbrole.json", "resName")
+            .Concat(TableRows("role_tbrole.json", "initSkillId").Select(id => skills[id]))
+            .Concat(TableRows("user_tbaward.json", "iconName"))
+            .Concat(TableRows("user_tbuserhead.json", "resName"));
+        foreach (var icon in shared.Distinct()) data.Add("Commom001", icon);
         return data;
     }
 
-    private static IEnumerable<string> TableRows(string file, string field)
+    private static IEnumerable<string> TableRows(string file, string field) => TableRows(file, [field]).Select(r => r[0]);
+
+    /// <summary>The fields of every row as text, numbers as written.</summary>
+    private static IEnumerable<string[]> TableRows(string file, params string[] fields)
     {
         using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetsRoot(), "tables", file)));
-        return doc.RootElement.EnumerateArray().Select(r => r.GetProperty(field).GetString()!).ToList();
+        return doc.RootElement.EnumerateArray()
+            .Select(r => fields.Select(f => r.GetProperty(f) is var v && v.ValueKind == System.Text.Json.JsonValueKind.String ? v.GetString()! : v.GetRawText()).ToArray())
+            .ToList();
     }
 
     private static string AssetsRoot([System.Runtime.CompilerServices.CallerFilePath] string here = "")
