@@ -37,6 +37,8 @@ public class HubFrameBenchmark
         var init = package.InitAsync(new SimulatedMode(Path.Combine(Repository(), "assets")));
         Run(GameTask.WaitUntilDone(init));
         AssetStore.SetDefault(package);
+        // The models register with the framework's client; the frame sends nothing, so it never connects.
+        new SceneObject("net").Add<Net.Component.ClientManager>().startConnect = false;
         Run(GameModel.Init());
 
         var user = GameModel.UserModel!;
@@ -50,13 +52,10 @@ public class HubFrameBenchmark
             MailId = i, Title = "邮件" + i, IsRead = i % 3 == 0, SendTime = now - 86400, ExpTime = now + i * 3600,
             AwardInfos = i % 2 == 0 ? [new AwardInfo { Id = 1000, Num = i }] : [],
         }).ToList();
-        for (int i = 0; i < 100; i++)
-        {
-            user.Rankinfos.Add(new GuardrankinfoData { Uid = 20000 + i, Diffcult = 10 - i / 10, Wave = i });
-            user.RankNames.Add("玩家" + i);
-            user.RankHeadIds.Add(1 + i % 6);
-            user.RankRoleIds.Add(1 + i % 4);
-        }
+        user.Rankinfos = Enumerable.Range(0, 100).Select(i => new GuardrankinfoData { Uid = 20000 + i, Diffcult = 10 - i / 10, Wave = i }).ToList();
+        user.RankNames = Enumerable.Range(0, 100).Select(i => "玩家" + i).ToList();
+        user.RankHeadIds = Enumerable.Range(0, 100).Select(i => 1 + i % 6).ToList();
+        user.RankRoleIds = Enumerable.Range(0, 100).Select(i => 1 + i % 4).ToList();
 
         var hub = new FUI_StartPanel();
         Run(hub.Init());

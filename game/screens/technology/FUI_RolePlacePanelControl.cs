@@ -48,9 +48,23 @@ public sealed class FUI_RolePlacePanelControl : UIControler
         await myPanel.Init();
         mainView = myPanel.mainView;
         ButtonAddClick();
-        effectGb = await ResManager.Instance.LoadAndInstantateGb("PlaceEffect");
+        effectGb = await LoadEffect("PlaceEffect");
         expMaxEffectGb = effectGb.Transform.FindChild("MagicSphereBlueMax")?.Owner;
         AdNum = myPanel.consAdBtn.Bind<UiText>("leftNum");
+    }
+
+    /// <summary>An effect the package cannot make is left out with one error line; the screen works without it.</summary>
+    private static async Task<SceneObject> LoadEffect(string name)
+    {
+        try
+        {
+            return await ResManager.Instance.LoadAndInstantateGb(name);
+        }
+        catch (Exception e) when (e is NotSupportedException or KeyNotFoundException)
+        {
+            Log.Error("科技特效无法加载 " + name + ": " + e.Message);
+            return new SceneObject(name);
+        }
     }
 
     public void ButtonAddClick()
@@ -211,7 +225,7 @@ public sealed class FUI_RolePlacePanelControl : UIControler
     {
         if (effectBoomGb == null)
         {
-            effectBoomGb = await ResManager.Instance.LoadAndInstantateGb("PlaceBoomEffect");
+            effectBoomGb = await LoadEffect("PlaceBoomEffect");
             effectBoomGb.SetActive(false);
             effectBoomPar = effectBoomGb.Get<ParticleBurst>();
             wrapperBoom = new UiSceneHolder { Name = "wrapperBoom", Target = effectBoomGb };

@@ -26,6 +26,25 @@ public sealed class TechnologyScreenTests : HubTestBase
     }
 
     [Fact]
+    public void EffectsThePackageCannotMakeAreLeftOutAndTheLevelUpStillShows()
+    {
+        Engine.Assets.AssetConverters.Register<Engine.Templates.ObjectTemplate>((_, _) => throw new NotSupportedException("no templates here"));
+        try
+        {
+            Open(1000);
+            Assert.True(screen.mainView!.Visible);
+            Answer(ProtoType.UpLevel, 1, Raised(120, 10, 0, 0), new NetRoleInfo { CurUseRoleId = 1, Hp = 120 });
+            Tap(screen.myPanel.upLevelBtn);
+            Assert.True(FramesUntil(() => Tips().Contains("血量+20")));
+            Assert.Equal(2, Logged(LogKind.Error).Count(e => e.Contains("Effect", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            BattleAssets.RegisterTemplates();
+        }
+    }
+
+    [Fact]
     public void AQuarterOfTheEnergyGraysTheLevelButton()
     {
         Open(250);
