@@ -38,7 +38,7 @@ public class HubFrameBenchmark
         Run(GameTask.WaitUntilDone(init));
         AssetStore.SetDefault(package);
         // The models register with the framework's client; the frame sends nothing, so it never connects.
-        new SceneObject("net").Add<Net.Component.ClientManager>().startConnect = false;
+        new SceneObject("net").Add<global::Net.Component.ClientManager>().startConnect = false;
         Run(GameModel.Init());
 
         var user = GameModel.UserModel!;

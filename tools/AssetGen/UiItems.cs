@@ -11,7 +11,7 @@ internal static class UiItems
     public const int Size = 128;
 
     /// <summary>The packages whose items are drawn here.</summary>
-    public static readonly string[] Packages = ["Start", "RoleSelect", "Chip", "Setting", "Rank", "Commom001"];
+    public static readonly string[] Packages = ["Start", "RoleSelect", "RolePlace", "Chip", "Setting", "Rank", "Achievement", "Commom001"];
 
     /// <summary>Every item of <see cref="Packages"/> but those named in <paramref name="drawnElsewhere"/> (as "Package_item").</summary>
     public static IEnumerable<(string Name, Canvas Picture)> All(string uiFolder, IReadOnlySet<string> drawnElsewhere)
@@ -19,14 +19,27 @@ internal static class UiItems
         foreach (string package in Packages)
         {
             var description = JsonNode.Parse(File.ReadAllText(Path.Combine(uiFolder, package + "_fui.json")))!;
+            var tinted = TintedItems(description);
             foreach (var item in description["items"]?.AsArray() ?? [])
             {
-                string file = (string?)item!["file"] ?? (string)item["name"]!;
+                string itemName = (string)item!["name"]!;
+                string file = (string?)item["file"] ?? itemName;
                 string name = $"{package}_{file}";
-                if (!drawnElsewhere.Contains(name)) yield return (name, Tile(file));
+                if (drawnElsewhere.Contains(name)) continue;
+                yield return (name, tinted.Contains(itemName) ? White() : Tile(file));
             }
         }
     }
+
+    /// <summary>Items that an image shows in a colour of its own: drawn white, the image's colour is the one seen.</summary>
+    private static HashSet<string> TintedItems(JsonNode description)
+        => (description["components"]?.AsArray() ?? [])
+            .SelectMany(c => c!["children"]?.AsArray() ?? [])
+            .Where(e => (string?)e!["kind"] == "image" && e["color"] != null && e["item"] != null)
+            .Select(e => (string)e!["item"]!)
+            .ToHashSet();
+
+    private static Canvas White() => new Canvas(Size, Size).Box(Rgba.Hex("FFFFFF"), 0, 0, Size, Size, 0);
 
     private static Canvas Tile(string name)
     {

@@ -121,7 +121,24 @@ public class HubItemTests : HubTestBase
             .Concat(TableRows("user_tbaward.json", "iconName"))
             .Concat(TableRows("user_tbuserhead.json", "resName"));
         foreach (var icon in shared.Distinct()) data.Add("Commom001", icon);
+        foreach (var (package, item) in ImageItems()) data.Add(package, item);
         return data;
+    }
+
+    /// <summary>The item of every image in the hub's packages; an image without one shows nothing.</summary>
+    private static IEnumerable<(string Package, string Item)> ImageItems()
+    {
+        string[] hub = ["Start", "RoleSelect", "RolePlace", "Chip", "Setting", "Mail", "MailInfo", "Rank", "RankAward", "Achievement",
+            "AchievementInfo", "AchievementComplete", "Award", "OfflineAward"];
+        foreach (string package in hub)
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AssetsRoot(), "ui", package + "_fui.json")));
+            var images = doc.RootElement.GetProperty("components").EnumerateArray()
+                .SelectMany(c => c.GetProperty("children").EnumerateArray())
+                .Where(e => e.GetProperty("kind").GetString() == "image");
+            foreach (var image in images)
+                yield return (package, image.TryGetProperty("item", out var item) ? item.GetString()! : "(none: " + image.GetProperty("name").GetString() + ")");
+        }
     }
 
     private static IEnumerable<string> TableRows(string file, string field) => TableRows(file, [field]).Select(r => r[0]);
