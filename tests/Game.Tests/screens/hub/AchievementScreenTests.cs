@@ -37,7 +37,7 @@ public sealed class AchievementScreenTests : HubTestBase
         Assert.Equal(("领取奖励", true), Shown(Row0));
         Answer(ProtoType.GetAchievementAward, 1, 2);
         Tap(Row0);
-        Assert.Equal([(ProtoType.GetAchievementAward, new object[] { 10000 })], Sent().Select(c => (c.Type, c.Pars)));
+        Assert.Equal([(ProtoType.GetAchievementAward, new object[] { 10000 })], Sent(expected: 1).Select(c => (c.Type, c.Pars)));
         Settle();
         Assert.Equal(("达成", false), Shown(Row0));
         Assert.False(Ui.IsOpen<FUI_AchievementInfoPanelControl>());

@@ -42,7 +42,7 @@ public sealed class AwardScreenTests : HubTestBase
 
         Answer(ProtoType.DoubleRetPlaceAward, reply);
         Video(true, "双倍奖励");
-        Assert.Equal([ProtoType.DoubleRetPlaceAward], Sent().Select(c => c.Type));
+        Assert.Equal([ProtoType.DoubleRetPlaceAward], Sent(expected: 1).Select(c => c.Type));
         Settle();
         Assert.Equal(tips, Tips());
         Assert.Equal(staysOpen, screen.mainView.Visible);

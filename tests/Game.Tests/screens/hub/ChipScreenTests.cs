@@ -95,7 +95,7 @@ public sealed class ChipScreenTests : HubTestBase
         Open();
         Answer(ProtoType.UpChipLevel, reply);
         Tap(Item(0).Bind<UiButton>("upLevelBtn"));
-        Assert.Equal([(ProtoType.UpChipLevel, new object[] { 1 })], Sent().Select(c => (c.Type, c.Pars)));
+        Assert.Equal([(ProtoType.UpChipLevel, new object[] { 1 })], Sent(expected: 1).Select(c => (c.Type, c.Pars)));
         Settle();
         Assert.Equal(tips, Tips());
         Assert.Equal(stars, LitStars(Item(0)));

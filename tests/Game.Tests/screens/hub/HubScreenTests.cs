@@ -72,12 +72,12 @@ public sealed class HubScreenTests : HubTestBase
         if (stamina is { } s) Row.UserbagDatas[MuscleItem].Num = s;
         else Row.UserbagDatas.Remove(MuscleItem);
         var hub = ShowHub();
-        Assert.Equal([ProtoType.GetMuscle], Sent().Select(c => c.Type));
+        Assert.Equal([ProtoType.GetMuscle], Sent(expected: 1).Select(c => c.Type));
         Assert.Equal(shown, hub.myPanel.powerBtn.Title);
         Assert.Equal((int)page, hub.myPanel.c1.SelectedIndex);
 
         // Three seconds of frames: a poll about every second while recovering, none at the cap.
-        int polled = Sent(3 * 120 + 10).Count(c => c.Type == ProtoType.GetMuscle);
+        int polled = Sent(3 * 120 + 10, expected: polls ? 3 : 0).Count(c => c.Type == ProtoType.GetMuscle);
         Assert.Equal(polls ? 3 : 0, polled);
     }
 
@@ -207,7 +207,7 @@ public sealed class HubMailButtonTests : HubTestBase
         Sent();
         Answer(ProtoType.CheackEmail, new List<EmailInfo> { new() { MailId = 7, Title = "新邮件", AwardInfos = [] } });
         Tap(hub.myPanel.mailBtn);
-        Assert.Equal(fetches ? [ProtoType.CheackEmail] : [], Sent().Select(c => c.Type));
+        Assert.Equal(fetches ? [ProtoType.CheackEmail] : [], Sent(expected: fetches ? 1 : 0).Select(c => c.Type));
         Assert.True(FramesUntil(() => Ui.IsOpen<FUI_MailPanelControl>()));
         Assert.False(User.HasNewMail && fetches);
         var list = (FUI_MailPanelControl)Ui.viewDic[nameof(FUI_MailPanelControl)];

@@ -109,8 +109,11 @@ public abstract class HubTestBase : ShellUiTestBase
     /// <summary>Answers request <paramref name="type"/> with these values from now on.</summary>
     protected void Answer(ProtoType type, params object?[] values) => Peer.Reply((ushort)type, _ => values);
 
-    /// <summary>The request numbers and their parameters that reach the peer within a few frames, in order.</summary>
-    protected List<(ProtoType Type, object[] Pars)> Sent(int frames = 10)
+    /// <summary>
+    /// The request numbers and their parameters that reach the peer within a few frames, in order. A busy machine
+    /// may be slow to carry them: the <paramref name="expected"/> first ones are waited for (at most 5 s each).
+    /// </summary>
+    protected List<(ProtoType Type, object[] Pars)> Sent(int frames = 10, int expected = 0)
     {
         var sent = new List<(ProtoType, object[])>();
         for (int i = 0; i < frames; i++)
@@ -118,6 +121,7 @@ public abstract class HubTestBase : ShellUiTestBase
             Frames();
             Drain(sent, 0);
         }
+        while (sent.Count < expected && Peer.Next(NetCmd.CallRpc, 5000) is { } call) sent.Add(((ProtoType)call.methodHash, call.pars ?? []));
         Drain(sent, 100);
         return sent;
     }

@@ -65,7 +65,7 @@ public sealed class MailScreenTests : HubTestBase
         Open(Mail(1));
         Answer(ProtoType.ReadMail, 1);
         Tap(MailRow(0));
-        Assert.Equal([(ProtoType.ReadMail, new object[] { 1 })], Sent().Select(c => (c.Type, c.Pars)));
+        Assert.Equal([(ProtoType.ReadMail, new object[] { 1 })], Sent(expected: 1).Select(c => (c.Type, c.Pars)));
         Settle();
         Assert.Equal((1, false), RowState(0));
         Assert.Equal(0, User.RedPointNum);
@@ -85,7 +85,7 @@ public sealed class MailScreenTests : HubTestBase
         var clock = StopClock();
         Tap(MailRow(0));
         Tap(MailRow(0));
-        Assert.Single(Sent());
+        Assert.Single(Sent(expected: 1));
         clock.Advance(TimeSpan.FromMilliseconds(5001));
         Frames(2);
         Assert.Equal((0, true), RowState(0));
@@ -108,7 +108,7 @@ public sealed class MailScreenTests : HubTestBase
         Answer(ProtoType.GetMailAward, 1);
         Tap(d.myPanel.oneGetBtn);
         Tap(d.myPanel.oneGetBtn);
-        Assert.Equal([(ProtoType.GetMailAward, new object[] { new List<int> { 1 } })], Sent().Select(c => (c.Type, c.Pars)));
+        Assert.Equal([(ProtoType.GetMailAward, new object[] { new List<int> { 1 } })], Sent(expected: 1).Select(c => (c.Type, c.Pars)));
         Settle();
         Assert.Equal(["金币 + 50", "钻石 + 5"], Tips());
         Assert.Equal(("已领取", true, true), (d.myPanel.oneGetBtn.Title, d.myPanel.oneGetBtn.Grayed, d.myPanel.awardList.Grayed));
@@ -133,7 +133,7 @@ public sealed class MailScreenTests : HubTestBase
         Open(Mail(1, awards: true, expiresIn: 0), Mail(2), Mail(3, awards: true));
         Answer(ProtoType.GetMailAward, 1);
         Tap(list.myPanel.oneGetBtn);
-        Assert.Equal([(ProtoType.GetMailAward, new object[] { new List<int> { 1, 3 } })], Sent().Select(c => (c.Type, c.Pars)));
+        Assert.Equal([(ProtoType.GetMailAward, new object[] { new List<int> { 1, 3 } })], Sent(expected: 1).Select(c => (c.Type, c.Pars)));
         Settle();
         Assert.Equal(["金币 + 50", "钻石 + 5"], Tips());
         Assert.Equal([(3, false), (0, true), (3, false)], Enumerable.Range(0, 3).Select(RowState));
@@ -145,7 +145,7 @@ public sealed class MailScreenTests : HubTestBase
         Open(Mail(1, read: true, expiresIn: 30 * Day), Mail(2), Mail(3, awards: true, taken: true), Mail(4, awards: true, expiresIn: -Day));
         Answer(ProtoType.DelectMail);
         Tap(list.myPanel.delectBtn);
-        Assert.Equal([(ProtoType.DelectMail, new object[] { new List<int> { 1, 3 } })], Sent().Select(c => (c.Type, c.Pars)));
+        Assert.Equal([(ProtoType.DelectMail, new object[] { new List<int> { 1, 3 } })], Sent(expected: 1).Select(c => (c.Type, c.Pars)));
         Settle();
         Assert.Equal([2, 4], User.EmailInfoList!.Select(m => m.MailId));
         Assert.Equal(2, list.myPanel.list.NumItems);

@@ -142,7 +142,7 @@ public sealed class RankScreenTests : HubTestBase
         var hub = Show<FUI_StartPanelControl>();
         Answer(ProtoType.GetRank, reply);
         Tap(hub.myPanel.rank);
-        Assert.Contains(ProtoType.GetRank, Sent().Select(c => c.Type));
+        Assert.Contains(ProtoType.GetRank, Sent(expected: 1).Select(c => c.Type));
         Settle();
         Assert.Equal(opens, Ui.IsOpen<FUI_RankPanelControl>());
         if (opens) Assert.Equal(1, User.CurRankNum);

@@ -75,14 +75,14 @@ public sealed class RoleSelectScreenTests : HubTestBase
         Select(2);
         Answer(ProtoType.UnLockRole, 1, RowWith("[1,3]", coins: 200));
         Tap(screen.roleInfoOkBtn);
-        Assert.Equal([(ProtoType.UnLockRole, new object[] { 3 })], Sent().Select(c => (c.Type, c.Pars)));
+        Assert.Equal([(ProtoType.UnLockRole, new object[] { 3 })], Sent(expected: 1).Select(c => (c.Type, c.Pars)));
         Assert.True(FramesUntil(() => screen.roleInfoOkBtnControl.SelectedPage == "use"));
         Assert.Equal(3, screen.CurSelectId);
         Assert.Equal("select", Page(2));
 
         Answer(ProtoType.UseRole, 1, RowWith("[1,3]", inUse: 3, coins: 200));
         Tap(screen.roleInfoOkBtn);
-        Assert.Equal([ProtoType.UseRole], Sent().Select(c => c.Type));
+        Assert.Equal([ProtoType.UseRole], Sent(expected: 1).Select(c => c.Type));
         Assert.True(FramesUntil(() => !screen.roleInfoOkBtn.Visible));
         Assert.Equal(["normal", "unlock", "use", "unlock"], Enumerable.Range(0, 4).Select(Page));
     }
@@ -102,7 +102,7 @@ public sealed class RoleSelectScreenTests : HubTestBase
         Select(2);
         Answer(ProtoType.UnLockRole, reply);
         Tap(screen.roleInfoOkBtn);
-        Assert.Equal([ProtoType.UnLockRole], Sent().Select(c => c.Type));
+        Assert.Equal([ProtoType.UnLockRole], Sent(expected: 1).Select(c => c.Type));
         Settle();
         Assert.Equal(tips, Tips());
         Assert.Equal(unlocked, User.UserInfo.UnLockRoleIdList.Contains(3));
@@ -124,7 +124,7 @@ public sealed class RoleSelectScreenTests : HubTestBase
 
         Answer(ProtoType.UnLockRole, 1, RowWith("[1,2]"));
         Video(true, "兑换角色");
-        Assert.Equal([(ProtoType.UnLockRole, new object[] { 2 })], Sent().Select(c => (c.Type, c.Pars)));
+        Assert.Equal([(ProtoType.UnLockRole, new object[] { 2 })], Sent(expected: 1).Select(c => (c.Type, c.Pars)));
         Assert.True(FramesUntil(() => screen.roleInfoOkBtnControl.SelectedPage == "use"));
         Assert.Equal(0, User.UserinfoData!.UserbagDatas[CoinItem].Num - 1000);
 

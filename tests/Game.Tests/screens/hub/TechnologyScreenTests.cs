@@ -124,7 +124,7 @@ public sealed class TechnologyScreenTests : HubTestBase
         Open(1000);
         Answer(ProtoType.UpLevel, reply);
         Tap(screen.myPanel.upLevelBtn);
-        Assert.Contains(ProtoType.UpLevel, Sent().Select(c => c.Type));
+        Assert.Contains(ProtoType.UpLevel, Sent(expected: 1).Select(c => c.Type));
         Settle();
         Assert.True(FramesUntil(() => Tips().SequenceEqual(tips)), string.Join(",", Tips()));
         Assert.Equal(level, Row.Level);
@@ -155,7 +155,7 @@ public sealed class TechnologyScreenTests : HubTestBase
         SetCoins(200);
         Answer(ProtoType.BuyPlaceExp, 400);
         Tap(screen.myPanel.costCoinBtn);
-        Assert.Equal([(ProtoType.BuyPlaceExp, new object[] { 0 })], Sent().Select(c => (c.Type, c.Pars)));
+        Assert.Equal([(ProtoType.BuyPlaceExp, new object[] { 0 })], Sent(expected: 1).Select(c => (c.Type, c.Pars)));
         Settle();
         Assert.Equal(400, Row.PlaceExp);
         Assert.Equal("经验:400", screen.myPanel.moneyStr.Text);
@@ -172,13 +172,13 @@ public sealed class TechnologyScreenTests : HubTestBase
         // 120 frames a second: nothing before a quarter second, then one buy every 0.15 s.
         Frames(29);
         Assert.Empty(Sent(0));
-        Assert.Single(Sent(2));
-        Assert.Equal(4, Sent(89).Count);
+        Assert.Single(Sent(2, expected: 1));
+        Assert.Equal(4, Sent(89, expected: 4).Count);
         UiInputFeed.TouchUp(0, at);
         Assert.Empty(Sent());
 
         Tap(button);
-        Assert.Single(Sent());
+        Assert.Single(Sent(expected: 1));
     }
 
     [Fact]
@@ -194,7 +194,7 @@ public sealed class TechnologyScreenTests : HubTestBase
 
         Answer(ProtoType.BuyPlaceExp, 700);
         Video(true, "能量");
-        Assert.Equal([(ProtoType.BuyPlaceExp, new object[] { 1 })], Sent().Select(c => (c.Type, c.Pars)));
+        Assert.Equal([(ProtoType.BuyPlaceExp, new object[] { 1 })], Sent(expected: 1).Select(c => (c.Type, c.Pars)));
         Settle();
         Assert.Equal((0, 700), (User.CurAdToPlacePowerNum, Row.PlaceExp));
         Assert.Equal("(今日次数已用完)", screen.AdNum.Text);
@@ -212,7 +212,7 @@ public sealed class TechnologyScreenTests : HubTestBase
         ThreadManager.Event.UpdateEvent(29000);
         Assert.Empty(Sent());
         ThreadManager.Event.UpdateEvent(1000);
-        Assert.Equal([ProtoType.GetPlaceExp], Sent().Select(c => c.Type));
+        Assert.Equal([ProtoType.GetPlaceExp], Sent(expected: 1).Select(c => c.Type));
         Settle();
         Assert.Equal("经验:300", screen.myPanel.moneyStr.Text);
 
@@ -221,8 +221,8 @@ public sealed class TechnologyScreenTests : HubTestBase
         Assert.Empty(Sent());
 
         Show<FUI_RolePlacePanelControl>();
-        Assert.Equal([ProtoType.GetPlaceExp], Sent().Select(c => c.Type));
+        Assert.Equal([ProtoType.GetPlaceExp], Sent(expected: 1).Select(c => c.Type));
         ThreadManager.Event.UpdateEvent(30000);
-        Assert.Equal([ProtoType.GetPlaceExp], Sent().Select(c => c.Type));
+        Assert.Equal([ProtoType.GetPlaceExp], Sent(expected: 1).Select(c => c.Type));
     }
 }
