@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using App.Tests.Support;
 using Brawlpaw.Game;
@@ -106,7 +105,7 @@ public sealed class AppFirstScreensTests : IAsyncLifetime
 
     private sealed record Run(string Folder, string Log, string DataFolder)
     {
-        public StepReport Report(string step) => new(JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, step + ".json"))).RootElement);
+        public StepReport Report(string step) => StepReport.Read(Folder, step);
 
         /// <summary>The member is shown with that text, and the screenshot has, inside its rect, what its draw list drew there.</summary>
         public void Shows(string step, string screen, string member, string? text)
@@ -148,35 +147,5 @@ public sealed class AppFirstScreensTests : IAsyncLifetime
         }
     }
 
-    private sealed record StepReport(JsonElement Root)
-    {
-        public string[] Screens => Root.GetProperty("screens").EnumerateArray().Select(s => s.GetProperty("name").GetString()!).ToArray();
-
-        public JsonElement Member(string screen, string member)
-            => Root.GetProperty("screens").EnumerateArray().Single(s => s.GetProperty("name").GetString() == screen)
-                .GetProperty("members").EnumerateArray().Single(m => m.GetProperty("name").GetString() == member);
-    }
-
-    /// <summary>The repository's assets, with empty stand-ins for start-up packages not authored yet.</summary>
-    private string FixtureAssets()
-    {
-        string assets = Path.Combine(folder, "assets");
-        if (Directory.Exists(assets)) return assets;
-        string source = Path.Combine(RepositoryRoot(), "assets");
-        foreach (string file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(assets, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        foreach (string pack in GameManager.StartPacks)
-        {
-            string file = Path.Combine(assets, "ui", pack + "_fui.json");
-            if (!File.Exists(file)) File.WriteAllText(file, $$"""{ "package": "{{pack}}", "components": [] }""");
-        }
-        return assets;
-    }
-
-    private static string RepositoryRoot([CallerFilePath] string here = "")
-        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", ".."));
+    private string FixtureAssets() => AppRunFiles.FixtureAssets(folder);
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using App.Tests.Support;
 using Brawlpaw.Game;
@@ -139,7 +138,7 @@ public sealed class AppHubTourTests : IDisposable
 
     private sealed record Run(string Folder)
     {
-        public StepReport Report(string step) => new(JsonDocument.Parse(File.ReadAllText(Path.Combine(Folder, step + ".json"))).RootElement);
+        public StepReport Report(string step) => StepReport.Read(Folder, step);
 
         public string? Text(string step, string screen, string member) => Report(step).Member(screen, member).GetProperty("text").GetString();
 
@@ -205,15 +204,6 @@ public sealed class AppHubTourTests : IDisposable
         }
     }
 
-    private sealed record StepReport(JsonElement Root)
-    {
-        public string[] Screens => Root.GetProperty("screens").EnumerateArray().Select(s => s.GetProperty("name").GetString()!).ToArray();
-
-        public JsonElement Member(string screen, string member)
-            => Root.GetProperty("screens").EnumerateArray().Single(s => s.GetProperty("name").GetString() == screen)
-                .GetProperty("members").EnumerateArray().Single(m => m.GetProperty("name").GetString() == member);
-    }
-
     private static float[] Rect(JsonElement member) => member.GetProperty("rect").EnumerateArray().Select(v => (float)v.GetDouble()).ToArray();
 
     private static float[] Box(JsonElement command) => Rect(command);
@@ -231,26 +221,7 @@ public sealed class AppHubTourTests : IDisposable
         return art[art.Width / 2, art.Height / 2];
     }
 
-    /// <summary>The repository's assets, with empty stand-ins for start-up packages not authored yet.</summary>
-    private string FixtureAssets()
-    {
-        string assets = Path.Combine(folder, "assets");
-        if (Directory.Exists(assets)) return assets;
-        string source = Path.Combine(RepositoryRoot(), "assets");
-        foreach (string file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(assets, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        foreach (string pack in GameManager.StartPacks)
-        {
-            string file = Path.Combine(assets, "ui", pack + "_fui.json");
-            if (!File.Exists(file)) File.WriteAllText(file, $$"""{ "package": "{{pack}}", "components": [] }""");
-        }
-        return assets;
-    }
+    private string FixtureAssets() => AppRunFiles.FixtureAssets(folder);
 
-    private static string RepositoryRoot([CallerFilePath] string here = "")
-        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", ".."));
+    private static string RepositoryRoot() => AppRunFiles.RepositoryRoot();
 }

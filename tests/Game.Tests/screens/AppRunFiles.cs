@@ -1,0 +1,46 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Brawlpaw.Game;
+
+namespace Game.Tests.screens;
+
+/// <summary>What the tests that run the built app share: its asset folder and the reports its scripts write.</summary>
+internal static class AppRunFiles
+{
+    /// <summary>The repository's assets copied into <paramref name="folder"/>, with empty stand-ins for start-up packages not authored yet.</summary>
+    public static string FixtureAssets(string folder)
+    {
+        string assets = Path.Combine(folder, "assets");
+        if (Directory.Exists(assets)) return assets;
+        string source = Path.Combine(RepositoryRoot(), "assets");
+        foreach (string file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(assets, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        foreach (string pack in GameManager.StartPacks)
+        {
+            string file = Path.Combine(assets, "ui", pack + "_fui.json");
+            if (!File.Exists(file)) File.WriteAllText(file, $$"""{ "package": "{{pack}}", "components": [] }""");
+        }
+        return assets;
+    }
+
+    public static string RepositoryRoot() => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(ThisFile())!, "..", "..", ".."));
+
+    /// <summary>This source file; a caller's own path would be filled in if the attribute sat on a public member.</summary>
+    private static string ThisFile([CallerFilePath] string here = "") => here;
+}
+
+/// <summary>A script's report of one step: the open screens and their members.</summary>
+internal sealed record StepReport(JsonElement Root)
+{
+    public static StepReport Read(string folder, string step) => new(JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, step + ".json"))).RootElement);
+
+    public string[] Screens => Root.GetProperty("screens").EnumerateArray().Select(s => s.GetProperty("name").GetString()!).ToArray();
+
+    public JsonElement Member(string screen, string member)
+        => Root.GetProperty("screens").EnumerateArray().Single(s => s.GetProperty("name").GetString() == screen)
+            .GetProperty("members").EnumerateArray().Single(m => m.GetProperty("name").GetString() == member);
+}
