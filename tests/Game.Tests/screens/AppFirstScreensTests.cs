@@ -91,11 +91,7 @@ public sealed class AppFirstScreensTests : IAsyncLifetime
     private Run Play(string name, params string[] steps)
     {
         string dir = Directory.CreateDirectory(Path.Combine(folder, name)).FullName;
-        var lines = steps.SelectMany(s => s.StartsWith("step ", StringComparison.Ordinal)
-            ? new[] { $"report {dir}/{s[5..]}.json", $"screenshot {dir}/{s[5..]}.png" }
-            : new[] { s }).Append("quit");
-        string script = Path.Combine(dir, "play.script");
-        File.WriteAllLines(script, lines);
+        string script = AppRunFiles.Script(dir, steps);
         var run = AppProcess.Run(
             new[] { "--scene", "game", "--assets", FixtureAssets(), "--server", $"127.0.0.1:{server!.Port}", "--script", script },
             environment => environment["XDG_DATA_HOME"] = Path.Combine(folder, "home"));

@@ -27,6 +27,20 @@ internal static class AppRunFiles
         return assets;
     }
 
+    /// <summary>
+    /// Writes the script of one run into <paramref name="dir"/>, ending it with "quit"; "step NAME" becomes a report
+    /// and a screenshot (with its draw list) named NAME there.
+    /// </summary>
+    public static string Script(string dir, IEnumerable<string> steps)
+    {
+        var lines = steps.SelectMany(s => s.StartsWith("step ", StringComparison.Ordinal)
+            ? new[] { $"report {dir}/{s[5..]}.json", $"screenshot {dir}/{s[5..]}.png" }
+            : new[] { s }).Append("quit");
+        string script = Path.Combine(dir, "play.script");
+        File.WriteAllLines(script, lines);
+        return script;
+    }
+
     public static string RepositoryRoot() => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(ThisFile())!, "..", "..", ".."));
 
     /// <summary>This source file; a caller's own path would be filled in if the attribute sat on a public member.</summary>

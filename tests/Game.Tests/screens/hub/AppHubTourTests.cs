@@ -121,11 +121,7 @@ public sealed class AppHubTourTests : IDisposable
     private Run Play(string name, params string[] steps)
     {
         string dir = Directory.CreateDirectory(Path.Combine(folder, name)).FullName;
-        var lines = steps.SelectMany(s => s.StartsWith("step ", StringComparison.Ordinal)
-            ? new[] { $"report {dir}/{s[5..]}.json", $"screenshot {dir}/{s[5..]}.png" }
-            : new[] { s }).Append("quit");
-        string script = Path.Combine(dir, "play.script");
-        File.WriteAllLines(script, lines);
+        string script = AppRunFiles.Script(dir, steps);
         var run = AppProcess.Run(["--scene", "game", "--assets", FixtureAssets(), "--script", script],
             environment => environment["XDG_DATA_HOME"] = Home);
         Assert.True(run.ExitCode == 0, $"{name}: exit {run.ExitCode}: {AppErrors(run.Errors)}");
