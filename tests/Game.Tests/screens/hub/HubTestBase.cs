@@ -26,6 +26,7 @@ public abstract class HubTestBase : ShellUiTestBase
     protected int Now;
 
     private readonly TimerEvent globalTimer = ThreadManager.Event;
+    private readonly bool timerDriverWasRunning;
 
     /// <summary>The reward videos the screens ask for play here until <see cref="Video"/> ends them.</summary>
     protected readonly HeldAdNetwork Ads = new();
@@ -37,6 +38,12 @@ public abstract class HubTestBase : ShellUiTestBase
         Now = 1_700_000_000;
         GameModel.UtcNow = () => DateTime.UnixEpoch.AddSeconds(Now);
         ThreadManager.Event = new TimerEvent();
+        // The timer's driver thread, if an earlier test started it, would tick the test's timer on the real clock.
+        timerDriverWasRunning = ThreadManager.MainThread != null;
+        ThreadManager.Stop();
+        // The framework's hand-over to the main thread, bound to this test's thread and run by its frames, as the
+        // game's start-up binds it; otherwise work handed over from a timer tick may wait for a pass that never comes.
+        MainThreadContext.Initialize();
         Sdks.Ads = Ads;
         ForgetLoadedVideos();
         ReopenAssetsWith("ui", "ui/effects", "ui/art", "battle/sounds", "battle/sprites");
@@ -200,6 +207,7 @@ public abstract class HubTestBase : ShellUiTestBase
         FUI_MailInfoPanelControl.EmailInfo = null;
         UiSettings.AnimatedPageChanges = true;
         ThreadManager.Event = globalTimer;
+        if (timerDriverWasRunning) ThreadManager.Start();
         Sdks.Ads = null!;
         GameModel.UserModel = null;
         RoleModel.NetRoleInfo = null;
