@@ -153,7 +153,16 @@ public sealed class FUI_FightAwardSkillBoxPanelControl : UIControler
     {
         int run = opening;
         index = Wrap(index);
-        while (Passed(index, selectList)) index = Wrap(index + 1);
+        for (int tried = 0; Passed(index, selectList); tried++)
+        {
+            if (tried == awardList.Count)
+            {
+                NDebug.LogError("FightAwardSkillBoxPanel: no cell left to run over");
+                ShowResult();
+                return;
+            }
+            index = Wrap(index + 1);
+        }
         if (isSkip)
         {
             StepEnd(totoal, index, loopnum, selectList, run);
