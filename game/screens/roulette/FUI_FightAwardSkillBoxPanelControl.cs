@@ -310,7 +310,7 @@ public sealed class FUI_FightAwardSkillBoxPanelControl : UIControler
         }
         catch (Exception e)
         {
-            NDebug.LogError($"FightAwardSkillBoxPanel effect {EffectTemplate}: {e.Message}");
+            NDebug.LogError($"FightAwardSkillBoxPanel effect {EffectTemplate}: {e}");
             return null;
         }
     }
