@@ -17,10 +17,12 @@ public abstract class FightScreenTestBase : ScreenTestBase
     protected readonly LevelModel Level = new();
     protected readonly SkillModel Skills;
     protected readonly GameManager Game;
+    private readonly List<string> screenErrors = new();
 
     protected FightScreenTestBase()
     {
         WithBattleAssets();
+        Net.System.NDebug.LogErrorHandle += KeepError;
         GameModel.LevelModel = Level;
         Skills = GameModel.SkillModel = new SkillModel();
         // Kept inactive: its start-up sequence is not under test, only its answers to the fight events.
@@ -53,8 +55,23 @@ public abstract class FightScreenTestBase : ScreenTestBase
     private static string Repository([CallerFilePath] string here = "")
         => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", ".."));
 
+    /// <summary>The errors the screens logged through the framework's log.</summary>
+    protected IReadOnlyList<string> ScreenErrors
+    {
+        get
+        {
+            lock (screenErrors) return screenErrors.ToArray();
+        }
+    }
+
+    private void KeepError(string line)
+    {
+        lock (screenErrors) screenErrors.Add(line);
+    }
+
     protected override void Reset()
     {
+        Net.System.NDebug.LogErrorHandle -= KeepError;
         // The screens keep their own fight subscriptions for the run; closed, they answer none.
         Ui.CloseAllView();
         EventManager.RemoveListener<ReStartEvent>(Game.Listener);

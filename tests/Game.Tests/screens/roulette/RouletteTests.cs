@@ -166,7 +166,7 @@ public sealed class RouletteTests : FightScreenTestBase
         FramesToResult();
         Assert.Same(won, Assert.Single(Level.SelectAwardList));
         Assert.Equal(1, Result.myPanel.skillAwardList.NumItems);
-        Assert.Contains(Errors, e => e.Contains("FightAwardSkillBoxPanel", StringComparison.Ordinal));
+        Assert.Contains(ScreenErrors, e => e.Contains("FightAwardSkillBoxPanel", StringComparison.Ordinal));
     }
 
     public enum Exit { Ok, OkOverAPause, ThrowingSubscriber, LeavingTheFight, ForcedSignOut }
@@ -221,8 +221,8 @@ public sealed class RouletteTests : FightScreenTestBase
             Assert.Equal((scale, stillOpen), (Clock.TimeScale, FightFreeze.OpenCount));
             Assert.False(box.mainView!.Visible || box.IsOpen || Ui.IsOpen<FUI_FightAwardSkillBoxPanelControl>());
             Assert.False(Ui.viewDic.TryGetValue(nameof(FUI_FightAwardSkillPanelControl), out var result) && result.mainView!.Visible);
-            if (exit == Exit.ThrowingSubscriber) Assert.Contains(Errors, e => e.StartsWith("FightAwardSkillPanel OK", StringComparison.Ordinal));
-            else Assert.DoesNotContain(Errors, e => e.Contains("FightAward", StringComparison.Ordinal));
+            if (exit == Exit.ThrowingSubscriber) Assert.Contains(ScreenErrors, e => e.Contains("FightAwardSkillPanel OK", StringComparison.Ordinal));
+            else Assert.Empty(ScreenErrors);
         }
         finally { EventManager.RemoveListener<FightSelectSkillEvent>(Grant); }
     }
