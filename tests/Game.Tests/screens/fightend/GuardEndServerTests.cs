@@ -92,9 +92,11 @@ public sealed class GuardEndServerTests : ShellEngineTestBase
         Await(UIManager.Instance.ShowView<FUI_GuardModeEndPanelControl>());
         screen.myPanel.adGetAward.DispatchEvent(UiElement.ClickEvent);
         AdVideoPlayComplete.SendEventMessage(AdManager.StrRewardDouble);
-        Frames(30);
-        clock.Advance(TimeSpan.FromMilliseconds(5001));
-        Assert.True(FramesUntil(() => Logged(LogKind.Warning).Any(l => l.StartsWith("请求超时", StringComparison.Ordinal))));
+        Assert.True(FramesUntil(() =>
+        {
+            clock.Advance(TimeSpan.FromSeconds(1));
+            return Logged(LogKind.Warning).Contains("请求超时 DoubleFightEndAward");
+        }));
         Assert.Equal(before + 150, Coins());
         Assert.Equal(["x150"], Items(screen));
     }

@@ -188,6 +188,8 @@ public sealed class FightLevelTests : FightScreenTestBase
         Tap(screen.myPanel.levelList.ChildAt(1));
         NothingMoreSent();
         Expire();
+        Assert.True(FramesUntil(() => Logged(LogKind.Warning).Contains("请求超时 EnterFight")));
+        Frames();
 
         Reply(ProtoType.EnterFight, -1, new FightLevelInfo());
         Tap(screen.myPanel.levelList.ChildAt(1));
