@@ -8,11 +8,12 @@ using Game.Tests.shell;
 using Microsoft.Extensions.Time.Testing;
 using Net.Component;
 using Tumblewhisk.GameServer;
+using VelmFramework;
 using VelmFramework.UI;
 
 namespace Game.Tests.screens.fightend;
 
-/// <summary>The guard end screen against the local game server on 127.0.0.1, whose clock the test moves.</summary>
+/// <summary>A guard fight from the fight select to its end screen against the local game server on 127.0.0.1, whose clock the test moves.</summary>
 public sealed class GuardEndServerTests : ShellEngineTestBase
 {
     private readonly string serverFolder = Directory.CreateTempSubdirectory("tw-guard-end").FullName;
@@ -65,11 +66,21 @@ public sealed class GuardEndServerTests : ShellEngineTestBase
     [Fact]
     public void ALostGuardFightListsItsCoinsFirstAndTheServerDoublesThemOnce()
     {
-        FightLevelManager.IsNewModel = true;
-        level.Diffcult = 1;
-        bool entered = false;
-        Await(level.OnEnterFight(10001, 1, () => entered = true));
-        Assert.True(entered);
+        int started = 0;
+        void Started(IEventMessage _) => started++;
+        EventManager.AddListener<StartEvent>(Started);
+        try
+        {
+            // The first guard step beyond the explore rows: the start still names a row the server knows.
+            GameModel.Tables!.TbFightLevel!.DataList.RemoveRange(1, 4);
+            var select = Await(UIManager.Instance.ShowView<FUI_FightLevelPanelControl>());
+            select.curSelectGuardDif = 2;
+            select.myPanel.startGameBtn.DispatchEvent(UiElement.ClickEvent);
+            Assert.True(FramesUntil(() => started == 1));
+            Assert.Equal((10001, 3), (level.CurLevelId, level.Diffcult));
+            Assert.False(select.mainView!.Visible);
+        }
+        finally { EventManager.RemoveListener<StartEvent>(Started); }
         int before = Coins();
         serverTime.Advance(TimeSpan.FromSeconds(60));
         GameModel.GameTime = 75;
