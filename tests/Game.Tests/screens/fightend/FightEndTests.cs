@@ -32,6 +32,7 @@ public sealed class FightEndTests : FightScreenTestBase
     {
         Level.EndAwardInfos = [Coins201, NoRow, Stamina];
         var (view, list, ok) = Open(screen);
+        TakesEveryTouch(view.mainView!);
         Assert.Equal(["x201", "x5"], Items(list));
         Assert.Equal("ui://Commom001/icon_coin", list.ChildAt(0).As<UiButton>().Icon);
         view.ClosePanel();

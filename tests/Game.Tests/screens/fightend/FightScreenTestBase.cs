@@ -4,6 +4,7 @@ using Codes.Event;
 using Engine;
 using Engine.Assets;
 using Engine.Tasks;
+using Engine.Ui;
 using VelmFramework;
 
 namespace Game.Tests.screens;
@@ -54,6 +55,17 @@ public abstract class FightScreenTestBase : ScreenTestBase
 
     private static string Repository([CallerFilePath] string here = "")
         => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", ".."));
+
+    /// <summary>No touch anywhere on the screen reaches what lies beneath the screen's root.</summary>
+    protected static void TakesEveryTouch(UiComponent root)
+    {
+        foreach (var (x, y) in new[] { (10f, 10f), (1070f, 10f), (540f, 960f), (10f, 1910f), (1070f, 1910f) })
+        {
+            var hit = UiRoot.Main.HitTest(new Vector2(x, y));
+            while (hit != null && hit != root) hit = hit.Parent;
+            Assert.True(hit == root, $"a touch at ({x}, {y}) passes {root.Name}");
+        }
+    }
 
     /// <summary>The errors the screens logged through the framework's log.</summary>
     protected IReadOnlyList<string> ScreenErrors

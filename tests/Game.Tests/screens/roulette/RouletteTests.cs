@@ -54,7 +54,7 @@ public sealed class RouletteTests : FightScreenTestBase
     public void TheRingRunsClockwiseFromTheTopLeftAndShowsTheOffersInOrder()
     {
         Offer(16);
-        var box = Open();
+        var box = Open(17, 16, 16);
         var grid = box.myPanel.awardList;
         Assert.Equal([0, 1, 2, 3, 4, 9, 14, 19, 24, 23, 22, 21, 20, 15, 10, 5], box.awardList.Select(grid.GetChildIndex));
         Assert.All([6, 7, 8, 11, 12, 13, 16, 17, 18], i => Assert.False(grid.ChildAt(i).Visible));
@@ -63,6 +63,11 @@ public sealed class RouletteTests : FightScreenTestBase
         Assert.True(box.myPanel.continueBtn.Visible);
         Assert.False(box.myPanel.select.Visible || box.myPanel.clickTip.Visible || box.myPanel.lucky01.Visible);
         Assert.Same(box.effectGb, box.myPanel.select.Bind<UiSceneHolder>("effect").Target);
+        TakesEveryTouch(box.mainView!);
+        Tap(box.myPanel.continueBtn);
+        Tap(box.myPanel.clickTipTouch);
+        FramesToResult();
+        TakesEveryTouch(Result.mainView!);
     }
 
     public static TheoryData<string, int, int[], int[]> Runs => new()
