@@ -122,7 +122,12 @@ public sealed class FUI_FightAwardSkillBoxPanelControl : UIControler
         finally { FightFreeze.Close(); }
     }
 
-    public override void Dispose() => mainView?.Dispose();
+    public override void Dispose()
+    {
+        EventManager.RemoveListener<ReStartEvent>(onLeaveFight);
+        EventManager.RemoveListener<GiveUpFightEvent>(onLeaveFight);
+        mainView?.Dispose();
+    }
 
     /// <summary>The inner cells stay hidden; the top row and the right column start the ring, the rest closes it.</summary>
     public void ItemRenderer(int index, UiElement item)

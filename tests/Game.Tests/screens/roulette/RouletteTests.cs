@@ -55,6 +55,9 @@ public sealed class RouletteTests : FightScreenTestBase
     {
         Offer(16);
         var box = Open(17, 16, 16);
+        // Shown again while open, it still holds the fight once.
+        Show<FUI_FightAwardSkillBoxPanelControl>();
+        Assert.Equal(1, FightFreeze.OpenCount);
         var grid = box.myPanel.awardList;
         Assert.Equal([0, 1, 2, 3, 4, 9, 14, 19, 24, 23, 22, 21, 20, 15, 10, 5], box.awardList.Select(grid.GetChildIndex));
         Assert.All([6, 7, 8, 11, 12, 13, 16, 17, 18], i => Assert.False(grid.ChildAt(i).Visible));
