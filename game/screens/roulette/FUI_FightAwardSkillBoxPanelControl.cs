@@ -88,8 +88,19 @@ public sealed class FUI_FightAwardSkillBoxPanelControl : UIControler
             isOpen = true;
             FightFreeze.Open();
         }
-        StopRun();
         resultShown = false;
+        try { Fill(); }
+        catch (Exception e)
+        {
+            // The fight is frozen already: the result screen's OK is the way out.
+            NDebug.LogError($"FightAwardSkillBoxPanel open: {e}");
+            ShowResult();
+        }
+    }
+
+    private void Fill()
+    {
+        StopRun();
         myPanel.clickTipTouch.Visible = false;
         awardList.Clear();
         awardListBack.Clear();

@@ -177,6 +177,20 @@ public sealed class RouletteTests : FightScreenTestBase
         Assert.Contains(ScreenErrors, e => e.Contains("FightAwardSkillBoxPanel", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AnOpeningThatFaultsGoesStraightToTheResultWhoseOkLetsTheFightRun()
+    {
+        Level.TimeScale = 2;
+        Offer(16);
+        GameModel.SkillModel = null;
+        Show<FUI_FightAwardSkillBoxPanelControl>();
+        FramesToResult();
+        Assert.Equal((0f, 0), (Clock.TimeScale, Result.myPanel.skillAwardList.NumItems));
+        Tap(Result.myPanel.okBtn);
+        Assert.Equal((2f, 0), (Clock.TimeScale, FightFreeze.OpenCount));
+        Assert.Contains(ScreenErrors, e => e.Contains("FightAwardSkillBoxPanel open", StringComparison.Ordinal));
+    }
+
     public enum Exit { Ok, OkOverAPause, ThrowingSubscriber, LeavingTheFight, ForcedSignOut }
 
     public static TheoryData<Exit, float, int> Exits => new()
