@@ -66,6 +66,8 @@ internal static class Templates
         yield return ("BloodBottle", Drop("drop_blood", 0.4f));
         yield return ("Magnet", Drop("drop_magnet", 0.4f));
         yield return ("TreasureBox", Drop("drop_box", 0.45f));
+        // The roulette selector's glow, drawn inside the UI by the selector's holder.
+        yield return ("SelectTrial", Visual("hit_green", 1.2f));
     }
 
     private static JsonObject Shot(string kind, string sprite, float radius, string hits, bool trail = false, bool spin = false, bool bounce = false, string? areaTemplate = null)

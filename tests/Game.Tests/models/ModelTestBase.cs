@@ -128,6 +128,7 @@ public abstract class ModelTestBase : ShellNetTestBase
         LevelModel.Level = 1;
         FightLevelManager.IsNewModel = true;
         FightLevelManager.monsterLevel = 0;
+        FightFreeze.Clear();
         base.Reset();
         UiPackage.RemoveAll();
         AssetStore.Reset();

@@ -34,7 +34,10 @@ public sealed class SkillOfferTests : ShellEngineTestBase
         LevelModel.Exp = 0;
         LevelModel.MaxExp = 500;
         FightLevelManager.IsNewModel = true;
+        FightFreeze.Clear();
         base.Reset();
+        Engine.Ui.UiPackage.RemoveAll();
+        Engine.Assets.AssetStore.Reset();
     }
 
     private void Hold(int id, int lv, bool main)
@@ -151,6 +154,8 @@ public sealed class SkillOfferTests : ShellEngineTestBase
     [Fact]
     public void TheTreasureBoxAlwaysHoldsEighteenSkillCandidates()
     {
+        // The roulette is a real screen: it needs the UI packages.
+        ModelTestBase.OpenUi(DataFolder);
         var row = GameModel.Tables!.TbFightLevel!.Get(level.CurLevelId);
         row.MainSkillList = [10001];
         row.ViceSkillList = [20001];
@@ -164,7 +169,7 @@ public sealed class SkillOfferTests : ShellEngineTestBase
                 (p.First.type, p.First.key, p.First.value, p.First.id));
         });
         Assert.Equal(0, Clock.TimeScale);
-        Assert.True(UIManager.Instance.IsOpen<FUI_FightAwardSkillBoxPanelControl>());
+        Assert.True(FramesUntil(() => UIManager.Instance.IsOpen<FUI_FightAwardSkillBoxPanelControl>()));
     }
 
     [Fact]
