@@ -48,7 +48,8 @@ public sealed class DirectFight : Behaviour, IDisposable
 
     /// <summary>
     /// The fight a host starts from the assets folder (with "tables" and "battle" in it): the design tables, a fresh
-    /// level model, the random source seeded, the hero of that role row and the joystick on screen. A run depends only on the seed, the frame
+    /// level model, the random source seeded, the hero of that role row, the joystick on screen and the sounds through the
+    /// audio manager. A run depends only on the seed, the frame
     /// times and the input.
     /// </summary>
     public static DirectFight Launch(string assetsRoot, DirectFightOptions options, int seed, int roleId = 1)
@@ -57,7 +58,10 @@ public sealed class DirectFight : Behaviour, IDisposable
         GameModel.LevelModel = new LevelModel();
         GameModel.GameTime = 0;
         Rng.Seed(seed);
-        var direct = Start(options.Guard, options.Level, new AssetFolder(Path.Combine(assetsRoot, "battle")), roleId);
+        var folder = new AssetFolder(Path.Combine(assetsRoot, "battle"));
+        BattleLinks.PlaySound = (name, pitch, volume) => BattleAssets.PlayEffect(folder.Clip(name), pitch, volume);
+        BattleLinks.PlayMusic = (name, volume) => BattleAssets.PlayBackground(name == null ? null : folder.Clip(name), volume);
+        var direct = Start(options.Guard, options.Level, folder, roleId);
         direct.joystick = DirectJoystick.Open();
         return direct;
     }
