@@ -79,23 +79,29 @@ public sealed class ShellFightTests : ShellEngineTestBase
         Directory.Delete(serverFolder, recursive: true);
     }
 
-    [Fact]
-    public void AnExploreFightFromTheEntryToTheWinAndBackToTheHub()
+    /// <summary>Starts the game manager, signs a fresh account in and enters explore level 10001 as the fight select does; returns the hero.</summary>
+    private SceneObject EnterExploreFight(out GameManager game)
     {
-        var game = new SceneObject("GameManager").Add<GameManager>();
+        game = new SceneObject("GameManager").Add<GameManager>();
         game.SimulatedFolder = Path.Combine(ModelTestBase.RepositoryRoot(), "assets");
         game.Bg = new SceneObject("Bg");
         game.Bg.Add<SpriteView>();
         Assert.True(FramesUntil(() => GameManager.IsReadyForLogin && Prefs.Has(GameManager.FirstOpenKey)));
-        var user = GameModel.UserModel!;
-        Await(user.OnQuickLogin("fighter-" + Guid.NewGuid().ToString("N")[..8], "correct horse", null, false));
-        var level = GameModel.LevelModel!;
+        Await(GameModel.UserModel!.OnQuickLogin("fighter-" + Guid.NewGuid().ToString("N")[..8], "correct horse", null, false));
         FightLevelManager.IsNewModel = false;
-        Await(level.OnEnterFight(10001, 0, StartEvent.SendEventMessage));
+        Await(GameModel.LevelModel!.OnEnterFight(10001, 0, StartEvent.SendEventMessage));
+        Assert.True(FramesUntil(() => FightLevelManager.s_aroundCols is { IsAlive: true }), "the fight never started");
+        return Scene.Objects.Single(o => o.IsAlive && o.Get<Player>() != null && o.Transform.Parent?.Owner.Name == "FightRoot");
+    }
+
+    [Fact]
+    public void AnExploreFightFromTheEntryToTheWinAndBackToTheHub()
+    {
+        var hero = EnterExploreFight(out var game);
+        var user = GameModel.UserModel!;
+        var level = GameModel.LevelModel!;
 
         // The battle starts on the server's description and the role model's values, the HUD over it.
-        Assert.True(FramesUntil(() => FightLevelManager.s_aroundCols is { IsAlive: true }), "the fight never started");
-        var hero = Scene.Objects.Single(o => o.IsAlive && o.Get<Player>() != null && o.Transform.Parent?.Owner.Name == "FightRoot");
         Assert.Equal(RoleModel.Hp, hero.Get<ChaState>()!.ChaInfo.MaxHp);
         Assert.True(level.IsFighting);
         Assert.True(UIManager.Instance.IsOpen<FUI_GamePanelControl>());
@@ -131,6 +137,22 @@ public sealed class ShellFightTests : ShellEngineTestBase
         Assert.Null(FightLevelManager.s_aroundCols);
         Assert.Empty(GameModel.SkillModel.CurAllSkillList);
         Assert.DoesNotContain(Logged(LogKind.Error), l => !l.StartsWith("UI包加载失败", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ARefusedReviveReportsTheLossAndClosesTheHud()
+    {
+        var hero = EnterExploreFight(out _);
+        var row = GameModel.UserModel!.UserinfoData;
+        DamageManager.DealDamage(new DamageInfo { BeAttackTrans = hero.Transform, damageValue = int.MaxValue / 2 });
+        Assert.True(FramesUntil(() => UIManager.Instance.WindowTipPanelControl is { mainView.Visible: true }), "no revive offer");
+        var tip = UIManager.Instance.WindowTipPanelControl!;
+        Assert.Equal((Player.ReviveText, "取消", "复活"), (tip.myPanel.context.Text, tip.myPanel.cancelBtn.Title, tip.myPanel.okBtn.Title));
+        Assert.Equal(0f, Clock.TimeScale);
+        tip.myPanel.cancelBtn.DispatchEvent(UiElement.ClickEvent);
+        Assert.True(FramesUntil(() => !UIManager.Instance.IsOpen<FUI_GamePanelControl>()), "the HUD stayed");
+        Assert.NotSame(row, GameModel.UserModel.UserinfoData);
+        Assert.True(GameModel.IsRelife);
     }
 
     private static void Drop(SceneObject hero, int exp)
