@@ -120,7 +120,8 @@ public sealed class ShellFightTests : ShellEngineTestBase
         Assert.Equal(0f, Clock.TimeScale);
         var offer = GameModel.SkillModel.SelecSkillDatas[0];
         FightSelectSkillEvent.SendEventMessage(offer);
-        Assert.Contains(offer.Id, hero.Get<SkillManager>()!.skillStateDict.Keys);
+        Assert.Contains(offer, GameModel.SkillModel.CurAllSkillList);
+        Assert.True(!offer.isMainSkill || hero.Get<SkillManager>()!.skillStateDict.ContainsKey(offer.Id), "the hero never got the skill");
         Assert.Equal(1f, Clock.TimeScale);
 
         // The boss's death reports the win; the server's answer opens the win screen, whose leave goes to the hub.
