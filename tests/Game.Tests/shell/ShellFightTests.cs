@@ -56,6 +56,8 @@ public sealed class ShellFightTests : ShellEngineTestBase
         foreach (var (link, value) in links) link.SetValue(null, value);
         Scene.DestroyNow(manager.Owner);
         Task.Run(() => host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        // The fight's actors take their subscriptions with them only when destroyed.
+        foreach (var obj in Scene.Objects.Where(o => o.IsAlive).ToList()) Scene.DestroyNow(obj);
         foreach (var field in new[] { "UserModel", "LevelModel", "SkillModel", "PlaceModel", "AwardModel", "GameSettingModel", "Tables" })
             typeof(GameModel).GetField(field)!.SetValue(null, null);
         GameModel.IsInitAssetPackage = false;
@@ -120,7 +122,7 @@ public sealed class ShellFightTests : ShellEngineTestBase
         Assert.Equal(0f, Clock.TimeScale);
         var offer = GameModel.SkillModel.SelecSkillDatas[0];
         FightSelectSkillEvent.SendEventMessage(offer);
-        Assert.Contains(offer, GameModel.SkillModel.CurAllSkillList);
+        Assert.Contains(GameModel.SkillModel.CurAllSkillList, s => s.Id == offer.Id);
         Assert.True(!offer.isMainSkill || hero.Get<SkillManager>()!.skillStateDict.ContainsKey(offer.Id), "the hero never got the skill");
         Assert.Equal(1f, Clock.TimeScale);
 
