@@ -63,6 +63,22 @@ internal static class Looks
                      .Circle(Outline, c - r * 0.34f, c + r * 0.18f, r * 0.1f).Circle(Outline, c + r * 0.42f, c + r * 0.18f, r * 0.1f);
     }
 
+    /// <summary>The explore levels' ground, one colour a map, in squares of two units so that a walk shows against it.</summary>
+    public static IEnumerable<(string Name, Canvas Picture)> Maps(IEnumerable<string> names)
+    {
+        string[] grounds = ["7FB069", "C9B27C", "8FB8DE", "B5838D", "A3B18A"];
+        int i = 0;
+        foreach (var name in names) yield return (name, Ground(Rgba.Hex(grounds[i++ % grounds.Length])));
+    }
+
+    private static Canvas Ground(Rgba ground)
+    {
+        const int Size = 1024, Square = 128;
+        var shade = new Rgba(ground.R * 0.88f, ground.G * 0.88f, ground.B * 0.88f);
+        return new Canvas(Size, Size).Box(ground, 0, 0, Size, Size)
+            .Fill(shade, (x, y) => ((int)(x / Square) + (int)(y / Square)) % 2 == 0 ? -1f : 1f);
+    }
+
     public static IEnumerable<(string Name, Canvas Picture)> All()
     {
         yield return ("shot_dart", Dart(Rgba.Hex("C8D6E5")));

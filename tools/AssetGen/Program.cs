@@ -13,7 +13,11 @@ var json = new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScrip
 string monsterTable = Path.Combine(root, "..", "tables", "monster_tbmonster.json");
 var monsters = JsonNode.Parse(File.ReadAllText(monsterTable))!.AsArray().Select(row => (string)row!["name"]!).ToList();
 
-Write("sprites", Looks.All().Concat(Looks.Monsters(monsters)).Select(l => (l.Name + ".png", Png.Encode(l.Picture))));
+// The explore maps follow the level table's map names.
+string levelTable = Path.Combine(root, "..", "tables", "fight_tbfightlevel.json");
+var maps = JsonNode.Parse(File.ReadAllText(levelTable))!.AsArray().Select(row => (string)row!["mapname"]!).Distinct().ToList();
+
+Write("sprites", Looks.All().Concat(Looks.Monsters(monsters)).Concat(Looks.Maps(maps)).Select(l => (l.Name + ".png", Png.Encode(l.Picture))));
 Write("sounds", Sounds.All().Select(s => (s.Name + ".wav", Wav.Encode(s.Samples))));
 Write("ui", [("FightWorld_fui.json", System.Text.Encoding.UTF8.GetBytes(WorldPanels.Package().ToJsonString(json) + "\n"))]);
 // Head icons follow the head table, into the shared UI package's folder.

@@ -49,7 +49,9 @@ public static class DamageManager
         if (state.ShowDamageTipTime > 0f) return;
         // Claimed before the pool answers, so hits of the same tick on one actor show one number.
         state.ShowDamageTipTime = 0.5f;
-        ShowNumber(target, info.damageValue, state.IsPlayer).Forget();
+        // A number from an idle popup is shown at once; only one still loading needs watching for failure.
+        var shown = ShowNumber(target, info.damageValue, state.IsPlayer);
+        if (!shown.IsCompletedSuccessfully) shown.Forget();
     }
 
     private static async Task ShowNumber(Transform target, int value, bool isPlayer)

@@ -21,10 +21,18 @@ public sealed class DamagePopup : Behaviour
     /// <summary>The text field "n0" of the panel on the first child, when the panel package is there.</summary>
     [NonSerialized] public Engine.Ui.UiText? mTextField;
 
+    // A pooled number fades hundreds of times: its fade's steps are made once, and the field is laid out anew
+    // only when its text changes.
+    private Tween? fade;
+    private Func<float>? fadeGet;
+    private Action<float>? fadeSet;
+    private Action? fadeDone;
+
     public void SetText(string text, Color color)
     {
         isPut = false;
-        Tweens.Kill(this);
+        fade?.Kill();
+        fade = null;
         mTextField ??= FightPanels.Field<Engine.Ui.UiText>(FightPanels.Open(Transform.Child(0), "PropNum"), "n0");
         TextColor = color;
         moveVector = new Vector3(0f, 5f, 0f);
@@ -41,7 +49,7 @@ public sealed class DamagePopup : Behaviour
     private void ShowText()
     {
         if (mTextField == null) return;
-        mTextField.Text = Text;
+        if (mTextField.Text != Text) mTextField.Text = Text;
         mTextField.Color = TextColor;
     }
 
@@ -60,12 +68,18 @@ public sealed class DamagePopup : Behaviour
         {
             mPassTime = 0f;
             isPut = true;
-            Tweens.To(() => TextColor.a, a =>
-                {
-                    TextColor = TextColor.WithAlpha(a);
-                    ShowText();
-                }, 0f, 0.2f, this)
-                .WhenComplete(() => BattleLinks.ReturnToPool(Owner, true));
+            fadeGet ??= () => TextColor.a;
+            fadeSet ??= a =>
+            {
+                TextColor = TextColor.WithAlpha(a);
+                ShowText();
+            };
+            fadeDone ??= () =>
+            {
+                fade = null;
+                BattleLinks.ReturnToPool(Owner, true);
+            };
+            fade = Tweens.To(fadeGet, fadeSet, 0f, 0.2f, this).WhenComplete(fadeDone);
         }
         mPassTime += dt;
     }

@@ -9,16 +9,23 @@ namespace Brawlpaw.Game;
 /// A fight started straight from a level row (explore) or a guard difficulty, the way the shell will start one:
 /// the controller, a follow camera, the guard star, role values from the role row and the fight description from
 /// the level row; the controller's tick runs every frame. Arrows or WASD, or the on-screen joystick, walk the hero.
+/// Its pick-ups reach the level and skill models; with no screens to choose, it takes the first offer of each
+/// level-up and the first three of each treasure box, the frame after they were drawn, through the events and the
+/// model calls those screens make.
 /// </summary>
 public sealed class DirectFight : Behaviour, IDisposable
 {
     public const string StarName = "star01_1";
+
+    /// <summary>Offers a treasure box's roulette wins.</summary>
+    public const int RouletteWins = 3;
 
     public readonly FightLevelManager Fight = new();
     private readonly EventGroup events = new();
     private DirectPools? pools;
     private DirectJoystick? joystick;
     private float lastDegree = float.NaN;
+    private bool pickSkill, pickBox;
 
     /// <summary>The frame the boss died on, or −1.</summary>
     public int WinFrame { get; private set; } = -1;
@@ -41,7 +48,8 @@ public sealed class DirectFight : Behaviour, IDisposable
 
     /// <summary>
     /// The fight a host starts from the assets folder (with "tables" and "battle" in it): the design tables, a fresh
-    /// level model, the random source seeded, the hero of that role row and the joystick on screen. A run depends only on the seed, the frame
+    /// level model, the random source seeded, the hero of that role row, the joystick on screen and the sounds through the
+    /// audio manager. A run depends only on the seed, the frame
     /// times and the input.
     /// </summary>
     public static DirectFight Launch(string assetsRoot, DirectFightOptions options, int seed, int roleId = 1)
@@ -50,7 +58,10 @@ public sealed class DirectFight : Behaviour, IDisposable
         GameModel.LevelModel = new LevelModel();
         GameModel.GameTime = 0;
         Rng.Seed(seed);
-        var direct = Start(options.Guard, options.Level, new AssetFolder(Path.Combine(assetsRoot, "battle")), roleId);
+        var folder = new AssetFolder(Path.Combine(assetsRoot, "battle"));
+        BattleLinks.PlaySound = (name, pitch, volume) => BattleAssets.PlayEffect(folder.Clip(name), pitch, volume);
+        BattleLinks.PlayMusic = (name, volume) => BattleAssets.PlayBackground(name == null ? null : folder.Clip(name), volume);
+        var direct = Start(options.Guard, options.Level, folder, roleId);
         direct.joystick = DirectJoystick.Open();
         return direct;
     }
@@ -69,6 +80,7 @@ public sealed class DirectFight : Behaviour, IDisposable
         BattleLinks.CurFightLevelInfo = () => description;
         BattleLinks.EndFight = (_, _, done) => done();
         BattleLinks.FightLost = () => Lost = true;
+        LinkModels(guard ? tables.TbFightLevelNewModel!.DataList[GuardRow(tables, level)].Id : level);
         events.AddListener<FightWinEvent>(_ => WinFrame = Clock.FrameCount);
         events.AddListener<MonsterDieEvent>(_ => Kills++);
 
@@ -80,19 +92,12 @@ public sealed class DirectFight : Behaviour, IDisposable
         Fight.Init().Forget();
     }
 
-    /// <summary>The guard star in the middle of the arena: tag "Star", its bar's parent "Hp" and its picture "Square".</summary>
+    /// <summary>The guard star in the middle of the arena.</summary>
     private void BuildStar(AssetFolder folder)
     {
-        var star = new SceneObject("Star") { Tag = Monster.StarTag };
-        star.Add<CircleCollider>().Radius = 2f;
-        var hp = new SceneObject("Hp");
-        hp.Transform.SetParent(star.Transform);
-        var square = new SceneObject("Square");
-        square.Transform.SetParent(star.Transform);
-        var picture = square.Add<SpriteView>();
+        var star = new SceneObject("Star");
+        var picture = GuardStar.Dress(star);
         picture.Sprite = folder.Sprite(StarName);
-        picture.SortOrder = 1;
-        square.Transform.LocalScale = Vector3.one * 1.2f;
         Fight.StarGb = star;
         Fight.StarImage = picture;
     }
@@ -119,8 +124,7 @@ public sealed class DirectFight : Behaviour, IDisposable
         cfg.fightLevel.CreateEnemyInfo boss;
         if (guard)
         {
-            var rows = tables.TbFightLevelNewModel!.DataList;
-            var row = rows[Math.Clamp(level - 1, 0, rows.Count - 1)];
+            var row = tables.TbFightLevelNewModel!.DataList[GuardRow(tables, level)];
             (waves, boss) = (row.MonsterList, row.BossMonster);
         }
         else
@@ -136,11 +140,56 @@ public sealed class DirectFight : Behaviour, IDisposable
         };
     }
 
+    /// <summary>The guard row of a difficulty, the last one for any beyond it.</summary>
+    private static int GuardRow(cfg.Tables tables, int difficulty) => Math.Clamp(difficulty - 1, 0, tables.TbFightLevelNewModel!.DataList.Count - 1);
+
+    /// <summary>
+    /// The level and skill models of this fight: experience and boxes feed them, and the skill model hears the
+    /// choices after the battle's own listeners, as in the game; the level-up's offers are drawn without a screen.
+    /// </summary>
+    private void LinkModels(int levelId)
+    {
+        BattleWiring.LinkModels();
+        var levelModel = GameModel.LevelModel ??= new LevelModel();
+        levelModel.CurLevelId = levelId;
+        var skills = GameModel.SkillModel = new SkillModel();
+        BattleLinks.OpenTreasureBox = () =>
+        {
+            levelModel.DrawTreasureBoxAward();
+            pickBox = true;
+        };
+        events.AddListener<FightLevelUpEvent>(_ =>
+        {
+            skills.GetRandSkillForLevelId(3);
+            pickSkill = true;
+        });
+        events.AddListener<FightSelectSkillEvent>(skills.Listener);
+    }
+
+    /// <summary>What the skill choice and the roulette would send: the first offer of the level-up, the first three of the box.</summary>
+    private void PickOffers()
+    {
+        if (pickSkill)
+        {
+            pickSkill = false;
+            var offers = GameModel.SkillModel!.SelecSkillDatas;
+            if (offers.Count > 0) FightSelectSkillEvent.SendEventMessage(offers[0]);
+        }
+        if (pickBox)
+        {
+            pickBox = false;
+            var level = GameModel.LevelModel!;
+            level.SelectAwardList.AddRange(level.WaitSelectAwardList.Take(RouletteWins));
+            level.GetSkillAward();
+        }
+    }
+
     private static EnemyInfo Entry(cfg.fightLevel.CreateEnemyInfo e)
         => new() { MonsterId = e.MonsterId, CreateType = e.CreateType, Num = e.Num, Time = e.Time, Speed = e.Speed };
 
     protected override void OnFrame()
     {
+        PickOffers();
         if (ReadKeys) Steer();
         Fight.Update();
     }

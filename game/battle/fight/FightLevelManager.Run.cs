@@ -91,6 +91,7 @@ public sealed partial class FightLevelManager
         CoverTheView(hero, scale);
         mPlayer = hero;
         var role = BattleLinks.Role;
+        role.Init();
         var state = hero.Get<ChaState>()!;
         state.IsPlayer = true;
         state.Init(new ChaInfo(role.Hp, role.Damage, 1f, 0.5f, role.Defence));
@@ -177,7 +178,10 @@ public sealed partial class FightLevelManager
         followCamera?.ResetToOrigin();
         if (s_aroundCols is { IsAlive: true }) s_aroundCols.Transform.Position = Vector3.zero;
         GameModel.GameTime = 0f;
+        LevelModel.MaxExp = 500;
         lastEnemyIndex = -1;
+        GameModel.SkillModel?.CurSelectSkillInfoDict.Clear();
+        GameModel.SkillModel?.CurAllSkillList.Clear();
         monsterGbList.Clear();
         if (FightRoot != null) Scene.DestroyNow(FightRoot);
         FightRoot = null;

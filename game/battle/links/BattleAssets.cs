@@ -41,20 +41,22 @@ public static class BattleAssets
     }
 
     private static async Task PlaySound(string name, float pitch, float volume)
-    {
-        var clip = await ResManager.Instance.LoadAssetAsync<SoundClip>(name);
-        AudioManager.SFX.Play(clip).SetPitch(pitch).SetVolume(volume);
-    }
+        => PlayEffect(await ResManager.Instance.LoadAssetAsync<SoundClip>(name), pitch, volume);
 
-    /// <summary>The clip as the background music at a volume; no name stops the music.</summary>
     private static async Task PlayMusic(string? name, float volume)
+        => PlayBackground(name == null ? null : await ResManager.Instance.LoadAssetAsync<SoundClip>(name), volume);
+
+    /// <summary>The clip once on the sound-effect channel at a pitch and a volume.</summary>
+    public static void PlayEffect(SoundClip? clip, float pitch, float volume) => AudioManager.SFX.Play(clip).SetPitch(pitch).SetVolume(volume);
+
+    /// <summary>The clip as the background music at a volume; no clip stops the music.</summary>
+    public static void PlayBackground(SoundClip? clip, float volume)
     {
-        if (name == null)
+        if (clip == null)
         {
             AudioManager.BGM.Stop();
             return;
         }
-        var clip = await ResManager.Instance.LoadAssetAsync<SoundClip>(name);
         AudioManager.BGM.Play(clip);
         AudioManager.BGM.Volume = volume;
     }

@@ -17,8 +17,15 @@ public static class BattleLinks
     /// <summary>Returns an object to the pool named like it, active or not as asked.</summary>
     public static Action<SceneObject, bool> ReturnToPool { get; set; } = static (obj, _) => Scene.Destroy(obj);
 
+    /// <summary>Where the fight's shared counters live: the level model in the game, a holder of their own elsewhere.</summary>
+    public static IFightCounters Counters { get; set; } = new FightCounters();
+
     /// <summary>While above 0 no actor takes damage; the hero counts it down.</summary>
-    public static float WudiTime { get; set; }
+    public static float WudiTime
+    {
+        get => Counters.WudiTime;
+        set => Counters.WudiTime = value;
+    }
 
     /// <summary>Extra hits every projectile of a fight takes before dying.</summary>
     public static Func<int> PierceBonus { get; set; } = static () => 0;
@@ -60,7 +67,11 @@ public static class BattleLinks
     public static Action<string?, float> PlayMusic { get; set; } = static (_, _) => { };
 
     /// <summary>Coins earned in the running fight; the fight's screen shows them.</summary>
-    public static int FightCoinNum { get; set; }
+    public static int FightCoinNum
+    {
+        get => Counters.FightCoinNum;
+        set => Counters.FightCoinNum = value;
+    }
 
     /// <summary>Resets the models' fight state at a fight's start (experience, level, kills, skill choices).</summary>
     public static Action ResetFightState { get; set; } = static () => { };

@@ -21,6 +21,9 @@ public interface IRoleValues
 
     int GetCurRoleSkillId();
 
+    /// <summary>Takes the values afresh as a fight makes its hero: the vice bonuses of the last fight go.</summary>
+    void Init();
+
     /// <summary>The current role's resource name, also the name of its sprite.</summary>
     string GetCurRoleName();
 }
@@ -42,6 +45,9 @@ public sealed class RoleValues : IRoleValues
     public string RoleName { get; set; } = "Player2";
 
     public int GetCurRoleSkillId() => FirstSkillId;
+
+    /// <summary>Values held here stay as they were given.</summary>
+    public void Init() { }
 
     public string GetCurRoleName() => RoleName;
 }

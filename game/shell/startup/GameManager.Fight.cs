@@ -12,6 +12,7 @@ namespace Brawlpaw.Game;
 public partial class GameManager
 {
     private Action? winAction;
+    private FightLevelManager? fightLevelManager;
 
     public void Listener(IEventMessage obj) => OnFightEvent(obj).Forget();
 
@@ -46,13 +47,23 @@ public partial class GameManager
         }
     }
 
-    /// <summary>The guard mode shows the star, the explore mode the level's map.</summary>
+    /// <summary>
+    /// The one fight controller, made at the first fight start and kept for every later one; the guard mode shows
+    /// the star, the explore mode the level's map. The controller's start is not awaited.
+    /// </summary>
     private async Task BuildFight()
     {
+        fightLevelManager ??= new FightLevelManager();
+        fightLevelManager.followCamera = FollowCamera ??= MakeCamera();
         if (FightLevelManager.IsNewModel)
         {
             NewModelBg?.SetActive(true);
             Bg?.SetActive(false);
+            if (NewModelBg != null)
+            {
+                fightLevelManager.StarGb = NewModelBg;
+                fightLevelManager.StarImage = GuardStar.Dress(NewModelBg);
+            }
         }
         else
         {
@@ -64,7 +75,15 @@ public partial class GameManager
             var view = Bg?.Get<SpriteView>();
             if (view != null) view.Sprite = sprite;
         }
-        Log.Warning("GameManager: the fight manager's start is not wired to the battle yet");
+        await UIManager.Instance.AddPack(FightPanels.Package);
+        fightLevelManager.Init().Forget();
+    }
+
+    private static OrthoCamera MakeCamera()
+    {
+        var camera = new SceneObject("FightCamera").Add<OrthoCamera>();
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        return camera;
     }
 
     /// <summary>Back to the main menu: tweens stop where they are, the speed returns to normal.</summary>
@@ -72,6 +91,7 @@ public partial class GameManager
     {
         GameModel.EndMoney = 0;
         Tweens.KillAll(complete: false);
+        fightLevelManager?.UnInit();
         Bg?.SetActive(false);
         FightFreeze.Clear();
         GameModel.LevelModel?.SetTimeScale(1);

@@ -1,6 +1,7 @@
 using Codes.Event;
 using Engine;
 using Engine.Tasks;
+using VelmFramework.Data;
 using VelmFramework.UI;
 
 namespace Brawlpaw.Game;
@@ -22,13 +23,16 @@ public partial class GameManager
     private async Task StartUp()
     {
         IsReadyForLogin = false;
+        BattleWiring.Install();
         await InitAssetPackage();
         await AddStartPacks();
         await Splash();
         Log.Info("啊Splash()");
         Log.Info(PlatformSdkStartLine);
         InitPlatformSdk();
+        await LoadSaveFile();
         await GameModel.Init();
+        GameModel.LoginSinceLastTime();
         Log.Info("啊GameModel.Init()");
         NetWorkManager.Instance.Init();
         eventGroup.AddListener<StartEvent>(Listener);
@@ -46,6 +50,13 @@ public partial class GameManager
             return;
         }
         await GameModel.UserModel.CheckNotice();
+    }
+
+    /// <summary>The save file loads as its manager starts, before the next frame; the models read it from then on.</summary>
+    private static async Task LoadSaveFile()
+    {
+        _ = DataManager.Instance;
+        await GameTask.NextFrame();
     }
 
     /// <summary>A package that will not load is logged; its screens fail on their own, the way to the login screen does not.</summary>

@@ -25,6 +25,10 @@ public partial class GameManager : Behaviour
     public static Action? timeAction;
 
     public EPlayMode PlayMode;
+
+    /// <summary>The camera the fight follows the hero with; one of its own is made at the first fight when the scene gives none.</summary>
+    public OrthoCamera? FollowCamera;
+
     public SceneObject? Bg;
     public SceneObject? NewModelBg;
 
@@ -44,11 +48,16 @@ public partial class GameManager : Behaviour
 
     protected override void OnFrame()
     {
+        fightLevelManager?.Update();
         timeAction?.Invoke();
 #if DEVELOPER_BUILD
         PollTestKeys();
 #endif
     }
 
-    protected override void OnDestroyed() => eventGroup.RemoveAllListener();
+    protected override void OnDestroyed()
+    {
+        eventGroup.RemoveAllListener();
+        fightLevelManager?.Dispose();
+    }
 }

@@ -93,6 +93,8 @@ public class BattleAssetTests : BattleTestBase
         foreach (var row in DesignTables.Tables.TbMonster!.DataList) Add(row.Name, "text");
         foreach (var sound in new[] { FightLevelManager.FightMusic, Monster.DeathSound, SkillManager.AttackSound }) Add(sound, "sound");
         foreach (var sprite in new[] { FightLevelManager.StarFull, FightLevelManager.StarHurt, FightLevelManager.StarBroken }) Add(sprite, "texture");
+        // The shell shows an explore level's map behind its fight.
+        foreach (var row in DesignTables.Tables.TbFightLevel!.DataList) Add(row.Mapname, "texture");
         return data;
     }
 

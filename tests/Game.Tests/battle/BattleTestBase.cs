@@ -26,7 +26,7 @@ public abstract class BattleTestBase : IDisposable
         EngineLoop.Reset();
         Rng.Seed(1234);
         DamageManager.Clear();
-        BattleLinks.WudiTime = 0f;
+        BattleLinks.Counters = new FightCounters();
         GameModel.IsGameOver = false;
         GameModel.Hp = 100;
         GameModel.GameTime = 0f;

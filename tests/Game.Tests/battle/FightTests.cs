@@ -147,4 +147,47 @@ public class FightTests : BattleTestBase
         Assert.Single(Scene.Objects, o => o.IsAlive && o.Tag == "Player" && o.Name == FightLevelManager.HeroName);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void WithNoScreensTheFightTakesTheFirstOfferOfALevelUpAndTheFirstThreeOfABox()
+    {
+        GameModel.LevelModel = new LevelModel();
+        var hero = Begin(false, 10001).Fight.mPlayer!;
+        var skills = hero.Get<SkillManager>()!.skillStateDict;
+        BattleLinks.AddExp(LevelModel.MaxExp);
+        Assert.Equal((2, 0f), (LevelModel.Level, Clock.TimeScale));
+        var offer = GameModel.SkillModel!.SelecSkillDatas[0];
+        Frames(1);
+        Assert.Contains(GameModel.SkillModel.CurAllSkillList, s => s.Id == offer.Id);
+        if (offer.isMainSkill) Assert.Contains(offer.Id, skills.Keys);
+        Assert.Equal(1f, Clock.TimeScale);
+
+        BattleLinks.OpenTreasureBox();
+        var won = GameModel.LevelModel.WaitSelectAwardList.Take(DirectFight.RouletteWins).Select(a => (a.key, a.value)).ToList();
+        Assert.Equal(0f, Clock.TimeScale);
+        Frames(1);
+        Assert.All(won, w => Assert.Contains(GameModel.SkillModel.CurAllSkillList, s => s.Id == w.key));
+        Assert.Empty(GameModel.LevelModel.SelectAwardList);
+        Assert.Equal(1f, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void TheAppsFightPlaysItsMusicAndSoundsThroughTheAudioManager()
+    {
+        var direct = DirectFight.Launch(Path.Combine(DesignTables.Repository(), "assets"), new DirectFightOptions(false, 10001), seed: 7);
+        direct.ReadKeys = false;
+        SoundSource? music = null, attack = null;
+        for (int i = 0; i < 600 && (music == null || attack == null); i++)
+        {
+            Frames(1);
+            foreach (var source in SoundSource.Live.AsSpan())
+            {
+                if (source.Clip?.Name == FightLevelManager.FightMusic) music = source;
+                if (source.Clip?.Name == SkillManager.AttackSound) attack = source;
+            }
+        }
+        Assert.True(music is { IsPlaying: true, Clip.Length: > 0f }, "no fight music");
+        Assert.Equal(0.12f, music.Volume, 3);
+        Assert.True(attack is { Clip.Length: > 0f, Volume: 0.7f, Pitch: >= 0.9f and <= 1f }, "no attack sound");
+    }
 }

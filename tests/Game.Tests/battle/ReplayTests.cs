@@ -45,6 +45,7 @@ public class ReplayTests : BattleTestBase
         var skills = string.Join(",", hero.Get<SkillManager>()!.skillStateDict.Values.Select(s => $"{s.Id}:{s.Level}"));
         var outcome = new Outcome(direct.WinFrame, direct.Kills, BattleLinks.FightCoinNum, hero.Get<ChaState>()!.ChaInfo.Hp, skills, digest, direct.MissingAssets.ToList());
         direct.Fight.UnInit();
+        Scene.DestroyNow(direct.Owner);
         return outcome;
     }
 

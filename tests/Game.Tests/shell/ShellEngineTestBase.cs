@@ -89,6 +89,8 @@ public abstract class ShellEngineTestBase : IDisposable
     protected virtual void Reset()
     {
         Log.MessageLogged -= Capture;
+        // A game manager is destroyed, not just dropped, so that its fight subscriptions go and no later test hears them.
+        foreach (var obj in Scene.Objects.Where(o => o.IsAlive && o.Get<GameManager>() != null).ToList()) Scene.DestroyNow(obj);
         EngineLoop.Reset();
         Sdks.Platform = null!;
         ShellSettings.Current = null!;

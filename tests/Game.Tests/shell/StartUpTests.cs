@@ -97,6 +97,9 @@ public sealed class StartUpTests : ShellUiTestBase
         Assert.True(At("啊Splash()") < At(TableFiles[0]));
         Assert.True(At(TableFiles[^1]) < At("啊GameModel.Init()"));
         Assert.True(At("啊GameModel.Init()") < At("Start1!!!!"));
+        // The time away is credited once the save file and the models are there, and this login is kept.
+        Assert.True(At(TableFiles[^1]) < At("增加放置奖励: 0  增加体力: 0") && At("增加放置奖励: 0  增加体力: 0") < At("啊GameModel.Init()"));
+        Assert.True(VelmFramework.Data.DataManager.Instance.DataInfo.userData!.LoginTime > 0);
         Assert.True(At("平台广告服务初始化") >= 0);
         Assert.NotNull(GameModel.GameSettingModel);
         Assert.True(GameManager.IsReadyForLogin);

@@ -94,6 +94,13 @@ public partial class LevelModel
     /// <summary>Six draws of three offers make the box's eighteen candidates; the fight pauses for the roulette.</summary>
     public void GetTreasureBoxAward()
     {
+        DrawTreasureBoxAward();
+        UIManager.Instance.ShowView<FUI_FightAwardSkillBoxPanelControl>().Forget();
+    }
+
+    /// <summary>The box's candidates drawn and the fight paused, without the roulette: for a fight that picks by itself.</summary>
+    public void DrawTreasureBoxAward()
+    {
         var skills = GameModel.SkillModel!;
         WaitSelectAwardList.Clear();
         SelectAwardList.Clear();
@@ -102,7 +109,6 @@ public partial class LevelModel
         foreach (var offer in skills.TreasureBoxSkillList)
             WaitSelectAwardList.Add(new FightAwardInfo(offer.isMainSkill ? FightAwardType.MainSkill : FightAwardType.ViceSkill, offer.Level, offer.Id, -1));
         Clock.TimeScale = 0;
-        UIManager.Instance.ShowView<FUI_FightAwardSkillBoxPanelControl>().Forget();
     }
 
     public void GetSkillAward()
