@@ -8,14 +8,12 @@ namespace Bench.app;
 /// <summary>
 /// From starting the Release app on the game scene to the first frame with the login screen open and the splash
 /// closed (an input script waits for both, then quits), on a fresh data folder and on one that launched once
-/// before. Start-up packages no screen has authored yet get empty stand-ins. The local game server runs in this process on 127.0.0.1. Needs a display (run under xvfb-run) and
+/// before. The local game server runs in this process on 127.0.0.1. Needs a display (run under xvfb-run) and
 /// the app built in Release.
 /// </summary>
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class FirstScreensLaunchBenchmark
 {
-    private static readonly string[] StartPacks = { "Commom001", "Award", "RoleSelect", "FightLevel" };
-
     private readonly string work = Path.Combine(Path.GetTempPath(), "tw-first-launch-" + Guid.NewGuid().ToString("N"));
     private GameServerHost server = null!;
     private string app = null!;
@@ -48,11 +46,6 @@ public class FirstScreensLaunchBenchmark
             string to = Path.Combine(target, Path.GetRelativePath(source, file));
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
             File.Copy(file, to);
-        }
-        foreach (string pack in StartPacks)
-        {
-            string file = Path.Combine(target, "ui", pack + "_fui.json");
-            if (!File.Exists(file)) File.WriteAllText(file, $$"""{ "package": "{{pack}}", "components": [] }""");
         }
         return target;
     }

@@ -7,7 +7,7 @@ namespace Game.Tests.screens;
 /// <summary>What the tests that run the built app share: its asset folder and the reports its scripts write.</summary>
 internal static class AppRunFiles
 {
-    /// <summary>The repository's assets copied into <paramref name="folder"/>, with empty stand-ins for start-up packages not authored yet.</summary>
+    /// <summary>The repository's assets copied into <paramref name="folder"/>.</summary>
     public static string FixtureAssets(string folder)
     {
         string assets = Path.Combine(folder, "assets");
@@ -18,11 +18,6 @@ internal static class AppRunFiles
             string target = Path.Combine(assets, Path.GetRelativePath(source, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
-        }
-        foreach (string pack in GameManager.StartPacks)
-        {
-            string file = Path.Combine(assets, "ui", pack + "_fui.json");
-            if (!File.Exists(file)) File.WriteAllText(file, $$"""{ "package": "{{pack}}", "components": [] }""");
         }
         return assets;
     }

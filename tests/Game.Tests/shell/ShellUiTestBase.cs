@@ -9,7 +9,7 @@ namespace Game.Tests.shell;
 
 /// <summary>
 /// The shell on a client of the scripted peer, with the package "DefaultPackage" read from a folder holding the
-/// authored UI packages and design tables, and empty stand-ins for the start-up packages no screen has authored yet.
+/// authored UI packages and design tables.
 /// </summary>
 public abstract class ShellUiTestBase : ShellNetTestBase
 {
@@ -22,8 +22,6 @@ public abstract class ShellUiTestBase : ShellNetTestBase
         AssetsFolder = Path.Combine(DataFolder, "assets");
         Copy(Path.Combine(RepositoryRoot(), "assets", "ui"), Path.Combine(AssetsFolder, "ui"));
         Copy(Path.Combine(RepositoryRoot(), "assets", "tables"), Path.Combine(AssetsFolder, "tables"));
-        foreach (string pack in GameManager.StartPacks)
-            File.WriteAllText(Path.Combine(AssetsFolder, "ui", pack + "_fui.json"), $$"""{ "package": "{{pack}}", "components": [] }""");
         var package = AssetStore.CreatePackage(GameManager.PackageName);
         var init = package.InitAsync(new SimulatedMode(AssetsFolder));
         Await(GameTask.WaitUntilDone(init));

@@ -6,7 +6,7 @@ using VelmFramework.UI;
 
 namespace Game.Tests.screens.fightend;
 
-public sealed class FightEndTests : FightScreenTestBase
+public sealed class FightEndTests : FightFlowTestBase
 {
     private static readonly AwardInfo Coins201 = new() { Id = 1000, Num = 201 };
     private static readonly AwardInfo Stamina = new() { Id = 1001, Num = 5 };

@@ -7,7 +7,7 @@ using VelmFramework.UI;
 
 namespace Game.Tests.screens.fightlevel;
 
-public sealed class FightLevelTests : FightScreenTestBase
+public sealed class FightLevelTests : FightFlowTestBase
 {
     private const float ItemStep = 150 + 20;
 

@@ -9,7 +9,7 @@ using VelmFramework.UI;
 
 namespace Game.Tests.screens.roulette;
 
-public sealed class RouletteTests : FightScreenTestBase
+public sealed class RouletteTests : FightFlowTestBase
 {
     private static readonly int[] Mains = [10001, 10002, 10003, 10004, 10005, 10006, 10007, 10008];
     private static readonly int[] Vices = [20001, 20002, 20003, 20004, 20005, 20006];

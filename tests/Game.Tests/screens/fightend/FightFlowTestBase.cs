@@ -13,14 +13,14 @@ namespace Game.Tests.screens;
 /// The fight's screens over the models, with the game manager answering the fight events as the game wires it,
 /// so that leaving a fight goes the game's own road back to the hub.
 /// </summary>
-public abstract class FightScreenTestBase : ScreenTestBase
+public abstract class FightFlowTestBase : ScreenTestBase
 {
     protected readonly LevelModel Level = new();
     protected readonly SkillModel Skills;
     protected readonly GameManager Game;
     private readonly List<string> screenErrors = new();
 
-    protected FightScreenTestBase()
+    protected FightFlowTestBase()
     {
         WithBattleAssets();
         Net.System.NDebug.LogErrorHandle += KeepError;
