@@ -63,7 +63,8 @@ public sealed class LoginScreenTests : ScreenTestBase
         var sent = SentSoon();
         var user = login.currentUser!;
         Assert.Equal(new object[] { user.ObjectId, user.Token, -1, DesktopPublishingPlatform.LocalUserName }, sent.Values);
-        Assert.True(FramesUntil(() => InHub));
+        // The hub is in once its fight tab, which loads after it, is open too.
+        Assert.True(FramesUntil(() => InHub && Ui.IsOpen<FUI_FightLevelPanelControl>()));
         Assert.False(login.mainView!.Visible);
         Assert.False(Ui.IsOpen<FUI_LoginPanelControl>());
         Assert.Equal(1, Prefs.GetInt(FUI_LoginPanelControl.LoginNumKey));

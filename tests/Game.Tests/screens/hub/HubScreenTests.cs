@@ -21,6 +21,8 @@ public sealed class HubScreenTests : HubTestBase
     public void TheFirstShowOpensTheFightTabAndTheChipTabAloneHidesTheRankButton()
     {
         var hub = ShowHub();
+        // The fight tab opens once its own screen has loaded, a few frames after the hub.
+        Assert.True(FramesUntil(() => hub.curOpenControler != null));
         Assert.Equal(["芯片", "战斗", "角色", "科技"], hub.bottomButtons.Select(b => b.Title));
         Assert.True(Tab(hub, 1).Selected);
         Assert.IsType<FUI_FightLevelPanelControl>(hub.curOpenControler);
