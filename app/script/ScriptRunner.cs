@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Ui;
 using Tumblewhisk.App.Window;
 using N = System.Numerics;
@@ -5,17 +6,29 @@ using N = System.Numerics;
 namespace Tumblewhisk.App.Script;
 
 /// <summary>
-/// Plays an input script over the running app: taps and holds enter at the host's pointer input at the member's
-/// window position, so they go through the real hit test; typed code points and keys enter where the host's
+/// Plays an input script over the running app: clicks, holds and the joystick enter at the host's pointer input at the
+/// member's window position, so they go through the real hit test; typed code points and keys enter where the host's
 /// keyboard does. A step that cannot go on (a screen that never opens, a missing member) ends the run as failed.
 /// </summary>
-internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Func<string, bool> saveScreenshot)
+internal sealed class ScriptRunner
 {
+    private readonly IReadOnlyList<ScriptStep> steps;
+    private readonly Func<string, bool> saveScreenshot;
+    private readonly EventWatch events;
+    private readonly HashSet<Key> heldKeys = new();
     private int index;
     private int count;
     private int phase;
     private (N.Vector2 At, bool Down)? pointer;
+    private N.Vector2 pressedAt;
     private string? shotWanted;
+
+    public ScriptRunner(IReadOnlyList<ScriptStep> steps, Func<string, bool> saveScreenshot)
+    {
+        this.steps = steps;
+        this.saveScreenshot = saveScreenshot;
+        events = new EventWatch(steps.Where(s => s.Event != null).Select(s => s.Event!));
+    }
 
     /// <summary>What failed, with the script line; null while all goes well.</summary>
     public string? Failure { get; private set; }
@@ -25,9 +38,13 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Func<string,
     /// <summary>The pointer the script holds this frame, in window pixels; null leaves the real mouse.</summary>
     public (N.Vector2 At, bool Down)? Pointer => pointer;
 
-    /// <summary>Before the frame's input is read: runs the steps that take no frame and sets up this frame's pointer.</summary>
+    /// <summary>The game keys the script holds down this frame.</summary>
+    public IReadOnlySet<Key> HeldKeys => heldKeys;
+
+    /// <summary>Before the frame's input is read: runs the steps that take no frame and sets up this frame's input.</summary>
     public void BeforeFrame(Letterbox box)
     {
+        events.Renew();
         while (!Finished && shotWanted == null)
         {
             if (!Advance(steps[index], box)) return;
@@ -55,26 +72,30 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Func<string,
         {
             case ScriptVerb.Wait:
             case ScriptVerb.Closed:
-                bool open = UiRoot.Main.Child(step.Argument)?.Visible == true;
+                bool open = ScriptMembers.Screen(step.Argument) != null;
                 if (open == (step.Verb == ScriptVerb.Wait)) return true;
                 if (++count > step.Count) Failure = $"script line {step.Line}: {step.Argument} was {(open ? "still" : "not")} open after {step.Count} frames";
+                return false;
+            case ScriptVerb.Event:
+                if (events.Take(step.Event!)) return true;
+                if (++count > step.Count) Failure = $"script line {step.Line}: {step.Argument} was not sent within {step.Count} frames";
                 return false;
             case ScriptVerb.Frames:
                 return ++count > step.Count;
             case ScriptVerb.Tap:
             case ScriptVerb.Hold:
+            case ScriptVerb.Joystick:
                 return Press(step, box);
             case ScriptVerb.Type:
                 foreach (var rune in step.Argument.EnumerateRunes()) UiInputFeed.TypeCodePoint(rune.Value);
                 return true;
             case ScriptVerb.Key:
-                UiInputFeed.Press(Enum.Parse<UiKey>(step.Argument, ignoreCase: true));
-                return true;
+                return PressKey(step);
             case ScriptVerb.Screenshot:
                 shotWanted = step.Argument;
                 return false;
             case ScriptVerb.Report:
-                ScriptReport.Write(step.Argument);
+                ScriptReport.Write(step.Argument, events.Listeners);
                 return true;
             default:
                 index = steps.Count;
@@ -82,30 +103,64 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Func<string,
         }
     }
 
-    // Down on the first frame, held for the step's frames, up on the next; the pointer leaves afterwards.
+    // Down on the first frame where the member (or the joystick's centre) is, then held for the step's frames where it was
+    // pressed (or at the knob's offset), up on the next; the pointer leaves afterwards.
     private bool Press(ScriptStep step, Letterbox box)
     {
         if (phase == 0)
         {
-            var member = ScriptReport.Find(step.Argument);
-            if (member == null || !member.ShownHere)
+            Vector2? at = step.Verb == ScriptVerb.Joystick ? ScriptMembers.Joystick()?.Centre : Member(step);
+            if (at is not { } root)
             {
-                Failure = $"script line {step.Line}: {step.Argument} is not shown";
+                Failure ??= $"script line {step.Line}: no joystick is shown";
                 return false;
             }
-            var centre = member.LocalToGlobal(new Engine.Vector2(member.Width / 2f, member.Height / 2f));
-            pointer = (new N.Vector2(box.X + centre.x * box.Scale, box.Y + centre.y * box.Scale), true);
+            var window = new N.Vector2(box.X + root.x * box.Scale, box.Y + root.y * box.Scale);
+            pointer = (window, true);
+            pressedAt = window + step.Offset * box.Scale;
             phase = 1;
             return false;
         }
-        if (phase == 1 && ++count < step.Count) return false;
+        // The joystick moves its knob on the first frame after the press and holds it there for the step's frames.
+        int heldFrames = step.Verb == ScriptVerb.Joystick ? step.Count + 1 : step.Count;
+        if (phase == 1 && ++count < heldFrames)
+        {
+            pointer = (pressedAt, true);
+            return false;
+        }
         if (phase == 1)
         {
-            pointer = (pointer!.Value.At, false);
+            pointer = (pressedAt, false);
             phase = 2;
             return false;
         }
         pointer = null;
+        return true;
+    }
+
+    private Vector2? Member(ScriptStep step)
+    {
+        var member = ScriptMembers.Find(step.Argument);
+        if (member is { ShownHere: true }) return ScriptMembers.Centre(member);
+        Failure = $"script line {step.Line}: {step.Argument} is not shown";
+        return null;
+    }
+
+    // The UI's key goes in at once; a game key stays down for the step's frames and is let go on the frame after.
+    private bool PressKey(ScriptStep step)
+    {
+        // The parser let only known keys through.
+        if (!ScriptKeys.TryParse(step.Argument, out var ui, out var game)) return true;
+        if (phase == 0)
+        {
+            if (ui is { } u) UiInputFeed.Press(u);
+            if (game is not { } g) return true;
+            heldKeys.Add(g);
+            phase = 1;
+            return false;
+        }
+        if (++count < step.Count) return false;
+        heldKeys.Remove(game!.Value);
         return true;
     }
 }

@@ -1,0 +1,49 @@
+using Codes.Event;
+using Engine;
+using Tumblewhisk.App.Script;
+using Tumblewhisk.App.Window;
+using VelmFramework;
+
+namespace App.Tests.Script;
+
+/// <summary>The runner's event and key steps, frame by frame without a window; a held game key shows what step it is at.</summary>
+[Collection(EngineStateCollection.Name)]
+public class ScriptRunnerTests
+{
+    private static readonly Letterbox Box = Letterbox.Fit(540, 960);
+
+    private static ScriptRunner Runner(params string[] lines) => new(ScriptParser.Parse(lines, out _), _ => true);
+
+    [Fact]
+    public void AnEventSentDuringAnEarlierStepCountsOnceAndAKeyIsHeldForItsFrames()
+    {
+        var runner = Runner("frames 1", "event StartEvent 3", "key W 2", "event StartEvent 2", "frames 100");
+        runner.BeforeFrame(Box);
+        StartEvent.SendEventMessage();
+        runner.BeforeFrame(Box);
+        Assert.Contains(Key.W, runner.HeldKeys);
+        runner.BeforeFrame(Box);
+        Assert.Contains(Key.W, runner.HeldKeys);
+        runner.BeforeFrame(Box);
+        Assert.DoesNotContain(Key.W, runner.HeldKeys);
+        // The send before is used up: the second wait runs out.
+        runner.BeforeFrame(Box);
+        Assert.Null(runner.Failure);
+        runner.BeforeFrame(Box);
+        Assert.Equal("script line 4: StartEvent was not sent within 2 frames", runner.Failure);
+    }
+
+    [Fact]
+    public void AListenerThatLeavesTheBusDuringTheSendDoesNotHideTheEvent()
+    {
+        var runner = Runner("event FightWinEvent 5", "key W", "frames 100");
+        runner.BeforeFrame(Box);
+        Action<IEventMessage> once = null;
+        once = _ => EventManager.RemoveListener<FightWinEvent>(once);
+        EventManager.AddListener<FightWinEvent>(once);
+        runner.BeforeFrame(Box);
+        FightWinEvent.SendEventMessage();
+        runner.BeforeFrame(Box);
+        Assert.Contains(Key.W, runner.HeldKeys);
+    }
+}
