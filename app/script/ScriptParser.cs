@@ -15,6 +15,8 @@ namespace Tumblewhisk.App.Script;
 /// <item>click SCREEN/member[/member…] (or tap): presses the member at its centre for a frame, through the hit test; the first
 /// member is the bound member of the screen's generated view of that name, or else the child of that name; later ones are
 /// child names or item numbers in a list.</item>
+/// <item>on SCREEN/member[/member…]: from here on, while a wait, closed, event or frames step waits, the member is clicked
+/// whenever it is shown, as a player answers a screen that comes at no fixed time (a level-up's choice, a roulette).</item>
 /// <item>hold SCREEN/member FRAMES: the same press, held FRAMES frames.</item>
 /// <item>joystick up|down|left|right|DX,DY FRAMES: presses the open joystick's centre, moves the knob 100 design units that way
 /// (or by DX,DY, y up) and holds it there FRAMES frames.</item>
@@ -75,6 +77,9 @@ internal static class ScriptParser
             case "click":
                 if (!rest.Contains('/') || rest.Contains(' ')) return Fail($"{where}: {word} needs SCREEN/member", out error);
                 return new ScriptStep(ScriptVerb.Tap, rest, 1, line);
+            case "on":
+                if (!rest.Contains('/') || rest.Contains(' ')) return Fail($"{where}: on needs SCREEN/member", out error);
+                return new ScriptStep(ScriptVerb.On, rest, 1, line);
             case "hold":
                 var (path, held) = NameAndCount(rest, 0);
                 if (!path.Contains('/') || held < 1) return Fail($"{where}: hold needs SCREEN/member and a number of frames", out error);

@@ -15,7 +15,9 @@ internal static class ScriptReport
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static void Write(string path, int ownListeners)
+    /// <param name="ownListeners">Listeners the script keeps on the event bus, left out of the count.</param>
+    /// <param name="ruleClicks">How often each standing "on" member has been clicked.</param>
+    public static void Write(string path, int ownListeners, IReadOnlyDictionary<string, int> ruleClicks)
     {
         var screens = new JsonArray();
         foreach (var screen in UiRoot.Main.Children)
@@ -25,7 +27,9 @@ internal static class ScriptReport
             foreach (var child in view.Children) members.Add(Describe(child));
             screens.Add(new JsonObject { ["name"] = view.Name, ["layer"] = view.SortingOrder, ["members"] = members });
         }
-        Save(path, new JsonObject { ["screens"] = screens, ["engine"] = Census(EngineCensus.Take(ownListeners)) });
+        var clicks = new JsonObject();
+        foreach (var (member, n) in ruleClicks) clicks[member] = n;
+        Save(path, new JsonObject { ["screens"] = screens, ["engine"] = Census(EngineCensus.Take(ownListeners)), ["answered"] = clicks });
     }
 
     public static void WriteDrawList(string path)

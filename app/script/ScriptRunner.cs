@@ -16,9 +16,14 @@ internal sealed class ScriptRunner
     private readonly Func<string, bool> saveScreenshot;
     private readonly EventWatch events;
     private readonly HashSet<Key> heldKeys = new();
+    private readonly List<ScriptStep> rules = new();
+    private readonly Dictionary<string, int> ruleClicks = new(StringComparer.Ordinal);
     private int index;
     private int count;
-    private int phase;
+    private bool keyDown;
+    private ScriptStep? answering;
+    private int pressPhase;
+    private int pressCount;
     private (N.Vector2 At, bool Down)? pointer;
     private N.Vector2 pressedAt;
     private string? shotWanted;
@@ -47,9 +52,19 @@ internal sealed class ScriptRunner
         events.Renew();
         while (!Finished && shotWanted == null)
         {
-            if (!Advance(steps[index], box)) return;
+            var step = steps[index];
+            answering ??= IsWaiting(step.Verb) ? rules.FirstOrDefault(r => ScriptMembers.Find(r.Argument) is { ShownHere: true }) : null;
+            if (answering != null)
+            {
+                if (!Press(answering, box)) return;
+                ruleClicks[answering.Argument] = ruleClicks.GetValueOrDefault(answering.Argument) + 1;
+                answering = null;
+                continue;
+            }
+            if (!Advance(step, box)) return;
             index++;
-            count = phase = 0;
+            count = 0;
+            keyDown = false;
         }
         if (Finished) Engine.App.Quit();
     }
@@ -64,6 +79,8 @@ internal sealed class ScriptRunner
         else ScriptReport.WriteDrawList(Path.ChangeExtension(path, ".draw.json"));
         index++;
     }
+
+    private static bool IsWaiting(ScriptVerb verb) => verb is ScriptVerb.Wait or ScriptVerb.Closed or ScriptVerb.Event or ScriptVerb.Frames;
 
     // True when the step is done; false when it needs more frames.
     private bool Advance(ScriptStep step, Letterbox box)
@@ -82,6 +99,9 @@ internal sealed class ScriptRunner
                 return false;
             case ScriptVerb.Frames:
                 return ++count > step.Count;
+            case ScriptVerb.On:
+                rules.Add(step);
+                return true;
             case ScriptVerb.Tap:
             case ScriptVerb.Hold:
             case ScriptVerb.Joystick:
@@ -95,7 +115,7 @@ internal sealed class ScriptRunner
                 shotWanted = step.Argument;
                 return false;
             case ScriptVerb.Report:
-                ScriptReport.Write(step.Argument, events.Listeners);
+                ScriptReport.Write(step.Argument, events.Listeners, ruleClicks);
                 return true;
             default:
                 index = steps.Count;
@@ -107,7 +127,7 @@ internal sealed class ScriptRunner
     // pressed (or at the knob's offset), up on the next; the pointer leaves afterwards.
     private bool Press(ScriptStep step, Letterbox box)
     {
-        if (phase == 0)
+        if (pressPhase == 0)
         {
             Vector2? at = step.Verb == ScriptVerb.Joystick ? ScriptMembers.Joystick()?.Centre : Member(step);
             if (at is not { } root)
@@ -118,23 +138,24 @@ internal sealed class ScriptRunner
             var window = new N.Vector2(box.X + root.x * box.Scale, box.Y + root.y * box.Scale);
             pointer = (window, true);
             pressedAt = window + step.Offset * box.Scale;
-            phase = 1;
+            pressPhase = 1;
             return false;
         }
         // The joystick moves its knob on the first frame after the press and holds it there for the step's frames.
         int heldFrames = step.Verb == ScriptVerb.Joystick ? step.Count + 1 : step.Count;
-        if (phase == 1 && ++count < heldFrames)
+        if (pressPhase == 1 && ++pressCount < heldFrames)
         {
             pointer = (pressedAt, true);
             return false;
         }
-        if (phase == 1)
+        if (pressPhase == 1)
         {
             pointer = (pressedAt, false);
-            phase = 2;
+            pressPhase = 2;
             return false;
         }
         pointer = null;
+        pressPhase = pressCount = 0;
         return true;
     }
 
@@ -151,12 +172,12 @@ internal sealed class ScriptRunner
     {
         // The parser let only known keys through.
         if (!ScriptKeys.TryParse(step.Argument, out var ui, out var game)) return true;
-        if (phase == 0)
+        if (!keyDown)
         {
             if (ui is { } u) UiInputFeed.Press(u);
             if (game is not { } g) return true;
             heldKeys.Add(g);
-            phase = 1;
+            keyDown = true;
             return false;
         }
         if (++count < step.Count) return false;

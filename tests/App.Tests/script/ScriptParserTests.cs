@@ -13,7 +13,7 @@ public class ScriptParserTests
             "# comment", "wait LoginPanel", "wait StartPanel 200", "closed SplashPanel", "tap LoginPanel/platformBtn", "hold UserInfoPanel/list/2 30",
             "type 猫 ab", "key enter", "frames 5", "screenshot a.png", "report a.json",
             "event StartEvent", "event FightWinEvent 600", "click GamePanel/pauseBtn", "joystick up 30", "joystick -1,2.5 10", "key Escape",
-            "key W 60", "quit",
+            "key W 60", "on FightSelectSkillPanel/skillList/0", "quit",
         }, out string error);
         Assert.Null(error);
         Assert.Equal(new[]
@@ -36,7 +36,8 @@ public class ScriptParserTests
             new ScriptStep(ScriptVerb.Joystick, "-1,2.5", 10, 16) { Offset = new(-1f, -2.5f) },
             new ScriptStep(ScriptVerb.Key, "Escape", 1, 17),
             new ScriptStep(ScriptVerb.Key, "W", 60, 18),
-            new ScriptStep(ScriptVerb.Quit, "", 0, 19),
+            new ScriptStep(ScriptVerb.On, "FightSelectSkillPanel/skillList/0", 1, 19),
+            new ScriptStep(ScriptVerb.Quit, "", 0, 20),
         }, steps);
     }
 
@@ -54,6 +55,7 @@ public class ScriptParserTests
     [InlineData("click pauseBtn", "click needs")]
     [InlineData("click GamePanel/pauseBtn now", "click needs")]
     [InlineData("hold LoginPanel/platformBtn", "hold needs")]
+    [InlineData("on FightSelectSkillPanel", "on needs")]
     [InlineData("joystick up", "joystick needs")]
     [InlineData("joystick north 10", "joystick needs")]
     [InlineData("joystick 0,0 10", "joystick needs")]

@@ -1,5 +1,6 @@
 using Codes.Event;
 using Engine;
+using Engine.Ui;
 using Tumblewhisk.App.Script;
 using Tumblewhisk.App.Window;
 using VelmFramework;
@@ -45,5 +46,35 @@ public class ScriptRunnerTests
         FightWinEvent.SendEventMessage();
         runner.BeforeFrame(Box);
         Assert.Contains(Key.W, runner.HeldKeys);
+    }
+
+    [Fact]
+    public void AStandingAnswerClicksItsMemberOnlyWhileAStepWaitsAndTheMemberShows()
+    {
+        var dialog = new UiComponent { Name = "Dialog" };
+        var ok = dialog.AddChild(new UiButton { Name = "ok" });
+        ok.SetPosition(100, 200);
+        ok.SetSize(40, 20);
+        UiRoot.Main.AddChild(dialog);
+        try
+        {
+            var runner = Runner("on Dialog/ok", "key W 2", "frames 100");
+            var centre = new System.Numerics.Vector2(Box.X + 120 * Box.Scale, Box.Y + 210 * Box.Scale);
+            runner.BeforeFrame(Box);
+            Assert.Null(runner.Pointer);
+            runner.BeforeFrame(Box);
+            runner.BeforeFrame(Box);
+            Assert.Equal((centre, true), runner.Pointer);
+            runner.BeforeFrame(Box);
+            Assert.Equal((centre, false), runner.Pointer);
+            dialog.Visible = false;
+            runner.BeforeFrame(Box);
+            Assert.Null(runner.Pointer);
+            Assert.Null(runner.Failure);
+        }
+        finally
+        {
+            dialog.Dispose();
+        }
     }
 }
