@@ -24,11 +24,13 @@ public sealed class GameRun : IAsyncDisposable
     public string ServerFolder => Path.Combine(folder, "server");
     public string Database => Path.Combine(ServerFolder, GameServerHost.DatabaseFile);
 
-    public static async Task<GameRun> StartAsync()
+    /// <param name="stamina">The stamina an account starts with and may hold: 30, six fights, unless more are played.</param>
+    public static async Task<GameRun> StartAsync(int stamina = 30)
     {
         var run = new GameRun();
         Directory.CreateDirectory(run.ServerFolder);
-        File.WriteAllText(Path.Combine(run.ServerFolder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
+        File.WriteAllText(Path.Combine(run.ServerFolder, "settings.json"),
+            JsonSerializer.Serialize(new { PasswordIterations = 1000, StartStamina = stamina, MaxStamina = stamina }));
         // The app's fake platform signs with a key of its data folder; the server checks with its public half.
         SignInKey.LoadOrCreate(Directory.CreateDirectory(run.AppData).FullName).Dispose();
         await run.StartServerAsync();
