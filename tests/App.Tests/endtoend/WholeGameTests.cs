@@ -64,6 +64,8 @@ public class WholeGameTests
             "closed FightSelectSkillPanel 600", "frames 60",
             "click GamePanel/pauseBtn", "wait FightPausePanel 600", "frames 10", "step pause",
             "click FightPausePanel/resumeBtn", "closed FightPausePanel 600",
+            // A walk round the arena, over the drops.
+            "joystick up 240", "joystick left 240", "joystick down 480", "joystick right 480", "joystick up 480", "joystick left 240",
             "wait GameWinPanel 60000", "frames 60", "step win",
             "click GameWinPanel/okBtn", "wait StartPanel 1200", "closed GamePanel 600", "frames 60", "step hub",
         ], TimeoutSeconds, "--seed", Seed, "--fixed-step");
