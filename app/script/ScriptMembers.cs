@@ -50,6 +50,21 @@ internal static class ScriptMembers
 
     public static Vector2 Centre(UiElement e) => e.LocalToGlobal(new Vector2(e.Width / 2f, e.Height / 2f));
 
+    /// <summary>
+    /// What a touch at the member's centre would reach when it is not the member: an element of another branch (a banner, a
+    /// dialog) lying over it. Null when the touch reaches the member, a part of it, or the element holding it.
+    /// </summary>
+    public static UiElement? Covering(UiElement member)
+    {
+        var hit = UiRoot.Main.HitTest(Centre(member));
+        if (hit == null) return null;
+        for (var e = hit; e != null; e = e.Parent)
+            if (ReferenceEquals(e, member)) return null;
+        for (var e = member.Parent; e != null; e = e.Parent)
+            if (ReferenceEquals(e, hit)) return null;
+        return hit;
+    }
+
     // The screen manager's controllers hold their generated views; the view whose root is this screen names its members.
     private static UiElement? Bound(UiComponent screen, string member)
     {

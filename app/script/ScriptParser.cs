@@ -12,11 +12,12 @@ namespace Tumblewhisk.App.Script;
 /// <item>event NAME [FRAMES]: until the game event NAME (StartEvent, FightWinEvent…) has been sent since the run began or
 /// since the last event step for it; then frames N counts frames.</item>
 /// <item>frames N: lets N frames pass.</item>
-/// <item>click SCREEN/member[/member…] (or tap): presses the member at its centre for a frame, through the hit test; the first
+/// <item>click SCREEN/member[/member…] (or tap): presses the member at its centre for a frame, through the hit test, once nothing
+/// else (a passing banner) lies over that point; the first
 /// member is the bound member of the screen's generated view of that name, or else the child of that name; later ones are
 /// child names or item numbers in a list.</item>
 /// <item>on SCREEN/member[/member…]: from here on, while a wait, closed, event or frames step waits, the member is clicked
-/// whenever it is shown, as a player answers a screen that comes at no fixed time (a level-up's choice, a roulette).</item>
+/// whenever it is shown and uncovered, as a player answers a screen that comes at no fixed time (a level-up's choice, a roulette).</item>
 /// <item>hold SCREEN/member FRAMES: the same press, held FRAMES frames.</item>
 /// <item>joystick up|down|left|right|DX,DY FRAMES: presses the open joystick's centre, moves the knob 100 design units that way
 /// (or by DX,DY, y up) and holds it there FRAMES frames.</item>

@@ -53,7 +53,7 @@ internal sealed class ScriptRunner
         while (!Finished && shotWanted == null)
         {
             var step = steps[index];
-            answering ??= IsWaiting(step.Verb) ? rules.FirstOrDefault(r => ScriptMembers.Find(r.Argument) is { ShownHere: true }) : null;
+            answering ??= IsWaiting(step.Verb) ? rules.FirstOrDefault(Answerable) : null;
             if (answering != null)
             {
                 if (!Press(answering, box)) return;
@@ -79,6 +79,9 @@ internal sealed class ScriptRunner
         else ScriptReport.WriteDrawList(Path.ChangeExtension(path, ".draw.json"));
         index++;
     }
+
+    private static bool Answerable(ScriptStep rule)
+        => ScriptMembers.Find(rule.Argument) is { ShownHere: true } member && ScriptMembers.Covering(member) == null;
 
     private static bool IsWaiting(ScriptVerb verb) => verb is ScriptVerb.Wait or ScriptVerb.Closed or ScriptVerb.Event or ScriptVerb.Frames;
 
@@ -132,13 +135,14 @@ internal sealed class ScriptRunner
             Vector2? at = step.Verb == ScriptVerb.Joystick ? ScriptMembers.Joystick()?.Centre : Member(step);
             if (at is not { } root)
             {
-                Failure ??= $"script line {step.Line}: no joystick is shown";
+                if (Failure == null && step.Verb == ScriptVerb.Joystick) Failure = $"script line {step.Line}: no joystick is shown";
                 return false;
             }
             var window = new N.Vector2(box.X + root.x * box.Scale, box.Y + root.y * box.Scale);
             pointer = (window, true);
             pressedAt = window + step.Offset * box.Scale;
             pressPhase = 1;
+            pressCount = 0;
             return false;
         }
         // The joystick moves its knob on the first frame after the press and holds it there for the step's frames.
@@ -159,11 +163,18 @@ internal sealed class ScriptRunner
         return true;
     }
 
+    // A member something lies over (a passing banner) is pressed once it is uncovered, as a player waits for it.
     private Vector2? Member(ScriptStep step)
     {
         var member = ScriptMembers.Find(step.Argument);
-        if (member is { ShownHere: true }) return ScriptMembers.Centre(member);
-        Failure = $"script line {step.Line}: {step.Argument} is not shown";
+        if (member is not { ShownHere: true })
+        {
+            Failure = $"script line {step.Line}: {step.Argument} is not shown";
+            return null;
+        }
+        if (ScriptMembers.Covering(member) is not { } cover) return ScriptMembers.Centre(member);
+        if (++pressCount > ScriptParser.DefaultWaitFrames)
+            Failure = $"script line {step.Line}: {step.Argument} stayed under {cover.Name} for {ScriptParser.DefaultWaitFrames} frames";
         return null;
     }
 

@@ -77,4 +77,33 @@ public class ScriptRunnerTests
             dialog.Dispose();
         }
     }
+
+    [Fact]
+    public void AClickWaitsWhileSomethingLiesOverItsMember()
+    {
+        var dialog = new UiComponent { Name = "Dialog" };
+        var ok = dialog.AddChild(new UiButton { Name = "ok" });
+        ok.SetPosition(100, 200);
+        ok.SetSize(40, 20);
+        var banner = new UiComponent { Name = "Banner" };
+        banner.SetSize(1080, 1920);
+        UiRoot.Main.AddChild(dialog);
+        UiRoot.Main.AddChild(banner);
+        try
+        {
+            var runner = Runner("click Dialog/ok", "frames 100");
+            runner.BeforeFrame(Box);
+            runner.BeforeFrame(Box);
+            Assert.Null(runner.Pointer);
+            Assert.Null(runner.Failure);
+            banner.Visible = false;
+            runner.BeforeFrame(Box);
+            Assert.Equal((new System.Numerics.Vector2(Box.X + 120 * Box.Scale, Box.Y + 210 * Box.Scale), true), runner.Pointer);
+        }
+        finally
+        {
+            dialog.Dispose();
+            banner.Dispose();
+        }
+    }
 }
