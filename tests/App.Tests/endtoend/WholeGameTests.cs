@@ -47,7 +47,7 @@ public class WholeGameTests
         {
             using var command = db.CreateCommand();
             command.CommandText = "UPDATE userinfo SET guardMaxScore = '1-6'; "
-                + "INSERT INTO userbag (uid, itemid, num) SELECT uid, 1003, 1 FROM userinfo ON CONFLICT (uid, itemid) DO UPDATE SET num = 1";
+                + "INSERT INTO userbag (uid, itemid, num) SELECT uid, 1003, 1 FROM userinfo WHERE true ON CONFLICT (uid, itemid) DO UPDATE SET num = 1";
             command.ExecuteNonQuery();
         });
         long coinsBefore = game.Query("SELECT num FROM userbag WHERE itemid = 1000");
