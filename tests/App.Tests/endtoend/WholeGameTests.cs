@@ -55,8 +55,10 @@ public class WholeGameTests
         var second = game.Play("second",
         [
             "wait NoticePanel 1800", "frames 10", "click NoticePanel/okBtn",
-            "wait LoginPanel 1200", "frames 80", "click LoginPanel/startGameBtn",
-            "wait StartPanel 1200", "wait FightLevelPanel 600", "frames 10", "step unlock",
+            "wait LoginPanel 1200", "frames 80",
+            // The time away since run 1 may bring the idle reward at the hub.
+            "on OfflineAwardPanel/getBtn", "click LoginPanel/startGameBtn",
+            "wait StartPanel 1200", "wait FightLevelPanel 600", "closed OfflineAwardPanel 600", "frames 10", "step unlock",
             "click FightLevelPanel/exploreModeBtn", "frames 10", "click FightLevelPanel/levelList/0",
             "event StartEvent 1200", "wait GamePanel 1200", "frames 5", "click GamePanel/addSpeedBtn5", "frames 5", "step hud",
             "wait FightSelectSkillPanel 36000", "frames 30", "step choice",
@@ -70,9 +72,10 @@ public class WholeGameTests
             "click GameWinPanel/okBtn", "wait StartPanel 1200", "closed GamePanel 600", "frames 60", "step hub",
         ], TimeoutSeconds, "--seed", Seed, "--fixed-step");
 
+        // The unlock tip shares the pop tip with the login's welcome; its mark stays on the explore button.
         var unlock = second.Report("unlock");
-        Assert.Equal("探索模式已解锁!!!!", unlock.Member("PopTipPanel/tip").Text);
         Assert.True(unlock.Member("FightLevelPanel/exploreModeBtn/redPoint").Visible);
+        Assert.False(unlock.Member("FightLevelPanel/lockGuard").Visible);
         var top = second.Report("hud");
         Assert.Equal("x5!", top.Member("GamePanel/addSpeedBtn5").Text);
         Assert.Equal("x1", top.Member("GamePanel/addSpeedBtn").Text);
