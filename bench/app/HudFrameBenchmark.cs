@@ -4,6 +4,7 @@ using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using Brawlpaw.Game;
 using Engine;
+using Engine.Assets;
 using Engine.Tasks;
 using Raylib_cs;
 using Tumblewhisk.App.CommandLine;
@@ -69,7 +70,7 @@ public class HudFrameBenchmark
         Clock.TargetFrameRate = 0;
         driver.Run(3);
         fight = Engine.Scene.FindFirstActive<DirectFight>() ?? throw new InvalidOperationException("the guard fight did not start");
-        OpenHud();
+        OpenHud(assets);
         Crowd();
         for (int i = 0; i < 300; i++)
         {
@@ -78,10 +79,24 @@ public class HudFrameBenchmark
         }
     }
 
-    // The fight's own start may open the HUD; else it is shown here, as the fight controller does.
-    private void OpenHud()
+    // The fight's own start may open the HUD; else it is shown here, as the fight controller does, from the game's asset
+    // package made as the game's start-up makes it over the asset folder.
+    private void OpenHud(string assets)
     {
         if (UIManager.Instance.IsOpen<FUI_GamePanelControl>()) return;
+        var package = AssetStore.GetPackage(GameManager.PackageName) ?? AssetStore.CreatePackage(GameManager.PackageName);
+        AssetStore.SetDefault(package);
+        if (!package.Initialized)
+        {
+            var init = package.InitAsync(new SimulatedMode(assets));
+            for (int i = 0; i < 600 && !init.IsDone; i++) driver.Run(1);
+        }
+        // A fight started straight from the command line has no signed-in player: the HUD reads a fresh user model.
+        if (GameModel.UserModel == null)
+        {
+            GameModel.UserModel = new UserModel();
+            GameModel.UserModel.Init();
+        }
         var show = UIManager.Instance.ShowView<FUI_GamePanelControl>();
         for (int i = 0; i < 600 && !show.IsCompleted; i++) driver.Run(1);
         if (!show.IsCompletedSuccessfully) throw new InvalidOperationException($"the HUD did not open: {show.Exception?.GetBaseException().Message}");
