@@ -15,6 +15,19 @@ public class ScriptRunnerTests
 
     private static ScriptRunner Runner(params string[] lines) => new(ScriptParser.Parse(lines, out _), _ => true);
 
+    // A screen "Dialog" on the root with its button "ok" at (100, 200), 40 × 20, whose centre lands here in the window.
+    private static readonly System.Numerics.Vector2 OkCentre = new(Box.X + 120 * Box.Scale, Box.Y + 210 * Box.Scale);
+
+    private static UiComponent Dialog()
+    {
+        var dialog = new UiComponent { Name = "Dialog" };
+        var ok = dialog.AddChild(new UiButton { Name = "ok" });
+        ok.SetPosition(100, 200);
+        ok.SetSize(40, 20);
+        UiRoot.Main.AddChild(dialog);
+        return dialog;
+    }
+
     [Fact]
     public void AnEventSentDuringAnEarlierStepCountsOnceAndAKeyIsHeldForItsFrames()
     {
@@ -51,22 +64,17 @@ public class ScriptRunnerTests
     [Fact]
     public void AStandingAnswerClicksItsMemberOnlyWhileAStepWaitsAndTheMemberShows()
     {
-        var dialog = new UiComponent { Name = "Dialog" };
-        var ok = dialog.AddChild(new UiButton { Name = "ok" });
-        ok.SetPosition(100, 200);
-        ok.SetSize(40, 20);
-        UiRoot.Main.AddChild(dialog);
+        var dialog = Dialog();
         try
         {
             var runner = Runner("on Dialog/ok", "key W 2", "frames 100");
-            var centre = new System.Numerics.Vector2(Box.X + 120 * Box.Scale, Box.Y + 210 * Box.Scale);
             runner.BeforeFrame(Box);
             Assert.Null(runner.Pointer);
             runner.BeforeFrame(Box);
             runner.BeforeFrame(Box);
-            Assert.Equal((centre, true), runner.Pointer);
+            Assert.Equal((OkCentre, true), runner.Pointer);
             runner.BeforeFrame(Box);
-            Assert.Equal((centre, false), runner.Pointer);
+            Assert.Equal((OkCentre, false), runner.Pointer);
             dialog.Visible = false;
             runner.BeforeFrame(Box);
             Assert.Null(runner.Pointer);
@@ -81,13 +89,9 @@ public class ScriptRunnerTests
     [Fact]
     public void AClickWaitsWhileSomethingLiesOverItsMember()
     {
-        var dialog = new UiComponent { Name = "Dialog" };
-        var ok = dialog.AddChild(new UiButton { Name = "ok" });
-        ok.SetPosition(100, 200);
-        ok.SetSize(40, 20);
+        var dialog = Dialog();
         var banner = new UiComponent { Name = "Banner" };
         banner.SetSize(1080, 1920);
-        UiRoot.Main.AddChild(dialog);
         UiRoot.Main.AddChild(banner);
         try
         {
@@ -98,7 +102,7 @@ public class ScriptRunnerTests
             Assert.Null(runner.Failure);
             banner.Visible = false;
             runner.BeforeFrame(Box);
-            Assert.Equal((new System.Numerics.Vector2(Box.X + 120 * Box.Scale, Box.Y + 210 * Box.Scale), true), runner.Pointer);
+            Assert.Equal((OkCentre, true), runner.Pointer);
         }
         finally
         {
