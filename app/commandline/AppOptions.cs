@@ -26,6 +26,7 @@ internal sealed record AppOptions(string Scene, int? Frames, string? Screenshot,
         "  --seed N            seed of the fight's random draws (default: from the clock, and logged)\n" +
         "  --fixed-step        every frame lasts 1/120 s of game time, whatever the window's pace\n" +
         "  --role N            the hero of a fight scene: that row of the role table (default: 1)\n" +
-        "  --script FILE       play the input script FILE: waits for screens, taps, typing, screenshots, reports\n" +
+        "  --script FILE       play the input script FILE: waits for screens and events, clicks, the joystick, typing,\n" +
+        "                      keys, screenshots, reports (the README lists its steps)\n" +
         "  --help              show this text";
 }

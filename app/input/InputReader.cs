@@ -12,7 +12,8 @@ internal sealed class InputReader
 {
     private readonly HashSet<KeyboardKey> tapped = new();
 
-    public void Read(Letterbox box)
+    /// <param name="held">Keys an input script holds down, as if pressed on the keyboard.</param>
+    public void Read(Letterbox box, IReadOnlySet<Key>? held = null)
     {
         // Keys pressed and released again between two frames only show in the press queue.
         tapped.Clear();
@@ -21,7 +22,7 @@ internal sealed class InputReader
         foreach (var (key, code) in KeyMap.Keys)
         {
             if (tapped.Contains(code)) InputFeed.SetKey(key, true);
-            InputFeed.SetKey(key, Raylib.IsKeyDown(code));
+            InputFeed.SetKey(key, Raylib.IsKeyDown(code) || held?.Contains(key) == true);
         }
         foreach (var (key, button) in KeyMap.Buttons)
         {

@@ -48,7 +48,7 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             var area = box.PixelArea;
             Engine.App.SetScreenSize(Math.Max(area.Width, 1), Math.Max(area.Height, 1));
             Script?.BeforeFrame(box);
-            input.Read(box);
+            input.Read(box, Script?.HeldKeys);
             UiInput?.Read(box);
             float seconds = FixedStep ? FixedFrameSeconds : FrameSeconds(Raylib.GetFrameTime());
             // A game that asks not to run in the background freezes while another window has the focus.

@@ -7,28 +7,17 @@ using Engine.Ui;
 namespace Tumblewhisk.App.Script;
 
 /// <summary>
-/// What a script can look at: its members by path, the open screens with their members' rects, visibility and
-/// texts, and the frame's draw list. A password input's text is never written, only how many code points it holds.
+/// What a script can look at: the open screens with their members' rects, visibility and texts (members inside
+/// members too), what the game holds (<see cref="EngineCensus"/>), and the frame's draw list. A password input's text is
+/// never written, only how many code points it holds.
 /// </summary>
 internal static class ScriptReport
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>"LoginPanel/platformBtn", "UserInfoPanel/list/2": a screen, then child names or item numbers.</summary>
-    public static UiElement? Find(string path)
-    {
-        UiElement? at = UiRoot.Main;
-        foreach (string part in path.Split('/'))
-        {
-            if (at is not UiComponent parent) return null;
-            at = int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int i)
-                ? (i < parent.NumChildren ? parent.ChildAt(i) : null)
-                : parent.Child(part);
-        }
-        return at;
-    }
-
-    public static void Write(string path)
+    /// <param name="ownListeners">Listeners the script keeps on the event bus, left out of the count.</param>
+    /// <param name="ruleClicks">How often each standing "on" member has been clicked.</param>
+    public static void Write(string path, int ownListeners, IReadOnlyDictionary<string, int> ruleClicks)
     {
         var screens = new JsonArray();
         foreach (var screen in UiRoot.Main.Children)
@@ -38,7 +27,9 @@ internal static class ScriptReport
             foreach (var child in view.Children) members.Add(Describe(child));
             screens.Add(new JsonObject { ["name"] = view.Name, ["layer"] = view.SortingOrder, ["members"] = members });
         }
-        Save(path, new JsonObject { ["screens"] = screens });
+        var clicks = new JsonObject();
+        foreach (var (member, n) in ruleClicks) clicks[member] = n;
+        Save(path, new JsonObject { ["screens"] = screens, ["engine"] = Census(EngineCensus.Take(ownListeners)), ["answered"] = clicks });
     }
 
     public static void WriteDrawList(string path)
@@ -57,6 +48,25 @@ internal static class ScriptReport
         Save(path, new JsonObject { ["commands"] = commands });
     }
 
+    private static JsonObject Census(EngineCensus.Counts counts)
+    {
+        var pooled = new JsonObject();
+        foreach (var (name, n) in counts.PooledOut) pooled[name] = n;
+        return new JsonObject
+        {
+            ["pooledOut"] = counts.PooledOut.Values.Sum(),
+            ["pools"] = pooled,
+            ["tweens"] = counts.Tweens,
+            ["listeners"] = counts.Listeners,
+            ["timeActions"] = counts.TimeActions,
+            ["tasks"] = counts.Tasks,
+            ["sceneObjects"] = counts.SceneObjects,
+            ["fightObjects"] = counts.FightObjects,
+            ["heapBytes"] = counts.HeapBytes,
+            ["workingSetBytes"] = counts.WorkingSetBytes,
+        };
+    }
+
     private static JsonObject Describe(UiElement e)
     {
         var tl = e.LocalToGlobal(new Engine.Vector2(0, 0));
@@ -67,6 +77,7 @@ internal static class ScriptReport
             ["kind"] = e.KindName,
             ["rect"] = Rect(tl.x, tl.y, br.x - tl.x, br.y - tl.y),
             ["visible"] = e.ShownHere,
+            ["touchable"] = e.Touchable,
         };
         switch (e)
         {
@@ -80,8 +91,26 @@ internal static class ScriptReport
                 o["text"] = label.Title;
                 break;
         }
-        if (e is UiComponent c && c.PageSwitchCount > 0) o["page"] = c.PageSwitchAt(0).SelectedPage;
-        if (e is UiComponent block && e is not UiLabel && block.Child(ScreenTextChild) is UiText inner) o["text"] = inner.Text;
+        switch (e)
+        {
+            case UiLabel { Icon: { } icon }:
+                o["icon"] = icon;
+                break;
+            case UiLoader { Url: { } url }:
+                o["icon"] = url;
+                break;
+            case UiProgress bar:
+                o["value"] = bar.Value;
+                o["max"] = bar.Max;
+                break;
+        }
+        if (e is not UiComponent c) return o;
+        if (c.PageSwitchCount > 0) o["page"] = c.PageSwitchAt(0).SelectedPage;
+        if (e is not UiLabel && c.Child(ScreenTextChild) is UiText inner) o["text"] = inner.Text;
+        if (c.NumChildren == 0) return o;
+        var children = new JsonArray();
+        foreach (var child in c.Children) children.Add(Describe(child));
+        o["members"] = children;
         return o;
     }
 

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Ui;
 using Tumblewhisk.App.Window;
 using N = System.Numerics;
@@ -5,17 +6,34 @@ using N = System.Numerics;
 namespace Tumblewhisk.App.Script;
 
 /// <summary>
-/// Plays an input script over the running app: taps and holds enter at the host's pointer input at the member's
-/// window position, so they go through the real hit test; typed code points and keys enter where the host's
+/// Plays an input script over the running app: clicks, holds and the joystick enter at the host's pointer input at the
+/// member's window position, so they go through the real hit test; typed code points and keys enter where the host's
 /// keyboard does. A step that cannot go on (a screen that never opens, a missing member) ends the run as failed.
 /// </summary>
-internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Func<string, bool> saveScreenshot)
+internal sealed class ScriptRunner
 {
+    private readonly IReadOnlyList<ScriptStep> steps;
+    private readonly Func<string, bool> saveScreenshot;
+    private readonly EventWatch events;
+    private readonly HashSet<Key> heldKeys = new();
+    private readonly List<ScriptStep> rules = new();
+    private readonly Dictionary<string, int> ruleClicks = new(StringComparer.Ordinal);
     private int index;
     private int count;
-    private int phase;
+    private bool keyDown;
+    private ScriptStep? answering;
+    private int pressPhase;
+    private int pressCount;
     private (N.Vector2 At, bool Down)? pointer;
+    private N.Vector2 pressedAt;
     private string? shotWanted;
+
+    public ScriptRunner(IReadOnlyList<ScriptStep> steps, Func<string, bool> saveScreenshot)
+    {
+        this.steps = steps;
+        this.saveScreenshot = saveScreenshot;
+        events = new EventWatch(steps.Where(s => s.Event != null).Select(s => s.Event!));
+    }
 
     /// <summary>What failed, with the script line; null while all goes well.</summary>
     public string? Failure { get; private set; }
@@ -25,14 +43,28 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Func<string,
     /// <summary>The pointer the script holds this frame, in window pixels; null leaves the real mouse.</summary>
     public (N.Vector2 At, bool Down)? Pointer => pointer;
 
-    /// <summary>Before the frame's input is read: runs the steps that take no frame and sets up this frame's pointer.</summary>
+    /// <summary>The game keys the script holds down this frame.</summary>
+    public IReadOnlySet<Key> HeldKeys => heldKeys;
+
+    /// <summary>Before the frame's input is read: runs the steps that take no frame and sets up this frame's input.</summary>
     public void BeforeFrame(Letterbox box)
     {
+        events.Renew();
         while (!Finished && shotWanted == null)
         {
-            if (!Advance(steps[index], box)) return;
+            var step = steps[index];
+            answering ??= IsWaiting(step.Verb) ? rules.FirstOrDefault(Answerable) : null;
+            if (answering != null)
+            {
+                if (!Press(answering, box)) return;
+                ruleClicks[answering.Argument] = ruleClicks.GetValueOrDefault(answering.Argument) + 1;
+                answering = null;
+                continue;
+            }
+            if (!Advance(step, box)) return;
             index++;
-            count = phase = 0;
+            count = 0;
+            keyDown = false;
         }
         if (Finished) Engine.App.Quit();
     }
@@ -48,6 +80,11 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Func<string,
         index++;
     }
 
+    private static bool Answerable(ScriptStep rule)
+        => ScriptMembers.Find(rule.Argument) is { ShownHere: true } member && ScriptMembers.Covering(member) == null;
+
+    private static bool IsWaiting(ScriptVerb verb) => verb is ScriptVerb.Wait or ScriptVerb.Closed or ScriptVerb.Event or ScriptVerb.Frames;
+
     // True when the step is done; false when it needs more frames.
     private bool Advance(ScriptStep step, Letterbox box)
     {
@@ -55,26 +92,33 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Func<string,
         {
             case ScriptVerb.Wait:
             case ScriptVerb.Closed:
-                bool open = UiRoot.Main.Child(step.Argument)?.Visible == true;
+                bool open = ScriptMembers.Screen(step.Argument) != null;
                 if (open == (step.Verb == ScriptVerb.Wait)) return true;
                 if (++count > step.Count) Failure = $"script line {step.Line}: {step.Argument} was {(open ? "still" : "not")} open after {step.Count} frames";
                 return false;
+            case ScriptVerb.Event:
+                if (events.Take(step.Event!)) return true;
+                if (++count > step.Count) Failure = $"script line {step.Line}: {step.Argument} was not sent within {step.Count} frames";
+                return false;
             case ScriptVerb.Frames:
                 return ++count > step.Count;
+            case ScriptVerb.On:
+                rules.Add(step);
+                return true;
             case ScriptVerb.Tap:
             case ScriptVerb.Hold:
+            case ScriptVerb.Joystick:
                 return Press(step, box);
             case ScriptVerb.Type:
                 foreach (var rune in step.Argument.EnumerateRunes()) UiInputFeed.TypeCodePoint(rune.Value);
                 return true;
             case ScriptVerb.Key:
-                UiInputFeed.Press(Enum.Parse<UiKey>(step.Argument, ignoreCase: true));
-                return true;
+                return PressKey(step);
             case ScriptVerb.Screenshot:
                 shotWanted = step.Argument;
                 return false;
             case ScriptVerb.Report:
-                ScriptReport.Write(step.Argument);
+                ScriptReport.Write(step.Argument, events.Listeners, ruleClicks);
                 return true;
             default:
                 index = steps.Count;
@@ -82,30 +126,73 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, Func<string,
         }
     }
 
-    // Down on the first frame, held for the step's frames, up on the next; the pointer leaves afterwards.
+    // Down on the first frame where the member (or the joystick's centre) is, then held for the step's frames where it was
+    // pressed (or at the knob's offset), up on the next; the pointer leaves afterwards.
     private bool Press(ScriptStep step, Letterbox box)
     {
-        if (phase == 0)
+        if (pressPhase == 0)
         {
-            var member = ScriptReport.Find(step.Argument);
-            if (member == null || !member.ShownHere)
+            Vector2? at = step.Verb == ScriptVerb.Joystick ? ScriptMembers.Joystick()?.Centre : Member(step);
+            if (at is not { } root)
             {
-                Failure = $"script line {step.Line}: {step.Argument} is not shown";
+                if (Failure == null && step.Verb == ScriptVerb.Joystick) Failure = $"script line {step.Line}: no joystick is shown";
                 return false;
             }
-            var centre = member.LocalToGlobal(new Engine.Vector2(member.Width / 2f, member.Height / 2f));
-            pointer = (new N.Vector2(box.X + centre.x * box.Scale, box.Y + centre.y * box.Scale), true);
-            phase = 1;
+            var window = new N.Vector2(box.X + root.x * box.Scale, box.Y + root.y * box.Scale);
+            pointer = (window, true);
+            pressedAt = window + step.Offset * box.Scale;
+            pressPhase = 1;
+            pressCount = 0;
             return false;
         }
-        if (phase == 1 && ++count < step.Count) return false;
-        if (phase == 1)
+        // The joystick moves its knob on the first frame after the press and holds it there for the step's frames.
+        int heldFrames = step.Verb == ScriptVerb.Joystick ? step.Count + 1 : step.Count;
+        if (pressPhase == 1 && ++pressCount < heldFrames)
         {
-            pointer = (pointer!.Value.At, false);
-            phase = 2;
+            pointer = (pressedAt, true);
+            return false;
+        }
+        if (pressPhase == 1)
+        {
+            pointer = (pressedAt, false);
+            pressPhase = 2;
             return false;
         }
         pointer = null;
+        pressPhase = pressCount = 0;
+        return true;
+    }
+
+    // A member something lies over (a passing banner) is pressed once it is uncovered, as a player waits for it.
+    private Vector2? Member(ScriptStep step)
+    {
+        var member = ScriptMembers.Find(step.Argument);
+        if (member is not { ShownHere: true })
+        {
+            Failure = $"script line {step.Line}: {step.Argument} is not shown";
+            return null;
+        }
+        if (ScriptMembers.Covering(member) is not { } cover) return ScriptMembers.Centre(member);
+        if (++pressCount > ScriptParser.DefaultWaitFrames)
+            Failure = $"script line {step.Line}: {step.Argument} stayed under {cover.Name} for {ScriptParser.DefaultWaitFrames} frames";
+        return null;
+    }
+
+    // The UI's key goes in at once; a game key stays down for the step's frames and is let go on the frame after.
+    private bool PressKey(ScriptStep step)
+    {
+        // The parser let only known keys through.
+        if (!ScriptKeys.TryParse(step.Argument, out var ui, out var game)) return true;
+        if (!keyDown)
+        {
+            if (ui is { } u) UiInputFeed.Press(u);
+            if (game is not { } g) return true;
+            heldKeys.Add(g);
+            keyDown = true;
+            return false;
+        }
+        if (++count < step.Count) return false;
+        heldKeys.Remove(game!.Value);
         return true;
     }
 }
