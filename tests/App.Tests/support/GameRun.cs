@@ -7,14 +7,12 @@ using Tumblewhisk.GameServer;
 namespace App.Tests.Support;
 
 /// <summary>
-/// The built app on the game, played by input scripts: a fresh data folder, the repository's assets (empty stand-ins for
-/// start-up packages not authored yet), and the local game server of this process on 127.0.0.1, whose database file the
-/// test may change between two runs. "step NAME" in a script becomes a report, a screenshot and its draw list.
+/// The built app on the game, played by input scripts: a fresh data folder, the repository's assets, and the local
+/// game server of this process on 127.0.0.1, whose database file the test may change between two runs. "step NAME" in
+/// a script becomes a report, a screenshot and its draw list.
 /// </summary>
 public sealed class GameRun : IAsyncDisposable
 {
-    private static readonly string[] StartPacks = { "Commom001", "Award", "RoleSelect", "FightLevel" };
-
     private readonly string folder = Directory.CreateTempSubdirectory("tw-game-run-").FullName;
     private GameServerHost server;
 
@@ -99,11 +97,6 @@ public sealed class GameRun : IAsyncDisposable
             string target = Path.Combine(assets, Path.GetRelativePath(source, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
-        }
-        foreach (string pack in StartPacks)
-        {
-            string file = Path.Combine(assets, "ui", pack + "_fui.json");
-            if (!File.Exists(file)) File.WriteAllText(file, $$"""{ "package": "{{pack}}", "components": [] }""");
         }
         return assets;
     }
