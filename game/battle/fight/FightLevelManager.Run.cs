@@ -183,6 +183,7 @@ public sealed partial class FightLevelManager
         GameModel.SkillModel?.CurSelectSkillInfoDict.Clear();
         GameModel.SkillModel?.CurAllSkillList.Clear();
         monsterGbList.Clear();
+        BattleLinks.ReturnAllLent();
         if (FightRoot != null) Scene.DestroyNow(FightRoot);
         FightRoot = null;
         mPlayer = null;

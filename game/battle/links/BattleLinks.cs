@@ -11,11 +11,39 @@ namespace Brawlpaw.Game;
 /// </summary>
 public static class BattleLinks
 {
-    /// <summary>Takes an active object from the pool of that name (the pool fills itself from the template).</summary>
-    public static Func<string, CancellationToken, Task<SceneObject>> TakeFromPool { get; set; } = NotWired;
+    private static Func<string, CancellationToken, Task<SceneObject>> take = NotWired;
+    private static Action<SceneObject, bool> put = static (obj, _) => Scene.Destroy(obj);
 
-    /// <summary>Returns an object to the pool named like it, active or not as asked.</summary>
-    public static Action<SceneObject, bool> ReturnToPool { get; set; } = static (obj, _) => Scene.Destroy(obj);
+    /// <summary>Sets the named pools the fight takes its objects from and gives them back to.</summary>
+    public static void UsePools(Func<string, CancellationToken, Task<SceneObject>> takeFrom, Action<SceneObject, bool> giveBack)
+    {
+        take = takeFrom;
+        put = giveBack;
+        LentObjects.Forget();
+    }
+
+    /// <summary>Takes an active object from the pool of that name (the pool fills itself from the template).</summary>
+    public static async Task<SceneObject> TakeFromPool(string name, CancellationToken token)
+    {
+        var obj = await take(name, token);
+        LentObjects.Lend(obj);
+        return obj;
+    }
+
+    /// <summary>
+    /// Returns an object to the pool named like it, active or not as asked. An object the fight's end already gave
+    /// back is not returned twice when a late routine or death sequence ends.
+    /// </summary>
+    public static void ReturnToPool(SceneObject obj, bool isActive)
+    {
+        if (LentObjects.GiveBack(obj)) put(obj, isActive);
+    }
+
+    /// <summary>Gives every object still lent out back to its pool, inactive: the fight's end calls it before destroying the fight's root.</summary>
+    public static void ReturnAllLent()
+    {
+        foreach (var obj in LentObjects.TakeAll()) put(obj, false);
+    }
 
     /// <summary>Where the fight's shared counters live: the level model in the game, a holder of their own elsewhere.</summary>
     public static IFightCounters Counters { get; set; } = new FightCounters();

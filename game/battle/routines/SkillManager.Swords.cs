@@ -41,7 +41,8 @@ public sealed partial class SkillManager
             t.LocalScale = Vector3.one;
             Vector3 rootPos = root.Transform.Position;
             t.LocalEulerAngles = new Vector3(0f, 0f, Vector3.SignedAngle(Vector3.up, rootPos - point, Vector3.forward) - 180f);
-            var aoe = sword.Add<AoeControl>();
+            // A sword back from its pool keeps the area it was given in its last ring.
+            var aoe = sword.Get<AoeControl>() ?? sword.Add<AoeControl>();
             aoe.CheackDamageTag = HitsEnemy;
             aoe.aoeInfo = new AoeInfo(AoeType.Cricle, s.Damage, -1f, 0f);
             aoe.IsEnterDamage = true;
@@ -59,7 +60,9 @@ public sealed partial class SkillManager
             spin.Kill();
             Tweens.Kill(root);
             s.IsEnable = false;
-            // The swords go with the ring; they do not return to their pool.
+            // The swords go back to their pool before the ring goes, or the pool counts them out for ever.
+            foreach (var sword in swords)
+                if (sword.IsAlive) BattleLinks.ReturnToPool(sword, false);
             Scene.Destroy(root);
         });
     }

@@ -67,7 +67,8 @@ public sealed partial class FightLevelManager
         var obj = await BattleLinks.TakeFromPool(row.Name, cancellationToken);
         if (FightRoot is not { IsAlive: true })
         {
-            Scene.Destroy(obj);
+            // The fight ended while the object was on its way: it goes back, so its pool does not count it out.
+            BattleLinks.ReturnToPool(obj, false);
             return;
         }
         obj.Transform.SetParent(FightRoot.Transform);
@@ -138,7 +139,8 @@ public sealed partial class FightLevelManager
         var obj = await BattleLinks.TakeFromPool(row.Name, cts.Token);
         if (FightRoot is not { IsAlive: true })
         {
-            Scene.Destroy(obj);
+            // The fight ended while the object was on its way: it goes back, so its pool does not count it out.
+            BattleLinks.ReturnToPool(obj, false);
             return;
         }
         var cha = new ChaInfo(WaveMath.BossHp(info.Hp, Diffcult), info.Damage, info.Speed, 0.5f, 0);

@@ -33,8 +33,7 @@ public abstract class BattleTestBase : IDisposable
         GameModel.Tables = DesignTables.Tables;
         GameModel.LevelModel = null;
         BattleLinks.PierceBonus = static () => 0;
-        BattleLinks.TakeFromPool = Pools.Take;
-        BattleLinks.ReturnToPool = Pools.Put;
+        BattleLinks.UsePools(Pools.Take, Pools.Put);
         BattleLinks.PlaySound = static (_, _, _) => { };
         BattleLinks.PlayMusic = static (_, _) => { };
         FightLevelManager.IsNewModel = true;

@@ -122,6 +122,39 @@ public class FightTests : BattleTestBase
         Assert.All(listed, m => Assert.True(m.Get<ChaState>()!.ChaInfo.Hp <= 0));
     }
 
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 10001)]
+    public void AnEndedFightGivesEveryPooledObjectBackOnce(bool guard, int level)
+    {
+        var fight = Begin(guard, level).Fight;
+        var pools = new DirectPools(AssetFolder.Find(AppContext.BaseDirectory));
+        // Counted from here: objects taken before this wiring went out under the fight's own pools.
+        var lent = new HashSet<SceneObject>();
+        var ours = new HashSet<SceneObject>();
+        int twice = 0;
+        BattleLinks.UsePools(async (name, token) =>
+        {
+            var obj = await pools.Take(name, token);
+            lent.Add(obj);
+            ours.Add(obj);
+            return obj;
+        }, (obj, active) =>
+        {
+            if (!lent.Remove(obj) && ours.Contains(obj)) twice++;
+            pools.Put(obj, active);
+        });
+        // Every main skill at its top level, so swords, strikes, boomerangs, fire, shots and areas are all out.
+        for (int id = 10001; id <= 10008; id++) FightSelectSkillEvent.SendEventMessage(new SkillInfo { Id = id, Level = 5, isMainSkill = true });
+        Frames(900);
+        Assert.NotEmpty(lent);
+        fight.UnInit();
+        Assert.Equal((0, 0), (lent.Count, twice));
+        // Routines outlive the fight: what they hand back later was already given back and is not returned twice.
+        Frames(600);
+        Assert.Equal((0, 0), (lent.Count, twice));
+    }
+
     [Fact]
     public void AnEndedFightLeavesNothingAndTheNextStartsClean()
     {
