@@ -121,21 +121,23 @@ public sealed class DirectFight : Behaviour, IDisposable
     {
         IEnumerable<cfg.fightLevel.CreateEnemyInfo> waves;
         cfg.fightLevel.CreateEnemyInfo boss;
+        float diffcult;
         if (guard)
         {
             var row = tables.TbFightLevelNewModel!.DataList[GuardRow(tables, level)];
-            (waves, boss) = (row.MonsterList, row.BossMonster);
+            (waves, boss, diffcult) = (row.MonsterList, row.BossMonster, row.Diffcult);
         }
         else
         {
             var row = tables.TbFightLevel!.Get(level);
-            (waves, boss) = (row.MonsterList, row.BossMonster);
+            (waves, boss, diffcult) = (row.MonsterList, row.BossMonster, row.Diffcult);
         }
         return new FightLevelInfo
         {
             MonsterList = waves.Select(Entry).ToList(),
             BossMonster = Entry(boss),
-            Diffcult = guard ? level : 1f,
+            // The row's own difficulty, as the server sends it: a made-up one would fight another level.
+            Diffcult = diffcult,
         };
     }
 

@@ -18,8 +18,8 @@ public class FightTests : BattleTestBase
     }
 
     [Theory]
-    [InlineData(true, 3, 28f, 1.25f, 3f)]
-    [InlineData(false, 10001, 11f, 0.5f, 13.12f)]
+    [InlineData(true, 3, 28f, 1.25f, 2f)]
+    [InlineData(false, 10001, 11f, 0.5f, 1.87f)]
     public void AFightStartsForItsMode(bool guard, int level, float cameraSize, float heroScale, float difficulty)
     {
         var fight = Begin(guard, level).Fight;
