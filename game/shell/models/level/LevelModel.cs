@@ -50,8 +50,12 @@ public partial class LevelModel
     /// <summary>Unanswered fight-end reports in a row.</summary>
     public int OnEndNum;
 
-    /// <summary>Seconds of invulnerability left.</summary>
-    public float WudiTime;
+    /// <summary>Seconds of invulnerability left; the battle's own value, which the hero counts down.</summary>
+    public float WudiTime
+    {
+        get => BattleLinks.WudiTime;
+        set => BattleLinks.WudiTime = value;
+    }
 
     /// <summary>The awards of the last fight end.</summary>
     public List<AwardInfo>? EndAwardInfos = new();
