@@ -26,11 +26,13 @@ public sealed partial class FUI_GamePanelControl : UIControler
     public Action? adAction;
 
     private readonly Action<IEventMessage> listener;
+    private readonly Action onFightLeft;
 
     public FUI_GamePanelControl()
     {
         eventGroup = new EventGroup();
         listener = Listener;
+        onFightLeft = ClosePanel;
         onAdComplete = AdComplete;
         onAdFail = AdFail;
         videoHold = new FightFreeze.Hold(StopWaitingForVideo);
@@ -55,20 +57,21 @@ public sealed partial class FUI_GamePanelControl : UIControler
         myPanel.pauseBtn.OnClick(OnPauseBtnDown);
         myPanel.addSpeedBtn.OnClick(OnAddSpeed);
         myPanel.addSpeedBtn5.OnClick(OnTopSpeed);
+        // Each boost is used up before its reward goes out, so a failing listener cannot leave it usable twice.
         myPanel.wudiAd.OnClick(() => PlayAdForSkill(() =>
         {
-            Levels.WudiTime = 10;
             UseUp(myPanel.wudiAd);
+            Levels.WudiTime = 10;
         }));
         myPanel.shunFaAd.OnClick(() => PlayAdForSkill(() =>
         {
-            ShunFaEvent.SendEventMessage();
             UseUp(myPanel.shunFaAd);
+            ShunFaEvent.SendEventMessage();
         }));
         myPanel.qinpinAd.OnClick(() => PlayAdForSkill(() =>
         {
-            QingPinEvent.SendEventMessage();
             UseUp(myPanel.qinpinAd);
+            QingPinEvent.SendEventMessage();
         }));
     }
 
@@ -103,6 +106,8 @@ public sealed partial class FUI_GamePanelControl : UIControler
         if (IsDoubleSpeedUnlocked()) myPanel.addSpeedBtn5.Visible = true;
         GameManager.timeAction -= TimeAction;
         GameManager.timeAction += TimeAction;
+        FightFreeze.Left -= onFightLeft;
+        FightFreeze.Left += onFightLeft;
     }
 
     public override void ClosePanel()
@@ -110,6 +115,7 @@ public sealed partial class FUI_GamePanelControl : UIControler
         mainView!.Visible = false;
         eventGroup.RemoveAllListener();
         GameManager.timeAction -= TimeAction;
+        FightFreeze.Left -= onFightLeft;
         // A boost video still playing has no fight left to reward.
         StopWaitingForVideo();
     }

@@ -12,8 +12,11 @@ public static class FightFreeze
 {
     private static int open;
 
-    /// <summary>What the screens holding the freeze do when the fight is left under them.</summary>
-    private static event Action? Left;
+    /// <summary>
+    /// What the fight's screens do when the fight is left while they are open: they join on opening and leave on
+    /// closing; leaving the fight runs each once and forgets them all.
+    /// </summary>
+    public static event Action? Left;
 
     /// <summary>How many freezing screens are open now.</summary>
     public static int OpenCount => open;
