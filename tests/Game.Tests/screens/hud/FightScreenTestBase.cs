@@ -71,6 +71,14 @@ public abstract class FightScreenTestBase : ShellEngineTestBase
         NDebug.Output += CaptureError;
     }
 
+    /// <summary>Subscribes <paramref name="listener"/> through <paramref name="group"/> so that it hears <typeparamref name="T"/> after the shell, as subscribers newer than the shell do not.</summary>
+    protected void ListenAfterTheShell<T>(EventGroup group, Action<IEventMessage> listener) where T : IEventMessage
+    {
+        EventManager.RemoveListener<T>(gameListener);
+        group.AddListener<T>(listener);
+        EventManager.AddListener<T>(gameListener);
+    }
+
     private static void RunTimeAction() => GameManager.timeAction?.Invoke();
 
     private void CaptureError(DateTime time, LogType type, string text)
