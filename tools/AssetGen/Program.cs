@@ -19,7 +19,14 @@ Write("ui", [("FightWorld_fui.json", System.Text.Encoding.UTF8.GetBytes(WorldPan
 string headTable = Path.Combine(root, "..", "tables", "user_tbuserhead.json");
 var heads = JsonNode.Parse(File.ReadAllText(headTable))!.AsArray().Select(row => (string)row!["resName"]!).ToList();
 Write(Path.Combine("..", "ui"), HeadIcons.All(heads).Select(h => (h.Name + ".png", Png.Encode(h.Picture))));
+// Skill icons follow the skill tables, into the same folder.
+var mainSkills = Names("fight_tbroguelikemainskill");
+var viceSkills = Names("fight_tbroguelikeviceskill");
+Write(Path.Combine("..", "ui"), SkillIcons.All(mainSkills, viceSkills).Select(s => (s.Name + ".png", Png.Encode(s.Picture))));
 Write("templates", Templates.All().Concat(Templates.Monsters(monsters)).Select(t => (t.Name + ".json", System.Text.Encoding.UTF8.GetBytes(t.Json.ToJsonString(json) + "\n"))));
+
+List<string> Names(string table)
+    => JsonNode.Parse(File.ReadAllText(Path.Combine(root, "..", "tables", table + ".json")))!.AsArray().Select(row => (string)row!["name"]!).ToList();
 
 void Write(string folder, IEnumerable<(string File, byte[] Bytes)> files)
 {

@@ -68,6 +68,8 @@ public sealed class SkillChoiceScreenTests : FightScreenTestBase
                 Assert.Equal("ui://Commom001/" + t.Skills.ViceSkillsData.Get(20001).Name, t.Cards.ChildAt(1).As<UiButton>().Icon);
                 Assert.Equal("ui://Commom001/" + t.Skills.mainSkillsData.Get(10002).Name, t.Cards.ChildAt(2).As<UiButton>().Icon);
                 Assert.Equal([5, 5, 4], Enumerable.Range(0, 3).Select(i => LitStars(t.Cards.ChildAt(i))));
+                Await(Ui.AddPack(FUI_FightSelectSkillPanelControl.IconPackage));
+                Assert.All(Enumerable.Range(0, 3), i => Assert.NotNull(UiPackage.GetItemByUrl(t.Cards.ChildAt(i).As<UiButton>().Icon)));
             } },
         { "one choice per opening: a second click is ignored", t =>
             {
