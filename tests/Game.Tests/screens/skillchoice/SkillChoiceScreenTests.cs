@@ -135,6 +135,16 @@ public sealed class SkillChoiceScreenTests : FightScreenTestBase
                 Assert.Equal((2f, 0), (Clock.TimeScale, FightFreeze.OpenCount));
                 Assert.Equal(2, t.chosen.Count);
             } },
+        { "the choice takes every touch: the HUD beneath does not act", t =>
+            {
+                FightLevelManager.monsterLevel = 5;
+                var hud = Show<FUI_GamePanelControl>().myPanel;
+                t.LevelUp();
+                Tap(hud.addSpeedBtn);
+                Tap(hud.pauseBtn);
+                Assert.Equal((1f, 0f, false), (t.Level.TimeScale, Clock.TimeScale, Ui.IsOpen<FUI_FightPausePanelControl>()));
+                Assert.True(t.Showing);
+            } },
         { "an offer without a design row is logged and left out", t =>
             {
                 t.ShowOffers(new SkillInfo { Id = 10001, Level = 1, isMainSkill = true }, new SkillInfo { Id = 99999, Level = 1, isMainSkill = true });
