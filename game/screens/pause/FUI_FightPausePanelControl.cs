@@ -13,7 +13,6 @@ namespace VelmFramework.UI;
 public sealed class FUI_FightPausePanelControl : UIControler
 {
     public const string IconPackage = "Commom001";
-    public const int StarCount = 5;
 
     public FUI_FightPausePanel myPanel = null!;
 
@@ -60,7 +59,7 @@ public sealed class FUI_FightPausePanelControl : UIControler
         var cell = item.As<UiButton>();
         try
         {
-            ShowStars(cell.Bind<UiList>("starList"), skill.Level);
+            SkillStars.Show(cell.Bind<UiList>("starList"), skill.Level);
             string name = skill.isMainSkill ? Skills.mainSkillsData.Get(skill.Id).Name : Skills.ViceSkillsData.Get(skill.Id).Name;
             cell.Icon = UiPackage.GetItemUrl(IconPackage, name);
             cell.OnClick(() => UIManager.Instance.ShowClickPopTip(cell, name, 0, 1));
@@ -71,14 +70,6 @@ public sealed class FUI_FightPausePanelControl : UIControler
             NDebug.LogError($"FightPause render skill {index} (skill {skill.Id}): {e.Message}");
             cell.Visible = false;
         }
-    }
-
-    /// <summary>Five stars, the first <paramref name="level"/> of them lit.</summary>
-    public static void ShowStars(UiList stars, int level)
-    {
-        stars.NumItems = StarCount;
-        for (int i = 0; i < StarCount; i++) stars.ChildAt(i).As<UiComponent>().PageSwitchAt(0).SelectedIndex = 0;
-        for (int i = 0; i < Math.Min(level, StarCount); i++) stars.ChildAt(i).As<UiComponent>().PageSwitchAt(0).SelectedIndex = 1;
     }
 
     /// <summary>Back to the fight at the chosen speed, once no other screen holds it.</summary>

@@ -81,13 +81,11 @@ public sealed class FUI_FightSelectSkillPanelControl : UIControler
         var card = item.As<UiButton>();
         try
         {
-            var (name, desc) = offer.isMainSkill
-                ? (Skills.mainSkillsData.Get(offer.Id).Name, Skills.mainSkillsData.Get(offer.Id).Desc)
-                : (Skills.ViceSkillsData.Get(offer.Id).Name, Skills.ViceSkillsData.Get(offer.Id).Desc);
+            var (name, desc) = Describe(offer);
             card.Bind<UiText>("name").Text = name;
             card.Bind<UiText>("des").Text = desc;
             card.Icon = UiPackage.GetItemUrl(IconPackage, offer.isMainSkill && offer.Level > 4 ? name + MaxIconSuffix : name);
-            FUI_FightPausePanelControl.ShowStars(card.Bind<UiList>("starList"), offer.Level);
+            SkillStars.Show(card.Bind<UiList>("starList"), offer.Level);
             card.OnClick(() => Choose(offer));
             card.Visible = true;
         }
@@ -141,6 +139,17 @@ public sealed class FUI_FightSelectSkillPanelControl : UIControler
         if (message is not AdVideoPlayComplete { adName: AdManager.StrRelife }) return;
         Skills.GetRandSkillForLevelId(OfferCount);
         myPanel.skillList.NumItems = Skills.SelecSkillDatas.Count;
+    }
+
+    private static (string Name, string Desc) Describe(SkillInfo offer)
+    {
+        if (offer.isMainSkill)
+        {
+            var main = Skills.mainSkillsData.Get(offer.Id);
+            return (main.Name, main.Desc);
+        }
+        var vice = Skills.ViceSkillsData.Get(offer.Id);
+        return (vice.Name, vice.Desc);
     }
 
     private void Hide()
