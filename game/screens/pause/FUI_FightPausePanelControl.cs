@@ -1,6 +1,5 @@
 using Brawlpaw.Game;
 using Codes.Event;
-using Engine.Tasks;
 using Engine.Ui;
 using Net.System;
 
