@@ -51,6 +51,10 @@ public abstract class FightScreenTestBase : ShellEngineTestBase
         manager.startConnect = false;
         manager.debugRpc = false;
         manager.port = host.Port;
+        // The rest of the models, as the game makes them at start-up: the hub the fight leaves for reads them.
+        (GameModel.PlaceModel = new PlaceModel()).Init();
+        (GameModel.AwardModel = new AwardModel()).Init();
+        (GameModel.GameSettingModel = new GameSettingModel()).Init();
         NetWorkManager.Instance.Init();
         Await(manager.Connect());
         Await(User.OnQuickLogin("fight-" + Guid.NewGuid().ToString("N")[..8], "correct horse", null, false));
@@ -96,7 +100,12 @@ public abstract class FightScreenTestBase : ShellEngineTestBase
     protected static void Tap(UiElement element)
     {
         Assert.True(element.ShownHere, $"{element} is not shown");
-        var at = element.LocalToGlobal(new Vector2(element.Width / 2, element.Height / 2));
+        TapAt(element.LocalToGlobal(new Vector2(element.Width / 2, element.Height / 2)));
+    }
+
+    /// <summary>A touch down and up at a point of the UI root.</summary>
+    protected static void TapAt(Vector2 at)
+    {
         UiInputFeed.TouchDown(0, at);
         Frames();
         UiInputFeed.TouchUp(0, at);
@@ -154,6 +163,9 @@ public abstract class FightScreenTestBase : ShellEngineTestBase
         GameModel.UserModel = null;
         GameModel.LevelModel = null;
         GameModel.SkillModel = null;
+        GameModel.PlaceModel = null;
+        GameModel.AwardModel = null;
+        GameModel.GameSettingModel = null;
         GameModel.EndMoney = 0;
         GameModel.GameTime = 0;
         GameModel.IsGameOver = false;

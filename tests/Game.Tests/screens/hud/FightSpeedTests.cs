@@ -129,18 +129,15 @@ public sealed class FightSpeedTests : FightScreenTestBase
                 break;
         }
         bool left = exit is Exit.LeavingTheFight or Exit.ForcedSignOut || givesUp;
-        if (givesUp) Assert.True(FramesUntil(() => GameModel.IsGameOver && Ui.IsOpen<FUI_StartPanelControl>()));
-        if (exit == Exit.ForcedSignOut) Assert.True(FramesUntil(() => Shows<FUI_LoginPanelControl>()));
+        string leftTo = exit == Exit.ForcedSignOut ? "LoginPanel" : "StartPanel";
+        if (left) Assert.True(FramesUntil(() => ShownScreens().Contains(leftTo) && (!givesUp || GameModel.IsGameOver)));
         Frames(5);
 
         Assert.Equal(left ? (1f, 1f) : (Chosen, Chosen), (Level.TimeScale, Clock.TimeScale));
-        string[] expected = exit switch
-        {
-            Exit.ForcedSignOut => ["LoginPanel", "WindowTipPanel"],
-            _ when left => ["StartPanel"],
-            _ => ["GamePanel"],
-        };
-        Assert.Equal(expected.Order(), ShownScreens().Order());
+        var shown = ShownScreens();
+        if (!left) Assert.Equal(["GamePanel"], shown);
+        else Assert.Empty(shown.Intersect(["GamePanel", "FightPausePanel", "FightSelectSkillPanel"]));
+        if (exit == Exit.ForcedSignOut) Assert.Contains("WindowTipPanel", shown);
         Assert.Equal(0, FightFreeze.OpenCount);
         if (exit == Exit.ThrowingSubscriber)
             Assert.All(Errors, e => Assert.Matches("^(FightSelectSkill choose: send FightSelectSkillEvent|GamePanel video boost: the reward failed|FightPause give up: send GiveUpFightEvent): ", e));

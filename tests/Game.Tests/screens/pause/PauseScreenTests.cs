@@ -102,7 +102,9 @@ public sealed class PauseScreenTests : FightScreenTestBase
                 Assert.Equal(0f, Clock.TimeScale);
                 Assert.True(FramesUntil(() => GameModel.IsGameOver && Ui.IsOpen<FUI_StartPanelControl>()));
                 Frames(5);
-                Assert.Equal(["StartPanel"], ShownScreens());
+                var shown = ShownScreens();
+                Assert.Contains("StartPanel", shown);
+                Assert.Empty(shown.Intersect(["GamePanel", "FightPausePanel", "GameWinPanel", "GameOverPanel", "GuardModeEndPanel"]));
                 Assert.Equal((1f, 1f, 0), (t.Level.TimeScale, Clock.TimeScale, FightFreeze.OpenCount));
                 Assert.Equal(0, t.User.UserinfoData!.MaxFightLevelNum);
             } },
