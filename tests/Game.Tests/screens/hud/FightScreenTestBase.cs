@@ -125,6 +125,9 @@ public abstract class FightScreenTestBase : ShellEngineTestBase
         => UiRoot.Main.Children.Where(c => c.Visible && c.Name.EndsWith("Panel", StringComparison.Ordinal) && c.Name != "PopTipPanel")
             .Select(c => c.Name).ToArray();
 
+    /// <summary>The server's record of this account's last fight.</summary>
+    protected Tumblewhisk.GameServer.Store.FightSession? LastFight() => host.World.Store.Write(tx => tx.LastFight(User.UserinfoData!.Uid));
+
     /// <summary>The last pop tip shown.</summary>
     protected static string PopTip => Ui.PopTipStr;
 

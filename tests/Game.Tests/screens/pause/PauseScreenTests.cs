@@ -106,6 +106,8 @@ public sealed class PauseScreenTests : FightScreenTestBase
                 Assert.Contains("StartPanel", shown);
                 Assert.Empty(shown.Intersect(["GamePanel", "FightPausePanel", "GameWinPanel", "GameOverPanel", "GuardModeEndPanel"]));
                 Assert.Equal((1f, 1f, 0), (t.Level.TimeScale, Clock.TimeScale, FightFreeze.OpenCount));
+                // The server took the end as a loss: no explore level counts as cleared.
+                Assert.True(t.LastFight()!.Ended);
                 Assert.Equal(0, t.User.UserinfoData!.MaxFightLevelNum);
             } },
     };
