@@ -1,5 +1,6 @@
 using Brawlpaw.Game;
 using Codes.Event;
+using Engine.Tasks;
 using Engine.Ui;
 using Net.System;
 
@@ -18,7 +19,7 @@ public sealed class FUI_FightPausePanelControl : UIControler
     /// <summary>The fight stands still from the pause's show to its resume, or to the fight's end after a give-up.</summary>
     private readonly FightFreeze.Hold hold;
 
-    public FUI_FightPausePanelControl() => hold = new FightFreeze.Hold(Hide);
+    public FUI_FightPausePanelControl() => hold = new FightFreeze.Hold(Leave);
 
     public override async Task Asyneload()
     {
@@ -32,6 +33,7 @@ public sealed class FUI_FightPausePanelControl : UIControler
     {
         myPanel.resumeBtn.OnClick(Resume);
         myPanel.exitBtn.OnClick(GiveUp);
+        myPanel.setBtn.OnClick(() => UIManager.Instance.ShowView<FUI_SettingPanelControl>().Forget());
     }
 
     public override void Init() => myPanel.skillList.ItemRenderer = ItemRenderer;
@@ -100,6 +102,13 @@ public sealed class FUI_FightPausePanelControl : UIControler
     }
 
     private void Hide() => mainView!.Visible = false;
+
+    /// <summary>The fight is left under the pause: it closes, and so do the settings shown over it.</summary>
+    private void Leave()
+    {
+        Hide();
+        if (UIManager.Instance.IsOpen<FUI_SettingPanelControl>()) UIManager.Instance.CloseView<FUI_SettingPanelControl>();
+    }
 
     private static SkillModel Skills => GameModel.SkillModel ?? throw new InvalidOperationException("the skill model is not made yet");
 }

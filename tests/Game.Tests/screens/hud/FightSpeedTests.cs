@@ -39,7 +39,7 @@ public sealed class FightSpeedTests : FightScreenTestBase
 
     private bool Shows<T>() where T : UIControler => Ui.viewDic.TryGetValue(typeof(T).Name, out var c) && c.mainView!.Visible;
 
-    public enum Road { Pause, SkillChoice, BoostVideo, LevelUpAndPauseInOneFrame, ReopenInsideAChoice }
+    public enum Road { Pause, PauseWithTheSettingsOverIt, SkillChoice, BoostVideo, LevelUpAndPauseInOneFrame, ReopenInsideAChoice }
 
     public enum Exit { Normal, ThrowingSubscriber, LeavingTheFight, ForcedSignOut }
 
@@ -49,6 +49,12 @@ public sealed class FightSpeedTests : FightScreenTestBase
         {
             case Road.Pause:
                 Tap(Hud.pauseBtn);
+                break;
+            case Road.PauseWithTheSettingsOverIt:
+                Tap(Hud.pauseBtn);
+                Assert.True(FramesUntil(() => Shows<FUI_FightPausePanelControl>()));
+                Tap(Screen<FUI_FightPausePanelControl>().myPanel.setBtn);
+                Assert.True(FramesUntil(() => Shows<FUI_SettingPanelControl>()));
                 break;
             case Road.SkillChoice:
                 LevelModel.Exp = LevelModel.MaxExp;
@@ -73,7 +79,7 @@ public sealed class FightSpeedTests : FightScreenTestBase
                 break;
         }
         bool choice = road is Road.SkillChoice or Road.LevelUpAndPauseInOneFrame or Road.ReopenInsideAChoice;
-        bool pause = road is Road.Pause or Road.LevelUpAndPauseInOneFrame;
+        bool pause = road is Road.Pause or Road.PauseWithTheSettingsOverIt or Road.LevelUpAndPauseInOneFrame;
         Assert.True(FramesUntil(() => (!choice || Shows<FUI_FightSelectSkillPanelControl>()) && (!pause || Shows<FUI_FightPausePanelControl>())));
         Assert.Equal((Chosen, 0f), (Level.TimeScale, Clock.TimeScale));
     }
@@ -83,6 +89,12 @@ public sealed class FightSpeedTests : FightScreenTestBase
     {
         for (int step = 0; step < 3; step++)
         {
+            if (Shows<FUI_SettingPanelControl>())
+            {
+                // Outside the settings' frame, on their backdrop.
+                TapAt(new Vector2(40, 40));
+                continue;
+            }
             bool choice = Shows<FUI_FightSelectSkillPanelControl>(), pause = Shows<FUI_FightPausePanelControl>();
             if (choice && (!pause || OnTop<FUI_FightSelectSkillPanelControl, FUI_FightPausePanelControl>()))
                 Tap(Screen<FUI_FightSelectSkillPanelControl>().myPanel.skillList.ChildAt(0));
@@ -109,7 +121,7 @@ public sealed class FightSpeedTests : FightScreenTestBase
     public void EachFreezeEndsWithBothSpeedsAndTheScreensItsExitLeaves(Road road, Exit exit)
     {
         Freeze(road);
-        bool givesUp = exit == Exit.ThrowingSubscriber && road is Road.Pause or Road.LevelUpAndPauseInOneFrame;
+        bool givesUp = exit == Exit.ThrowingSubscriber && road is Road.Pause or Road.PauseWithTheSettingsOverIt or Road.LevelUpAndPauseInOneFrame;
         switch (exit)
         {
             case Exit.Normal:
@@ -136,7 +148,7 @@ public sealed class FightSpeedTests : FightScreenTestBase
         Assert.Equal(left ? (1f, 1f) : (Chosen, Chosen), (Level.TimeScale, Clock.TimeScale));
         var shown = ShownScreens();
         if (!left) Assert.Equal(["GamePanel"], shown);
-        else Assert.Empty(shown.Intersect(["GamePanel", "FightPausePanel", "FightSelectSkillPanel"]));
+        else Assert.Empty(shown.Intersect(["GamePanel", "FightPausePanel", "FightSelectSkillPanel", "SettingPanel"]));
         if (exit == Exit.ForcedSignOut) Assert.Contains("WindowTipPanel", shown);
         Assert.Equal(0, FightFreeze.OpenCount);
         if (exit == Exit.ThrowingSubscriber)

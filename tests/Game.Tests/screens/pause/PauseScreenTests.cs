@@ -80,6 +80,22 @@ public sealed class PauseScreenTests : FightScreenTestBase
                 Assert.Equal((1f, 0f, 1), (t.Level.TimeScale, Clock.TimeScale, FightFreeze.OpenCount));
                 Assert.Null(UiRoot.Main.Children.OfType<UiLabel>().FirstOrDefault(l => l.Name == "clickPopTip"));
             } },
+        { "the settings show over the pause while the fight stays stopped", t =>
+            {
+                Show<FUI_GamePanelControl>();
+                var pause = t.PressPause();
+                Tap(pause.setBtn);
+                Assert.True(FramesUntil(() => Ui.IsOpen<FUI_SettingPanelControl>()));
+                var settings = Screen<FUI_SettingPanelControl>();
+                Assert.True(settings.mainView!.Visible && settings.mainView.SortingOrder > pause.mainView.SortingOrder);
+                Assert.Equal(0f, Clock.TimeScale);
+                TapAt(new Vector2(40, 40));
+                Assert.False(settings.mainView.Visible);
+                Assert.True(pause.mainView.Visible);
+                Assert.Equal(0f, Clock.TimeScale);
+                Tap(pause.resumeBtn);
+                Assert.Equal(1f, Clock.TimeScale);
+            } },
         { "resuming at top speed brings 4 back, not 1", t =>
             {
                 t.User.UserinfoData!.GuardMaxScore = "1-6";
