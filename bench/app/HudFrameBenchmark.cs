@@ -100,8 +100,6 @@ public class HudFrameBenchmark
         var show = UIManager.Instance.ShowView<FUI_GamePanelControl>();
         for (int i = 0; i < 600 && !show.IsCompleted; i++) driver.Run(1);
         if (!show.IsCompletedSuccessfully) throw new InvalidOperationException($"the HUD did not open: {show.Exception?.GetBaseException().Message}");
-        bool placeholder = typeof(PlaceholderScreen).IsAssignableFrom(typeof(FUI_GamePanelControl));
-        Console.WriteLine(placeholder ? "HUD: the placeholder screen (the HUD is not built on this build)" : "HUD: the fight HUD");
     }
 
     private void Crowd()

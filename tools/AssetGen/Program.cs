@@ -25,9 +25,17 @@ string headTable = Path.Combine(root, "..", "tables", "user_tbuserhead.json");
 var heads = JsonNode.Parse(File.ReadAllText(headTable))!.AsArray().Select(row => (string)row!["resName"]!).ToList();
 var headIcons = HeadIcons.All(heads).ToList();
 Write(Path.Combine("..", "ui"), headIcons.Select(h => (h.Name + ".png", Png.Encode(h.Picture))));
-var faces = headIcons.Select(h => h.Name).ToHashSet();
-Write(Path.Combine("..", "ui", "art"), UiItems.All(Path.Combine(root, "..", "ui"), faces).Select(i => (i.Name + ".png", Png.Encode(i.Picture))));
+// Skill icons follow the skill tables, into the same folder.
+var mainSkills = Names("fight_tbroguelikemainskill");
+var viceSkills = Names("fight_tbroguelikeviceskill");
+var skillIcons = SkillIcons.All(mainSkills, viceSkills).ToList();
+Write(Path.Combine("..", "ui"), skillIcons.Select(s => (s.Name + ".png", Png.Encode(s.Picture))));
+var drawnElsewhere = headIcons.Select(h => h.Name).Concat(skillIcons.Select(s => s.Name)).ToHashSet();
+Write(Path.Combine("..", "ui", "art"), UiItems.All(Path.Combine(root, "..", "ui"), drawnElsewhere).Select(i => (i.Name + ".png", Png.Encode(i.Picture))));
 Write("templates", Templates.All().Concat(Templates.Monsters(monsters)).Select(t => (t.Name + ".json", System.Text.Encoding.UTF8.GetBytes(t.Json.ToJsonString(json) + "\n"))));
+
+List<string> Names(string table)
+    => JsonNode.Parse(File.ReadAllText(Path.Combine(root, "..", "tables", table + ".json")))!.AsArray().Select(row => (string)row!["name"]!).ToList();
 
 void Write(string folder, IEnumerable<(string File, byte[] Bytes)> files)
 {

@@ -99,6 +99,8 @@ public static class EngineLoop
         Clock.Reset();
         App.ResetRuntime();
         foreach (var hooks in stepHooks) hooks.Clear();
+        // Awaits begun after the reset must not resume on the old loop's pump, which no frame runs any more.
+        if (SynchronizationContext.Current is Engine.Tasks.MainThreadContext) SynchronizationContext.SetSynchronizationContext(null);
         UpdatePhases.Clear();
         UpdatePhases.AddRange(BuiltInPhases());
         ContactStep = ContactWorld.Step;

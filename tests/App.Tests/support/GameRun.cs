@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Engine.Sdk.SignIn;
 using Microsoft.Data.Sqlite;
@@ -81,26 +80,9 @@ public sealed class GameRun : IAsyncDisposable
             : new[] { s }).Append("quit");
         string script = Path.Combine(dir, "play.script");
         File.WriteAllLines(script, lines);
-        var args = new[] { "--scene", "game", "--assets", Assets(), "--server", $"127.0.0.1:{server.Port}", "--script", script }.Concat(options);
+        var args = new[] { "--scene", "game", "--assets", FixtureAssets.In(folder), "--server", $"127.0.0.1:{server.Port}", "--script", script }.Concat(options);
         var run = AppProcess.Run(args, environment => environment["XDG_DATA_HOME"] = Home, timeoutSeconds);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
         return new Played(dir);
     }
-
-    private string Assets()
-    {
-        string assets = Path.Combine(folder, "assets");
-        if (Directory.Exists(assets)) return assets;
-        string source = Path.Combine(RepositoryRoot(), "assets");
-        foreach (string file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(assets, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        return assets;
-    }
-
-    private static string RepositoryRoot([CallerFilePath] string here = "")
-        => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", ".."));
 }

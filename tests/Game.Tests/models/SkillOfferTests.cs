@@ -132,8 +132,9 @@ public sealed class SkillOfferTests : ShellEngineTestBase
     }
 
     [Fact]
-    public void ALevelUpOpensTheChoiceAndAChoiceResumesAtTheChosenSpeed()
+    public void ALevelUpOpensTheChoiceAndAChoiceResumesAtTheChosenSpeedOnceTheChoiceCloses()
     {
+        ModelTestBase.OpenUi(DataFolder);
         skills.Init();
         var heard = new List<string>();
         var events = new EventGroup();
@@ -141,11 +142,13 @@ public sealed class SkillOfferTests : ShellEngineTestBase
         level.TimeScale = 3;
         Clock.TimeScale = 0;
         FightLevelUpEvent.SendEventMessage();
-        Frames();
+        Assert.True(FramesUntil(() => UIManager.Instance.IsOpen<FUI_FightSelectSkillPanelControl>()));
         Assert.Equal(3, skills.SelecSkillDatas.Count);
-        Assert.True(UIManager.Instance.IsOpen<FUI_FightSelectSkillPanelControl>());
         FightSelectSkillEvent.SendEventMessage(skills.SelecSkillDatas[0]);
         Assert.Same(skills.SelecSkillDatas[0], Assert.Single(skills.CurAllSkillList));
+        // The open choice still holds the fight.
+        Assert.Equal(0, Clock.TimeScale);
+        UIManager.Instance.CloseView<FUI_FightSelectSkillPanelControl>();
         Assert.Equal(3, Clock.TimeScale);
         Assert.Equal(["exp"], heard);
         events.RemoveAllListener();

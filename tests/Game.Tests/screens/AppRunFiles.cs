@@ -8,19 +8,7 @@ namespace Game.Tests.screens;
 internal static class AppRunFiles
 {
     /// <summary>The repository's assets copied into <paramref name="folder"/>.</summary>
-    public static string FixtureAssets(string folder)
-    {
-        string assets = Path.Combine(folder, "assets");
-        if (Directory.Exists(assets)) return assets;
-        string source = Path.Combine(RepositoryRoot(), "assets");
-        foreach (string file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(assets, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-        return assets;
-    }
+    public static string FixtureAssets(string folder) => App.Tests.Support.FixtureAssets.In(folder);
 
     /// <summary>
     /// Writes the script of one run into <paramref name="dir"/>, ending it with "quit"; "step NAME" becomes a report

@@ -118,10 +118,10 @@ public sealed class ShellFightTests : ShellEngineTestBase
         Drop(hero, 500);
         Assert.True(FramesUntil(() => LevelModel.Level == 2));
         Assert.Equal(["level up"], heard);
-        Assert.True(UIManager.Instance.IsOpen<FUI_FightSelectSkillPanelControl>());
+        Assert.True(FramesUntil(() => UIManager.Instance.IsOpen<FUI_FightSelectSkillPanelControl>()));
         Assert.Equal(0f, Clock.TimeScale);
         var offer = GameModel.SkillModel.SelecSkillDatas[0];
-        FightSelectSkillEvent.SendEventMessage(offer);
+        ((FUI_FightSelectSkillPanelControl)UIManager.Instance.viewDic[nameof(FUI_FightSelectSkillPanelControl)]).Choose(offer);
         Assert.Contains(GameModel.SkillModel.CurAllSkillList, s => s.Id == offer.Id);
         Assert.True(!offer.isMainSkill || hero.Get<SkillManager>()!.skillStateDict.ContainsKey(offer.Id), "the hero never got the skill");
         Assert.Equal(1f, Clock.TimeScale);

@@ -1,4 +1,5 @@
 using Engine;
+using Net.System;
 
 namespace Brawlpaw.Game;
 
@@ -10,6 +11,12 @@ namespace Brawlpaw.Game;
 public static class FightFreeze
 {
     private static int open;
+
+    /// <summary>
+    /// What the fight's screens do when the fight is left while they are open: they join on opening and leave on
+    /// closing; leaving the fight runs each once and forgets them all.
+    /// </summary>
+    public static event Action? Left;
 
     /// <summary>How many freezing screens are open now.</summary>
     public static int OpenCount => open;
@@ -37,6 +44,48 @@ public static class FightFreeze
         if (open == 0) Clock.TimeScale = GameModel.LevelModel?.TimeScale ?? 1f;
     }
 
-    /// <summary>The fight is left: no screen counts any more.</summary>
-    public static void Clear() => open = 0;
+    /// <summary>The fight is left: no screen counts any more, and every holder lets go of what it waited for.</summary>
+    public static void Clear()
+    {
+        open = 0;
+        var leaving = Left;
+        Left = null;
+        if (leaving == null) return;
+        foreach (var leave in Delegate.EnumerateInvocationList(leaving))
+        {
+            try { leave(); }
+            catch (Exception e) { NDebug.LogError("FightFreeze leave: " + e); }
+        }
+    }
+
+    /// <summary>
+    /// One screen's share of the freeze: taken once however often the screen is shown while open, let go once.
+    /// When the fight is left while it is held, <paramref name="onLeave"/> closes the screen without restoring.
+    /// </summary>
+    public sealed class Hold(Action onLeave)
+    {
+        public bool IsHeld { get; private set; }
+
+        public void Take()
+        {
+            if (IsHeld) return;
+            IsHeld = true;
+            Left += OnLeft;
+            Open();
+        }
+
+        public void Release()
+        {
+            if (!IsHeld) return;
+            IsHeld = false;
+            Left -= OnLeft;
+            Close();
+        }
+
+        private void OnLeft()
+        {
+            IsHeld = false;
+            onLeave();
+        }
+    }
 }

@@ -50,7 +50,7 @@ public partial class LevelModel
     /// <summary>Unanswered fight-end reports in a row.</summary>
     public int OnEndNum;
 
-    /// <summary>Seconds of invulnerability left.</summary>
+    /// <summary>Seconds of invulnerability left; the battle reads and counts down this one.</summary>
     public float WudiTime;
 
     /// <summary>The awards of the last fight end.</summary>
