@@ -4,14 +4,14 @@ using VelmFramework.UI;
 namespace App.Tests.EndToEnd;
 
 /// <summary>
-/// Whole-game runs need a display and a fight a player can win that gives back what it took from the pools; until
-/// both hold they are skipped, never passed.
+/// Whole-game runs need a display, and they are turned on only once they have been seen to pass on the retuned
+/// design tables; until then they are skipped, never passed.
 /// </summary>
 internal static class FightScreensOnBuild
 {
-    public const string Missing = "the first explore level cannot be won yet and a fight leaves pooled objects out";
+    public const string Missing = "the whole-game runs are not yet seen to pass on the retuned design tables";
 
-    // Turned on once the first explore level can be won and a fight's end returns every pooled object.
+    // Turned on once both runs have passed on the retuned tables.
     private const bool Playable = false;
 
     public static void SkipUnlessPlayable()
