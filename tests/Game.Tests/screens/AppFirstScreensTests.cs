@@ -29,12 +29,12 @@ public sealed class AppFirstScreensTests : IAsyncLifetime
         {
             MaxThread = 2,
             PlatformPublicKey = SignInKey.ReadPublicKey(SignInKey.PathIn(appData)),
-        });
+        }).ConfigureAwait(false);
     }
 
     public async Task DisposeAsync()
     {
-        if (server != null) await server.DisposeAsync();
+        if (server != null) await server.DisposeAsync().ConfigureAwait(false);
         Directory.Delete(folder, recursive: true);
     }
 
