@@ -39,6 +39,9 @@ public static class BattleLinks
         if (LentObjects.GiveBack(obj)) put(obj, isActive);
     }
 
+    /// <summary>True once the end of the fight it was out in gave it back (until it is taken again).</summary>
+    public static bool LeftWithItsFight(SceneObject obj) => LentObjects.GivenBackAtTheEnd(obj);
+
     /// <summary>Gives every object still lent out back to its pool, inactive: the fight's end calls it before destroying the fight's root.</summary>
     public static void ReturnAllLent()
     {
@@ -99,6 +102,13 @@ public static class BattleLinks
     {
         get => Counters.FightCoinNum;
         set => Counters.FightCoinNum = value;
+    }
+
+    /// <summary>Monsters killed in the running fight; the fight's screen and its end show them.</summary>
+    public static int BrawlpawNum
+    {
+        get => Counters.BrawlpawNum;
+        set => Counters.BrawlpawNum = value;
     }
 
     /// <summary>Resets the models' fight state at a fight's start (experience, level, kills, skill choices).</summary>

@@ -113,9 +113,11 @@ public abstract class Monster : Behaviour
             effect.Transform.Position = Transform.Position;
             effect.Transform.LocalScale = Vector3.one * (initScaleX * 3f);
         }
+        BattleLinks.BrawlpawNum++;
         MonsterDieEvent.SendEventMessage();
         await GameTask.Delay(100);
-        if (!owner.IsAlive) return;
+        // A fight that ended meanwhile took the monster back: it drops nothing into the next one.
+        if (!owner.IsAlive || BattleLinks.LeftWithItsFight(owner)) return;
         if (FightAwardInfo != null) await AwardManager.Instance.CreateAward(Transform, FightAwardInfo, initScaleX * 3f);
         if (owner.IsAlive)
         {

@@ -93,5 +93,11 @@ public static class BattleWiring
                 if (GameModel.LevelModel is { } level) level.FightCoinNum = value;
             }
         }
+
+        public int BrawlpawNum
+        {
+            get => LevelModel.BrawlpawNum;
+            set => LevelModel.BrawlpawNum = value;
+        }
     }
 }

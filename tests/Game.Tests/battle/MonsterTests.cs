@@ -83,7 +83,7 @@ public class MonsterTests : BattleTestBase
         Frames(1);
         Assert.False(m.Owner.ActiveSelf);
         Assert.Empty(FightLevelManager.monsterGbList);
-        Assert.Equal(0, kills);
+        Assert.Equal((0, 0), (kills, BattleLinks.BrawlpawNum));
         Assert.DoesNotContain(Monster.DeathEffect, Pools.TakenNames);
     }
 
@@ -99,7 +99,7 @@ public class MonsterTests : BattleTestBase
         Assert.Equal(0, kills);
         Assert.True(m.Transform.Position.y > 10f, "knocked back away from the hero");
         Frames(3);
-        Assert.Equal(1, kills);
+        Assert.Equal((1, 1), (kills, BattleLinks.BrawlpawNum));
         Assert.True(m.Owner.ActiveSelf);
         Frames(13);
         Assert.False(m.Owner.ActiveSelf);
