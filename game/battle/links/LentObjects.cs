@@ -23,6 +23,9 @@ internal static class LentObjects
     /// <summary>False when the fight's end already returned the object.</summary>
     public static bool GiveBack(SceneObject obj) => lent.Remove(obj) || !givenBack.Contains(obj);
 
+    /// <summary>The fight's end gave it back and it was not taken since: whatever it was doing in that fight is over.</summary>
+    public static bool GivenBackAtTheEnd(SceneObject obj) => givenBack.Contains(obj);
+
     /// <summary>Every object out that still exists, now counted as given back.</summary>
     public static List<SceneObject> TakeAll()
     {

@@ -148,6 +148,10 @@ public class FightTests : BattleTestBase
         for (int id = 10001; id <= 10008; id++) FightSelectSkillEvent.SendEventMessage(new SkillInfo { Id = id, Level = 5, isMainSkill = true });
         Frames(900);
         Assert.NotEmpty(lent);
+        // A monster killed just before the end is still in its death sequence, before its drop.
+        Run(fight.CreateEnemy(fight.mPlayer!.Transform.Position + new Vector3(0f, 6f, 0f), Vector3.zero, false, 0f, 200f, false, CancellationToken.None));
+        FightLevelManager.monsterGbList[^1].Get<ChaState>()!.OnDamage(new DamageInfo { damageValue = int.MaxValue / 2 });
+        Frames(30);
         fight.UnInit();
         Assert.Equal((0, 0), (lent.Count, twice));
         // Routines outlive the fight: what they hand back later was already given back and is not returned twice.
