@@ -24,7 +24,7 @@ internal sealed record AppOptions(string Scene, int? Frames, string? Screenshot,
         "  --server HOST[:PORT] game: connect to that server (port 9543 unless given) instead of starting one on 127.0.0.1:9543\n" +
         "  --until-screen NAME exit once the screen whose view is NAME is open, such as LoginPanel\n" +
         "  --seed N            seed of the fight's random draws (default: from the clock, and logged)\n" +
-        "  --fixed-step        every frame lasts 1/120 s of game time, whatever the window's pace\n" +
+        "  --fixed-step        every frame lasts 1/120 s of game time, and the next frame follows as soon as one is drawn\n" +
         "  --role N            the hero of a fight scene: that row of the role table (default: 1)\n" +
         "  --script FILE       play the input script FILE: waits for screens and events, clicks, the joystick, typing,\n" +
         "                      keys, screenshots, reports (the README lists its steps)\n" +

@@ -27,7 +27,7 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
     public UiInputReader? UiInput { get; init; }
     public UiLayer? Ui { get; init; }
 
-    /// <summary>Every frame lasts <see cref="FixedFrameSeconds"/>: a run that depends only on its input and seed.</summary>
+    /// <summary>Every frame lasts <see cref="FixedFrameSeconds"/>, unpaced: a run that depends only on its input and seed.</summary>
     public bool FixedStep { get; init; }
 
     /// <summary>The input script being played, if any.</summary>
@@ -85,7 +85,8 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
         if (Clock.TargetFrameRate != appliedFrameRate)
         {
             appliedFrameRate = Clock.TargetFrameRate;
-            Raylib.SetTargetFPS(appliedFrameRate);
+            // A fixed-step run depends on no clock, so nothing is gained by waiting for one.
+            Raylib.SetTargetFPS(FixedStep ? 0 : appliedFrameRate);
         }
         if (Engine.App.VSync == vsync) return;
         vsync = Engine.App.VSync;

@@ -68,7 +68,8 @@ public sealed class GameRun : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         if (server != null) await server.DisposeAsync();
-        Directory.Delete(folder, recursive: true);
+        // Set to look at a run's screenshots and reports afterwards.
+        if (Environment.GetEnvironmentVariable("TUMBLEWHISK_KEEP_GAME_RUNS") == null) Directory.Delete(folder, recursive: true);
     }
 
     /// <summary>Runs the app once on the script (a quit is added); fails the test when the app fails.</summary>
