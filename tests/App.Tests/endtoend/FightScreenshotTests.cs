@@ -7,7 +7,7 @@ namespace App.Tests.EndToEnd;
 
 /// <summary>
 /// The app plays a direct fight from a seed with a fixed step; its screenshot must show the hero, a monster, a
-/// projectile and a damage area where the same fight played headless in this process puts them. A hero without
+/// projectile, a damage area and a drop where the same fight played headless in this process puts them. A hero without
 /// level-ups has one skill: the first role's swords carry damage areas, the second role's balls are projectiles.
 /// </summary>
 [Collection(EngineStateCollection.Name)]
@@ -17,7 +17,7 @@ public class FightScreenshotTests
 
     public static TheoryData<string, int, FightTwin.Kind[]> Fights => new()
     {
-        { "fight:10001", 1, [FightTwin.Kind.Hero, FightTwin.Kind.Monster, FightTwin.Kind.Area] },
+        { "fight:10001", 1, [FightTwin.Kind.Hero, FightTwin.Kind.Monster, FightTwin.Kind.Area, FightTwin.Kind.Drop] },
         { "fight:10001", 2, [FightTwin.Kind.Projectile] },
     };
 
