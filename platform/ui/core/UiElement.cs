@@ -72,8 +72,11 @@ public abstract class UiElement : EventDispatcher
     /// <summary>A group this element belongs to: a hidden group hides its members.</summary>
     public UiGroup? Group { get; set; }
 
-    /// <summary>Visible itself and through its group.</summary>
-    public bool ShownHere => Visible && (Group == null || Group.ShownHere);
+    /// <summary>Hidden by its component's selected page, whatever <see cref="Visible"/> is later set to.</summary>
+    internal bool HiddenByPage { get; set; }
+
+    /// <summary>Visible itself, on its component's page, and through its group.</summary>
+    public bool ShownHere => Visible && !HiddenByPage && (Group == null || Group.ShownHere);
 
     public bool IsDisposed { get; private set; }
 

@@ -76,7 +76,10 @@ public sealed class UiPageSwitch : EventDispatcher
         public void Show(int page)
         {
             defaults.ApplyTo(Target);
-            if (Pages.TryGetValue(page, out var values)) values.ApplyTo(Target);
+            bool found = Pages.TryGetValue(page, out var values);
+            if (found) values!.ApplyTo(Target);
+            // A page that hides a child keeps it hidden while selected, as code may show the child for other reasons.
+            Target.HiddenByPage = found && values!.Visible == false;
         }
     }
 }

@@ -88,8 +88,11 @@ public class UiMotionTests : UiTestBase
         c1.OnChanged.Add(() => changes++);
         c1.SelectedPage = "alt";
         Assert.Equal(("换页了", false), (main.Bind<UiText>(1).Text, main.ChildAt(6).Visible));
+        // Shown by code on a page that hides it: it stays hidden until another page is selected.
+        main.ChildAt(6).Visible = true;
+        Assert.False(main.ChildAt(6).ShownHere);
         c1.SelectedIndex = 0;
-        Assert.Equal(("你好世界", true), (main.Bind<UiText>(1).Text, main.ChildAt(6).Visible));
+        Assert.Equal(("你好世界", true, true), (main.Bind<UiText>(1).Text, main.ChildAt(6).Visible, main.ChildAt(6).ShownHere));
         c1.SelectedPage = "missing";
         c1.SelectedIndex = 0;
         Assert.Equal((2, 0, 1), (changes, c1.SelectedIndex, c1.PreviousIndex));
