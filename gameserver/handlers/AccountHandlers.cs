@@ -87,9 +87,12 @@ public sealed class AccountHandlers(GameServer server) : HandlerBase(server)
             return Row(tx, client);
         });
         if (row == null)
+        {
             Reply(client, Proto.UpChipLevel, 0);
-        else
-            Reply(client, Proto.UpChipLevel, 1, row, Role(row));
+            return;
+        }
+        Reply(client, Proto.UpChipLevel, 1, row, Role(row));
+        PushRow(client);
     }
 
     [Rpc(hash = Proto.EditName, cmd = NetCmd.SafeCall)]
@@ -127,6 +130,8 @@ public sealed class AccountHandlers(GameServer server) : HandlerBase(server)
             return (1, Row(tx, client));
         });
         Reply(client, request, code, row);
+        // Coins paid: the bag changed.
+        if (code == 1 && lockType == 2) PushRow(client);
     }
 
     private void Use(GamePlayer client, ushort request, int id, string listColumn, string currentColumn)

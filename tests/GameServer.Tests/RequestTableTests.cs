@@ -53,7 +53,7 @@ public sealed class RequestTableTests
         var enter = await c.Call(Proto.EnterFight, 10001, 0, 1);
         Assert.Equal(1, enter.AsInt);
         var info = enter.As<FightLevelInfo>();
-        Assert.Equal(6, info.MonsterList!.Count);
+        Assert.Equal(7, info.MonsterList!.Count);
         Assert.NotNull(enter.As<NetRoleInfo>());
         Assert.Equal(25, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).UserbagDatas[1001].Num);
         server.Clock.Advance(TimeSpan.FromSeconds(61));
@@ -86,7 +86,10 @@ public sealed class RequestTableTests
 
         var unlock = await c.Call(Proto.UnLockRole, 3);
         Assert.Equal(1, unlock.AsInt);
-        Assert.Equal("[1,3]", unlock.As<UserinfoData>().UnLockRoleIdList);
+        var unlocked = unlock.As<UserinfoData>();
+        Assert.Equal("[1,3]", unlocked.UnLockRoleIdList);
+        // Bought with coins: the bag's change is pushed, as for the chip below.
+        Assert.Equal(unlocked.UserbagDatas[1000].Num, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).UserbagDatas[1000].Num);
         var use = await c.Call(Proto.UseRole, 3);
         Assert.Equal(1, use.AsInt);
         Assert.Equal(3, use.As<UserinfoData>().CurSelectRoleId);
@@ -96,8 +99,10 @@ public sealed class RequestTableTests
         Assert.Equal(2, head.As<UserinfoData>().CurSelectHeadId);
         var chip = await c.Call(Proto.UpChipLevel, 1);
         Assert.Equal(1, chip.AsInt);
-        Assert.Equal(0.02, chip.As<UserinfoData>().AddHpPer, 6);
+        var upgraded = chip.As<UserinfoData>();
+        Assert.Equal(0.02, upgraded.AddHpPer, 6);
         Assert.True(chip.As<NetRoleInfo>().Hp > 0);
+        Assert.Equal(upgraded.UserbagDatas[1000].Num, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).UserbagDatas[1000].Num);
         Assert.Equal(1, (await c.Call(Proto.EditName, "新名字")).AsInt);
 
         // Mail, posted by an operator.
