@@ -144,6 +144,9 @@ public sealed class RankScreenTests : HubTestBase
         Tap(hub.myPanel.rank);
         Assert.Contains(ProtoType.GetRank, Sent(expected: 1).Select(c => c.Type));
         Settle();
+        // The package loads over a few frames, more on a busy machine.
+        if (opens) Assert.True(FramesUntil(() => Ui.IsOpen<FUI_RankPanelControl>()));
+        else Frames(30);
         Assert.Equal(opens, Ui.IsOpen<FUI_RankPanelControl>());
         if (opens) Assert.Equal(1, User.CurRankNum);
     }
