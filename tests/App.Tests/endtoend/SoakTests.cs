@@ -15,13 +15,13 @@ public class SoakTests
     [SkippableFact]
     public async Task TenFightsLeaveNothingBehind()
     {
-        FightScreensOnBuild.SkipUnlessPlayable();
+        WholeGameScript.SkipWithoutDisplay();
         await using var game = await GameRun.StartAsync(stamina: 100);
         var steps = new List<string>
         {
             "wait LoginPanel 1200", "closed SplashPanel 600", "frames 80", "click LoginPanel/platformBtn", "wait StartPanel 1200",
         };
-        steps.AddRange(FightScreensOnBuild.Answers);
+        steps.AddRange(WholeGameScript.Answers);
         for (int i = 1; i <= Fights; i++)
         {
             steps.AddRange(

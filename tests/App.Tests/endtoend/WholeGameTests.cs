@@ -17,7 +17,7 @@ public class WholeGameTests
     [SkippableFact]
     public async Task AGuardFightLostThenAnExploreFightWonAtTopSpeed()
     {
-        FightScreensOnBuild.SkipUnlessPlayable();
+        WholeGameScript.SkipWithoutDisplay();
         await using var game = await GameRun.StartAsync();
 
         var first = game.Play("first",
@@ -25,7 +25,7 @@ public class WholeGameTests
             "wait LoginPanel 1200", "closed SplashPanel 600", "frames 80", "click LoginPanel/platformBtn",
             "wait StartPanel 1200", "wait FightLevelPanel 600", "frames 30",
             "click FightLevelPanel/startGameBtn", "event StartEvent 1200", "wait GamePanel 1200",
-            .. FightScreensOnBuild.Answers,
+            .. WholeGameScript.Answers,
             "frames 600", "step guardHud",
             "wait WindowTipPanel 150000", "step revive", "click WindowTipPanel/cancelBtn",
             "wait GuardModeEndPanel 6000", "frames 60", "step guardEnd",
@@ -61,13 +61,16 @@ public class WholeGameTests
             "wait StartPanel 1200", "wait FightLevelPanel 600", "closed OfflineAwardPanel 600", "frames 10", "step unlock",
             "click FightLevelPanel/exploreModeBtn", "frames 10", "click FightLevelPanel/levelList/0",
             "event StartEvent 1200", "wait GamePanel 1200", "frames 5", "click GamePanel/addSpeedBtn5", "frames 5", "step hud",
+            // Walking picks up the experience that brings the first level-up.
+            .. WholeGameScript.Roulette,
+            .. Enumerable.Repeat(WholeGameScript.Patrol, 4).SelectMany(leg => leg),
             "wait FightSelectSkillPanel 36000", "frames 30", "step choice",
-            .. FightScreensOnBuild.Answers,
+            .. WholeGameScript.Answers,
             "closed FightSelectSkillPanel 600", "frames 60",
             "click GamePanel/pauseBtn", "wait FightPausePanel 600", "frames 10", "step pause",
             "click FightPausePanel/resumeBtn", "closed FightPausePanel 600",
-            // A walk round the arena, over the drops.
-            "joystick up 240", "joystick left 240", "joystick down 480", "joystick right 480", "joystick up 480", "joystick left 240",
+            // Round and round over the drops, the treasure box among them.
+            .. Enumerable.Repeat(WholeGameScript.Patrol, 16).SelectMany(leg => leg),
             "wait GameWinPanel 60000", "frames 60", "step win",
             "click GameWinPanel/okBtn", "wait StartPanel 1200", "closed GamePanel 600", "frames 60", "step hub",
         ], TimeoutSeconds, "--seed", Seed, "--fixed-step");
@@ -85,7 +88,7 @@ public class WholeGameTests
         Assert.Contains("FightPausePanel", second.Report("pause").Screens);
         var win = second.Report("win");
         Assert.Equal("小区花园", win.Member("GameWinPanel/level").Text);
-        Assert.StartsWith("击败敌人      :   ", win.Member("GameWinPanel/attackMonster").Text);
+        Assert.Matches(@"^击败敌人      :   [1-9]\d*$", win.Member("GameWinPanel/attackMonster").Text);
         var awards = AwardsDrawn(second, "win", "GameWinPanel/awardList");
 
         var hub = second.Report("hub");
@@ -126,9 +129,9 @@ public class WholeGameTests
             Assert.False(string.IsNullOrEmpty(cards[i]["name"].Text));
             var stars = cards[i]["starList"].Members;
             Assert.Equal(5, stars.Count);
-            int lit = stars.Count(s => s.Page == 1);
+            int lit = stars.Count(s => s.Page == "lit");
             Assert.InRange(lit, 1, 5);
-            Assert.All(stars.Take(lit), s => Assert.Equal(1, s.Page));
+            Assert.All(stars.Take(lit), s => Assert.Equal("lit", s.Page));
             run.Drawn(step, $"FightSelectSkillPanel/skillList/{i}");
             for (int s = 0; s < 5; s++) run.Drawn(step, $"FightSelectSkillPanel/skillList/{i}/starList/{s}");
         }

@@ -85,7 +85,7 @@ public sealed record ReportedMember(JsonElement Element)
 {
     public bool Visible => Element.GetProperty("visible").GetBoolean();
     public string Text => Element.TryGetProperty("text", out var t) ? t.GetString() : null;
-    public int Page => Element.GetProperty("page").GetInt32();
+    public string Page => Element.GetProperty("page").GetString();
     public double Value => Element.GetProperty("value").GetDouble();
     public double Max => Element.GetProperty("max").GetDouble();
     public float[] Rect => Element.GetProperty("rect").EnumerateArray().Select(v => (float)v.GetDouble()).ToArray();
