@@ -53,7 +53,7 @@ public sealed class RequestTableTests
         var enter = await c.Call(Proto.EnterFight, 10001, 0, 1);
         Assert.Equal(1, enter.AsInt);
         var info = enter.As<FightLevelInfo>();
-        Assert.Equal(7, info.MonsterList!.Count);
+        Assert.Equal(8, info.MonsterList!.Count);
         Assert.NotNull(enter.As<NetRoleInfo>());
         Assert.Equal(25, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).UserbagDatas[1001].Num);
         server.Clock.Advance(TimeSpan.FromSeconds(61));

@@ -24,13 +24,13 @@ internal static class WholeGameScript
     public static readonly string[] Answers = ["on FightSelectSkillPanel/skillList/0", .. Roulette];
 
     /// <summary>
-    /// A walk round a square about the spot where it starts and back there, over the drops the fight leaves near the hero;
-    /// a frame after it lets the standing answers act. The down legs lean so that their release stays off the buttons below
-    /// a screen that opened meanwhile.
+    /// A walk round squares about the spot where it starts, each a collector's reach wider than the last, and back there:
+    /// it sweeps the ground near the start, where the fight leaves its drops. A frame after each leg lets the standing
+    /// answers act. The down legs lean so that their release stays off the buttons below a screen that opened meanwhile.
     /// </summary>
-    public static readonly string[] Patrol =
-    [
-        "joystick up 30", "joystick right 30", "joystick 0,-50 60", "joystick left 60", "joystick up 60", "joystick right 30",
-        "joystick 0,-50 30", "frames 1",
-    ];
+    public static IEnumerable<string> Sweep(params int[] halfSides) => halfSides.SelectMany(Square);
+
+    private static IEnumerable<string> Square(int half) =>
+        new[] { $"up {half}", $"right {half}", $"0,-50 {2 * half}", $"left {2 * half}", $"up {2 * half}", $"right {half}", $"0,-50 {half}" }
+            .SelectMany(leg => new[] { "joystick " + leg, "frames 1" });
 }

@@ -42,11 +42,12 @@ public class WholeGameTests
         AwardsDrawn(first, "guardEnd", "GuardModeEndPanel/awardList");
         AtTheHubWithNoFightLeft(first.Report("hub"));
 
-        // The one step not played: the best guard score and the speed card.
+        // The one step not played: the best guard score and the speed card. A wider pick-up reach as well: which drops a
+        // walk passes over depends on when each load and reply lands, and the treasure box must be reached on every run.
         await game.EditServerFileAsync(db =>
         {
             using var command = db.CreateCommand();
-            command.CommandText = "UPDATE userinfo SET guardMaxScore = '1-6'; "
+            command.CommandText = "UPDATE userinfo SET guardMaxScore = '1-6', addPickRange = 2; "
                 + "INSERT INTO userbag (uid, itemid, num) SELECT uid, 1003, 1 FROM userinfo WHERE true ON CONFLICT (uid, itemid) DO UPDATE SET num = 1";
             command.ExecuteNonQuery();
         });
@@ -63,14 +64,14 @@ public class WholeGameTests
             "event StartEvent 1200", "wait GamePanel 1200", "frames 5", "click GamePanel/addSpeedBtn5", "frames 5", "step hud",
             // Walking picks up the experience that brings the first level-up.
             .. WholeGameScript.Roulette,
-            .. Enumerable.Repeat(WholeGameScript.Patrol, 4).SelectMany(leg => leg),
+            .. WholeGameScript.Sweep(15, 45, 75),
             "wait FightSelectSkillPanel 36000", "frames 30", "step choice",
             .. WholeGameScript.Answers,
             "closed FightSelectSkillPanel 600", "frames 60",
             "click GamePanel/pauseBtn", "wait FightPausePanel 600", "frames 10", "step pause",
             "click FightPausePanel/resumeBtn", "closed FightPausePanel 600",
             // Round and round over the drops, the treasure box among them.
-            .. Enumerable.Repeat(WholeGameScript.Patrol, 16).SelectMany(leg => leg),
+            .. WholeGameScript.Sweep(15, 45, 75, 105, 15, 45, 75, 105),
             "wait GameWinPanel 60000", "frames 60", "step win",
             "click GameWinPanel/okBtn", "wait StartPanel 1200", "closed GamePanel 600", "frames 60", "step hub",
         ], TimeoutSeconds, "--seed", Seed, "--fixed-step");
