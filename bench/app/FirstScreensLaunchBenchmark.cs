@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using App.Tests.Support;
 using BenchmarkDotNet.Attributes;
 using Tumblewhisk.GameServer;
 
@@ -30,24 +31,12 @@ public class FirstScreensLaunchBenchmark
         if (root == null) throw new InvalidOperationException("run the benchmark inside the repository");
         app = Path.Combine(root.FullName, "app", "bin", "Release", "net10.0", "Tumblewhisk.App.dll");
         if (!File.Exists(app)) throw new InvalidOperationException("build the app in Release first: dotnet build app -c Release");
-        assets = CopyAssets(Path.Combine(root.FullName, "assets"));
+        assets = FixtureAssets.In(work);
         script = Path.Combine(work, "login.script");
         File.WriteAllLines(script, ["wait LoginPanel 3000", "closed SplashPanel 3000", "quit"]);
         string serverFolder = Directory.CreateDirectory(Path.Combine(work, "server")).FullName;
         File.WriteAllText(Path.Combine(serverFolder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
         server = GameServerHost.StartAsync(0, serverFolder, new GameServerOptions { MaxThread = 2 }).GetAwaiter().GetResult();
-    }
-
-    private string CopyAssets(string source)
-    {
-        string target = Path.Combine(work, "assets");
-        foreach (string file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-        {
-            string to = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-        return target;
     }
 
     [GlobalCleanup]

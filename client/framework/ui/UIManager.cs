@@ -25,16 +25,25 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 
     private readonly Dictionary<string, Task> viewLoads = new();
     private readonly Dictionary<string, Task> packLoads = new();
+    private int closeAlls;
 
     protected override void OnWake() => UiRoot.Main.SetDesignSize(UIWidth, UIHeight);
 
     private static string NameOf<T>() => typeof(T).Name;
 
-    /// <summary>Loads the screen on first use, then opens it (also when it is open already).</summary>
+    /// <summary>
+    /// Loads the screen on first use, then opens it (also when it is open already). A screen whose first load was
+    /// still under way when every screen was closed (a return to the login) stays closed.
+    /// </summary>
     public async Task<T> ShowView<T>() where T : UIControler, new()
     {
         string name = NameOf<T>();
-        if (!viewDic.ContainsKey(name)) await LoadView<T>(name);
+        if (!viewDic.ContainsKey(name))
+        {
+            int closes = closeAlls;
+            await LoadView<T>(name);
+            if (closes != closeAlls) return (T)viewDic[name];
+        }
         var controller = viewDic[name];
         controller.OpenPanel();
         showViewDic.AddOrReplace(name, controller);
@@ -87,6 +96,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     /// <summary>Closes every loaded screen in registration order; the shown set stays as it is.</summary>
     public void CloseAllView()
     {
+        closeAlls++;
         foreach (var controller in viewDic.Values.ToArray()) controller.ClosePanel();
     }
 

@@ -113,22 +113,7 @@ public abstract class ModelTestBase : ShellNetTestBase
     protected override void Reset()
     {
         EngineLoop.RemoveFromStep(FrameStep.TweensAndUi, RecordTip);
-        GameModel.Tables = null;
-        GameModel.UserModel = null;
-        GameModel.LevelModel = null;
-        GameModel.SkillModel = null;
-        GameModel.PlaceModel = null;
-        GameModel.AwardModel = null;
-        GameModel.GameSettingModel = null;
-        GameModel.EndMoney = 0;
-        GameModel.GameTime = 0;
-        RoleModel.NetRoleInfo = null;
-        LevelModel.MaxExp = 500;
-        LevelModel.Exp = 0;
-        LevelModel.Level = 1;
-        FightLevelManager.IsNewModel = true;
-        FightLevelManager.monsterLevel = 0;
-        FightFreeze.Clear();
+        ForgetModels();
         base.Reset();
         UiPackage.RemoveAll();
         AssetStore.Reset();

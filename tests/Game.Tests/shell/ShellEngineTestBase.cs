@@ -85,6 +85,29 @@ public abstract class ShellEngineTestBase : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>The game's models and the fight's counters as a fresh process has them.</summary>
+    protected static void ForgetModels()
+    {
+        GameModel.Tables = null;
+        GameModel.UserModel = null;
+        GameModel.LevelModel = null;
+        GameModel.SkillModel = null;
+        GameModel.PlaceModel = null;
+        GameModel.AwardModel = null;
+        GameModel.GameSettingModel = null;
+        GameModel.EndMoney = 0;
+        GameModel.GameTime = 0;
+        GameModel.IsGameOver = false;
+        RoleModel.NetRoleInfo = null;
+        LevelModel.MaxExp = 500;
+        LevelModel.Exp = 0;
+        LevelModel.Level = 1;
+        LevelModel.BrawlpawNum = 0;
+        FightLevelManager.IsNewModel = true;
+        FightLevelManager.monsterLevel = 0;
+        FightFreeze.Clear();
+    }
+
     /// <summary>Puts back what a test changed; derived tests add their own statics.</summary>
     protected virtual void Reset()
     {

@@ -58,22 +58,12 @@ public sealed class ShellFightTests : ShellEngineTestBase
         Task.Run(() => host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         // The fight's actors take their subscriptions with them only when destroyed.
         foreach (var obj in Scene.Objects.Where(o => o.IsAlive).ToList()) Scene.DestroyNow(obj);
-        foreach (var field in new[] { "UserModel", "LevelModel", "SkillModel", "PlaceModel", "AwardModel", "GameSettingModel", "Tables" })
-            typeof(GameModel).GetField(field)!.SetValue(null, null);
+        ForgetModels();
         GameModel.IsInitAssetPackage = false;
-        GameModel.IsGameOver = false;
-        GameModel.GameTime = 0;
-        GameModel.EndMoney = 0;
-        RoleModel.NetRoleInfo = null;
-        LevelModel.Exp = 0;
-        LevelModel.Level = 1;
-        LevelModel.MaxExp = 500;
-        FightLevelManager.IsNewModel = true;
         FightLevelManager.monsterGbList.Clear();
         FightLevelManager.s_aroundCols = null;
         AwardManager.Instance.Clear();
         DamageManager.Clear();
-        FightFreeze.Clear();
         base.Reset();
         PoolManager.gameObjectPoolDic.Clear();
         AssetStore.Reset();

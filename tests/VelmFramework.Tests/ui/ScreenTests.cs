@@ -119,6 +119,20 @@ public class ScreenTests : AssetTestBase
     }
 
     [Fact]
+    public void AScreenStillLoadingWhenEveryScreenIsClosedStaysClosedUntilShownAgain()
+    {
+        var ui = UIManager.Instance;
+        var pending = ui.ShowView<FirstControl>();
+        Assert.False(pending.IsCompleted);
+        ui.CloseAllView();
+        var first = Await(pending);
+        Assert.DoesNotContain("First.open", Calls);
+        Assert.False(ui.IsOpen<FirstControl>() || first.mainView!.Visible);
+        Await(ui.ShowView<FirstControl>());
+        Assert.True(ui.IsOpen<FirstControl>() && first.mainView!.Visible);
+    }
+
+    [Fact]
     public void NeverLoadedScreensAreNotOpenAndClosingThemWarns()
     {
         var ui = UIManager.Instance;

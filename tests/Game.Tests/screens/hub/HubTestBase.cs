@@ -209,14 +209,7 @@ public abstract class HubTestBase : ShellUiTestBase
         ThreadManager.Event = globalTimer;
         if (timerDriverWasRunning) ThreadManager.Start();
         Sdks.Ads = null!;
-        GameModel.UserModel = null;
-        RoleModel.NetRoleInfo = null;
-        GameModel.LevelModel = null;
-        GameModel.SkillModel = null;
-        GameModel.PlaceModel = null;
-        GameModel.AwardModel = null;
-        GameModel.GameSettingModel = null;
-        GameModel.Tables = null;
+        ForgetModels();
         GameModel.Zone = null!;
         GameModel.UtcNow = null!;
         foreach (var screen in Ui.viewDic.Values)
