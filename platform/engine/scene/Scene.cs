@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -10,16 +12,26 @@ public static class Scene
     private static readonly List<Behaviour> pendingStarts = new();
     private static readonly List<object> pendingDestroys = new();
 
-    // Per-frame passes walk copies so that hooks may add or destroy objects; the copies are reused, not reallocated.
-    private static readonly List<SceneObject> objectScratch = new();
-    private static readonly List<Behaviour> componentScratch = new();
+    private static long lastSeq;
+
+    // The objects each per-frame pass visits.
+    internal static readonly HookedObjects FrameObjects = new();
+    internal static readonly HookedObjects LateFrameObjects = new();
+    internal static readonly HookedObjects RoutineObjects = new();
+
+    // Each object's components are walked from a copy so that hooks may add or destroy components; the copy is reused.
+    private static Behaviour[] componentScratch = new Behaviour[16];
 
     /// <summary>Raised when the application quits.</summary>
     public static event Action? Quitting;
 
     public static IReadOnlyList<SceneObject> Objects => objects;
 
-    internal static void Register(SceneObject obj) => objects.Add(obj);
+    internal static void Register(SceneObject obj)
+    {
+        obj.Seq = ++lastSeq;
+        objects.Add(obj);
+    }
 
     internal static void QueueStart(Behaviour c) => pendingStarts.Add(c);
 
@@ -118,15 +130,13 @@ public static class Scene
 
     internal static void RunFrame(bool late)
     {
-        objectScratch.Clear();
-        objectScratch.AddRange(objects);
         var hook = late ? HookSet.LateFrame : HookSet.Frame;
-        foreach (var obj in objectScratch)
+        var pass = new PassCursor(late ? LateFrameObjects : FrameObjects, lastSeq);
+        while (pass.Next(out var obj))
         {
-            if ((late ? obj.LateFrameHooks : obj.FrameHooks) == 0 || !obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            componentScratch.Clear();
-            componentScratch.AddRange(obj.components);
-            foreach (var c in componentScratch)
+            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            var components = SnapshotComponents(obj);
+            foreach (var c in components)
             {
                 if ((c.Hooks & hook) == 0 || !c.Started || !c.IsActiveAndEnabled) continue;
                 try
@@ -136,24 +146,29 @@ public static class Scene
                 }
                 catch (Exception e) { LogFailure(c, e); }
             }
+            components.Clear();
         }
-        objectScratch.Clear();
-        componentScratch.Clear();
     }
 
     internal static void StepRoutines()
     {
-        objectScratch.Clear();
-        objectScratch.AddRange(objects);
-        foreach (var obj in objectScratch)
+        var pass = new PassCursor(RoutineObjects, lastSeq);
+        while (pass.Next(out var obj))
         {
-            if (obj.RoutineRunners == 0 || !obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            componentScratch.Clear();
-            componentScratch.AddRange(obj.components);
-            foreach (var c in componentScratch) c.StepRoutines();
+            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            var components = SnapshotComponents(obj);
+            foreach (var c in components) c.StepRoutines();
+            components.Clear();
         }
-        objectScratch.Clear();
-        componentScratch.Clear();
+    }
+
+    private static Span<Behaviour> SnapshotComponents(SceneObject obj)
+    {
+        var live = CollectionsMarshal.AsSpan(obj.components);
+        if (componentScratch.Length < live.Length) componentScratch = new Behaviour[live.Length * 2];
+        var copy = componentScratch.AsSpan(0, live.Length);
+        live.CopyTo(copy);
+        return copy;
     }
 
     internal static void RunPendingDestroys()
@@ -187,8 +202,9 @@ public static class Scene
         objects.Clear();
         pendingStarts.Clear();
         pendingDestroys.Clear();
-        objectScratch.Clear();
-        componentScratch.Clear();
+        FrameObjects.Clear();
+        LateFrameObjects.Clear();
+        RoutineObjects.Clear();
         Quitting = null;
     }
 }

@@ -8,6 +8,8 @@ public sealed class SceneObject
     private static int nextId;
     internal readonly List<Behaviour> components = new();
     private bool activeSelf = true;
+    // Kept up to date by every change of an active flag or a parent, so the passes need not walk up the tree.
+    private bool activeInHierarchy = true;
 
     public SceneObject(string name = "Object")
     {
@@ -41,21 +43,35 @@ public sealed class SceneObject
     internal int EnterHooks;
     internal int StayHooks;
     internal int ExitHooks;
-    internal int RoutineRunners;
+    internal int RoutineRunners { get; private set; }
+
+    /// <summary>Place in creation order, given when the scene registers the object.</summary>
+    internal long Seq;
 
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every parent active.</summary>
-    public bool ActiveInHierarchy => activeSelf && (Transform.Parent == null || Transform.Parent.Owner.ActiveInHierarchy);
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public IReadOnlyList<Behaviour> Components => components;
 
     public void SetActive(bool value)
     {
         if (activeSelf == value || !IsAlive) return;
-        bool before = ActiveInHierarchy;
+        bool before = activeInHierarchy;
         activeSelf = value;
-        if (before != ActiveInHierarchy) PropagateActivity(value);
+        RefreshActivity();
+        if (before != activeInHierarchy) PropagateActivity(value);
+    }
+
+    /// <summary>Recomputes the hierarchy flag of this subtree after its own flag or its parent changed; runs no hooks.</summary>
+    internal void RefreshActivity()
+    {
+        var parent = Transform.Parent;
+        bool now = activeSelf && (parent == null || parent.Owner.activeInHierarchy);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.Child(i)!.Owner.RefreshActivity();
     }
 
     /// <summary>Hierarchy activity of this subtree changed: enable or disable its components.</summary>
@@ -101,15 +117,37 @@ public sealed class SceneObject
     {
         components.Clear();
         FrameHooks = LateFrameHooks = EnterHooks = StayHooks = ExitHooks = 0;
+        Scene.FrameObjects.Remove(this);
+        Scene.LateFrameObjects.Remove(this);
+        Scene.RoutineObjects.Remove(this);
+    }
+
+    internal void AddRoutineRunner()
+    {
+        if (RoutineRunners++ == 0 && IsAlive) Scene.RoutineObjects.Add(this);
+    }
+
+    internal void RemoveRoutineRunner()
+    {
+        if (--RoutineRunners == 0) Scene.RoutineObjects.Remove(this);
     }
 
     private void Count(Behaviour c, int delta)
     {
-        if ((c.Hooks & HookSet.Frame) != 0) FrameHooks += delta;
-        if ((c.Hooks & HookSet.LateFrame) != 0) LateFrameHooks += delta;
+        if ((c.Hooks & HookSet.Frame) != 0) FrameHooks = Tally(FrameHooks, delta, Scene.FrameObjects);
+        if ((c.Hooks & HookSet.LateFrame) != 0) LateFrameHooks = Tally(LateFrameHooks, delta, Scene.LateFrameObjects);
         if ((c.Hooks & HookSet.ContactEnter) != 0) EnterHooks += delta;
         if ((c.Hooks & HookSet.ContactStay) != 0) StayHooks += delta;
         if ((c.Hooks & HookSet.ContactExit) != 0) ExitHooks += delta;
+    }
+
+    /// <summary>The new count; the object joins the pass's list at its first such component and leaves it at its last.</summary>
+    private int Tally(int count, int delta, HookedObjects pass)
+    {
+        int now = count + delta;
+        if (count == 0 && now > 0 && IsAlive) pass.Add(this);
+        else if (count > 0 && now == 0) pass.Remove(this);
+        return now;
     }
 
     internal int ContactHooks(ContactKind kind) => kind switch

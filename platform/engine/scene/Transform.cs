@@ -96,7 +96,7 @@ public sealed class Transform
         {
             if (Parent == null) return;
             var list = Parent.children;
-            list.Remove(this);
+            Parent.RemoveChild(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
         }
     }
@@ -114,9 +114,10 @@ public sealed class Transform
         N.Vector3 pos = Position;
         N.Quaternion rot = Rotation;
         N.Vector3 scale = LossyScale;
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
         parent?.children.Add(this);
+        Owner.RefreshActivity();
         ContactWorld.HierarchyChanged();
         if (worldPositionStays)
         {
@@ -136,9 +137,17 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
+        Owner.RefreshActivity();
         ContactWorld.HierarchyChanged();
+    }
+
+    /// <summary>Searched from the end: the child leaving is most often one added lately (pooled objects come and go).</summary>
+    private void RemoveChild(Transform child)
+    {
+        int at = children.LastIndexOf(child);
+        if (at >= 0) children.RemoveAt(at);
     }
 
     internal void CopyLocalFrom(Transform other)
