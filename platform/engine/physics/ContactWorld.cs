@@ -148,11 +148,11 @@ public static class ContactWorld
         ref readonly var sa = ref shapes[i];
         ref readonly var sb = ref shapes[j];
         if (sa.Attachment == sb.Attachment || !ShapeOverlap.Test(in sa, in sb)) return;
-        Collider a = colliders[i], b = colliders[j];
-        long key = PairTable.KeyOf(a.Id, b.Id);
+        long key = PairTable.KeyOf(sa.Id, sb.Id);
         var pair = PairsByKey.Find(key);
         if (pair == null)
         {
+            Collider a = colliders[i], b = colliders[j];
             pair = FreePairs.Count > 0 ? FreePairs.Pop() : new ContactPair();
             if (a.Id > b.Id) (a, b) = (b, a);
             pair.A = a;

@@ -9,27 +9,36 @@ internal sealed class SpatialGrid
 {
     private const int MaxCellsPerShape = 16;
 
+    /// <summary>One cell a shape covers, with what the pair tests ask first, so they need not look at the shape.</summary>
     private struct Entry
     {
         public int Shape;
-        public int Next;
         public int X;
         public int Y;
+        public int FirstX;
+        public int FirstY;
+        /// <summary>The bit of the shape's layer, and the bits of the layers it meets.</summary>
+        public uint Layer;
+        public uint Meets;
     }
 
-    private int[] heads = new int[1024];
+    // Cells are hashed into buckets; each used bucket gets a number in the order first used.
+    private int[] usedOfBucket = new int[1024];
     private int[] usedBuckets = new int[256];
+    private int[] bucketStart = new int[256];
+    private int[] bucketFill = new int[256];
     private int usedCount;
+    // The entries as inserted (with their bucket's number), then laid out bucket by bucket in insertion order.
     private Entry[] entries = new Entry[1024];
+    private int[] entryUsed = new int[1024];
+    private Entry[] byBucket = new Entry[1024];
     private int entryCount;
-    private int[] firstCellX = new int[256];
-    private int[] firstCellY = new int[256];
     private bool[] oversized = new bool[256];
     private int[] oversize = new int[16];
     private int oversizeCount;
     private (int A, int B)[] pairs = new (int, int)[1024];
 
-    public SpatialGrid() => Array.Fill(heads, -1);
+    public SpatialGrid() => Array.Fill(usedOfBucket, -1);
 
     /// <summary>Candidate pairs of the last <see cref="Build"/>, as indexes into the shape span.</summary>
     public ReadOnlySpan<(int A, int B)> Pairs => pairs.AsSpan(0, PairCount);
@@ -45,42 +54,41 @@ internal sealed class SpatialGrid
         {
             ref readonly var s = ref shapes[i];
             int x0 = Cell(s.MinX, inv), y0 = Cell(s.MinY, inv), x1 = Cell(s.MaxX, inv), y1 = Cell(s.MaxY, inv);
-            firstCellX[i] = x0;
-            firstCellY[i] = y0;
             oversized[i] = (long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerShape;
             if (oversized[i])
             {
                 Append(ref oversize, ref oversizeCount, i);
                 continue;
             }
+            var entry = new Entry { Shape = i, FirstX = x0, FirstY = y0, Layer = 1u << s.Layer, Meets = layerMasks[s.Layer] };
             for (int y = y0; y <= y1; y++)
-                for (int x = x0; x <= x1; x++) Insert(i, x, y);
+                for (int x = x0; x <= x1; x++)
+                {
+                    entry.X = x;
+                    entry.Y = y;
+                    Insert(in entry);
+                }
         }
+        LayOutByBucket();
         PairCount = 0;
-        CollectCellPairs(shapes, layerMasks);
+        CollectCellPairs(shapes);
         CollectOversizePairs(shapes, layerMasks);
     }
 
     private void Reset(int shapeCount)
     {
-        for (int i = 0; i < usedCount; i++) heads[usedBuckets[i]] = -1;
+        for (int i = 0; i < usedCount; i++) usedOfBucket[usedBuckets[i]] = -1;
         usedCount = 0;
         entryCount = 0;
         oversizeCount = 0;
         int wanted = 1024;
         while (wanted < shapeCount * 2) wanted <<= 1;
-        if (heads.Length < wanted)
+        if (usedOfBucket.Length < wanted)
         {
-            heads = new int[wanted];
-            Array.Fill(heads, -1);
+            usedOfBucket = new int[wanted];
+            Array.Fill(usedOfBucket, -1);
         }
-        if (firstCellX.Length < shapeCount)
-        {
-            int size = Math.Max(shapeCount, firstCellX.Length * 2);
-            firstCellX = new int[size];
-            firstCellY = new int[size];
-            oversized = new bool[size];
-        }
+        if (oversized.Length < shapeCount) oversized = new bool[Math.Max(shapeCount, oversized.Length * 2)];
     }
 
     private static int Cell(float v, float inv)
@@ -89,30 +97,62 @@ internal sealed class SpatialGrid
         return c < -1e9f ? -1_000_000_000 : c > 1e9f ? 1_000_000_000 : (int)c;
     }
 
-    private void Insert(int shape, int x, int y)
+    private void Insert(in Entry entry)
     {
-        int bucket = (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)(heads.Length - 1));
-        if (entryCount == entries.Length) Array.Resize(ref entries, entries.Length * 2);
-        if (heads[bucket] == -1) Append(ref usedBuckets, ref usedCount, bucket);
-        entries[entryCount] = new Entry { Shape = shape, Next = heads[bucket], X = x, Y = y };
-        heads[bucket] = entryCount++;
+        int bucket = (int)((uint)(entry.X * 73856093 ^ entry.Y * 19349663) & (uint)(usedOfBucket.Length - 1));
+        int used = usedOfBucket[bucket];
+        if (used == -1)
+        {
+            used = usedCount;
+            Append(ref usedBuckets, ref usedCount, bucket);
+            if (bucketFill.Length < usedBuckets.Length)
+            {
+                Array.Resize(ref bucketFill, usedBuckets.Length);
+                Array.Resize(ref bucketStart, usedBuckets.Length);
+            }
+            bucketFill[used] = 0;
+            usedOfBucket[bucket] = used;
+        }
+        bucketFill[used]++;
+        if (entryCount == entries.Length)
+        {
+            Array.Resize(ref entries, entries.Length * 2);
+            Array.Resize(ref entryUsed, entries.Length);
+        }
+        entries[entryCount] = entry;
+        entryUsed[entryCount++] = used;
     }
 
-    private void CollectCellPairs(ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<uint> layerMasks)
+    /// <summary>Counting sort of the entries by bucket, keeping insertion order inside each bucket.</summary>
+    private void LayOutByBucket()
     {
+        int start = 0;
         for (int u = 0; u < usedCount; u++)
         {
-            for (int e1 = heads[usedBuckets[u]]; e1 != -1; e1 = entries[e1].Next)
+            bucketStart[u] = start;
+            start += bucketFill[u];
+            bucketFill[u] = bucketStart[u];
+        }
+        if (byBucket.Length < entryCount) byBucket = new Entry[entries.Length];
+        for (int e = 0; e < entryCount; e++) byBucket[bucketFill[entryUsed[e]]++] = entries[e];
+    }
+
+    private void CollectCellPairs(ReadOnlySpan<ColliderShape> shapes)
+    {
+        // Within a bucket the later entry comes first, each with every earlier one, newest to oldest.
+        for (int u = 0; u < usedCount; u++)
+        {
+            var bucket = byBucket.AsSpan(bucketStart[u], bucketFill[u] - bucketStart[u]);
+            for (int i = bucket.Length - 1; i > 0; i--)
             {
-                ref Entry first = ref entries[e1];
-                for (int e2 = first.Next; e2 != -1; e2 = entries[e2].Next)
+                ref Entry first = ref bucket[i];
+                for (int j = i - 1; j >= 0; j--)
                 {
-                    ref Entry second = ref entries[e2];
-                    if (first.X != second.X || first.Y != second.Y) continue;
-                    int a = first.Shape, b = second.Shape;
+                    ref Entry second = ref bucket[j];
+                    if ((first.Meets & second.Layer) == 0 || first.X != second.X || first.Y != second.Y) continue;
                     // A pair sharing several cells is taken only in the first cell they share.
-                    if (first.X != Math.Max(firstCellX[a], firstCellX[b]) || first.Y != Math.Max(firstCellY[a], firstCellY[b])) continue;
-                    if (Meet(in shapes[a], in shapes[b], layerMasks) && BoundsOverlap(in shapes[a], in shapes[b])) AddPair(a, b);
+                    if (first.X != Math.Max(first.FirstX, second.FirstX) || first.Y != Math.Max(first.FirstY, second.FirstY)) continue;
+                    if (BoundsOverlap(in shapes[first.Shape], in shapes[second.Shape])) AddPair(first.Shape, second.Shape);
                 }
             }
         }

@@ -71,7 +71,7 @@ public sealed class SceneObject
         bool now = activeSelf && (parent == null || parent.Owner.activeInHierarchy);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
-        for (int i = 0; i < Transform.ChildCount; i++) Transform.Child(i)!.Owner.RefreshActivity();
+        foreach (var child in Transform.ChildSlots) child?.Owner.RefreshActivity();
     }
 
     /// <summary>Hierarchy activity of this subtree changed: enable or disable its components.</summary>

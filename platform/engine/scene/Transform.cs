@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>Position, rotation and scale of a scene object, local to its parent.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    private readonly ChildList children = new();
     private N.Vector3 localPosition;
     private N.Quaternion localRotation = N.Quaternion.Identity;
     private N.Vector3 localScale = N.Vector3.One;
@@ -13,6 +13,9 @@ public sealed class Transform
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
+
+    /// <summary>Where this transform sits in its parent's <see cref="ChildList"/>.</summary>
+    internal int SlotInParent;
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
 
@@ -79,8 +82,8 @@ public sealed class Transform
         foreach (var part in name.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in current.children)
-                if (c.Owner.Name == part) { next = c; break; }
+            foreach (var c in current.children.Slots)
+                if (c != null && c.Owner.Name == part) { next = c; break; }
             if (next == null) return null;
             current = next;
         }
@@ -89,6 +92,9 @@ public sealed class Transform
 
     internal Transform[] ChildrenSnapshot() => children.ToArray();
 
+    /// <summary>The children in order with holes (null) where some left; valid until the children change.</summary>
+    internal ReadOnlySpan<Transform?> ChildSlots => children.Slots;
+
     public int SiblingIndex
     {
         get => Parent?.children.IndexOf(this) ?? -1;
@@ -96,7 +102,7 @@ public sealed class Transform
         {
             if (Parent == null) return;
             var list = Parent.children;
-            Parent.RemoveChild(this);
+            list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
         }
     }
@@ -114,11 +120,11 @@ public sealed class Transform
         N.Vector3 pos = Position;
         N.Quaternion rot = Rotation;
         N.Vector3 scale = LossyScale;
-        Parent?.RemoveChild(this);
+        Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
         Owner.RefreshActivity();
-        ContactWorld.HierarchyChanged();
+        if (HoldsCollider()) ContactWorld.HierarchyChanged();
         if (worldPositionStays)
         {
             Position = pos;
@@ -137,17 +143,23 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        Parent?.RemoveChild(this);
+        Parent?.children.Remove(this);
         Parent = null;
         Owner.RefreshActivity();
-        ContactWorld.HierarchyChanged();
+        if (HoldsCollider()) ContactWorld.HierarchyChanged();
     }
 
-    /// <summary>Searched from the end: the child leaving is most often one added lately (pooled objects come and go).</summary>
-    private void RemoveChild(Transform child)
+    /// <summary>
+    /// Whether a collider, enabled or not, sits in this subtree: only those can find another body when the subtree
+    /// moves, so moving anything else leaves every collider's cached body as it is.
+    /// </summary>
+    private bool HoldsCollider()
     {
-        int at = children.LastIndexOf(child);
-        if (at >= 0) children.RemoveAt(at);
+        foreach (var c in Owner.components)
+            if (c is Collider) return true;
+        foreach (var child in children.Slots)
+            if (child != null && child.HoldsCollider()) return true;
+        return false;
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -162,6 +174,25 @@ public sealed class Transform
         N.Vector3 p = local;
         N.Vector3 world = N.Vector3.Transform(p * localScale, localRotation) + localPosition;
         return Parent == null ? world : Parent.TransformPoint(world);
+    }
+
+    /// <summary>
+    /// <see cref="TransformPoint"/>, <see cref="Rotation"/> and <see cref="LossyScale"/> in one walk up the tree,
+    /// with the same arithmetic in the same order, so the results are the same to the bit.
+    /// </summary>
+    internal void WorldPose(N.Vector3 local, out N.Vector3 point, out N.Quaternion rotation, out N.Vector3 scale)
+    {
+        N.Vector3 world = N.Vector3.Transform(local * localScale, localRotation) + localPosition;
+        if (Parent == null)
+        {
+            point = world;
+            rotation = localRotation;
+            scale = localScale;
+            return;
+        }
+        Parent.WorldPose(world, out point, out var parentRotation, out var parentScale);
+        rotation = parentRotation * localRotation;
+        scale = parentScale * localScale;
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
