@@ -19,7 +19,9 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal readonly List<ContactPair> Pairs = new();
 
     [NonSerialized] private int attachment;
-    [NonSerialized] private int attachmentVersion = -1;
+
+    /// <summary>Set when a body comes or goes above the collider or its object changes parent: look the body up again.</summary>
+    [NonSerialized] internal bool BodyUnknown = true;
 
     private bool isTrigger;
     private Vector2 offset;
@@ -64,11 +66,11 @@ public abstract class Collider : Behaviour
         shape.Trigger = isTrigger;
         shape.StayListener = Owner.StayHooks > 0;
         shape.Layer = Owner.Layer & (ContactWorld.LayerCount - 1);
-        if (attachmentVersion != ContactWorld.AttachmentVersion)
+        if (BodyUnknown)
         {
             var body = AttachedBody;
             attachment = body != null ? body.Owner.Id : Owner.Id;
-            attachmentVersion = ContactWorld.AttachmentVersion;
+            BodyUnknown = false;
         }
         shape.Attachment = attachment;
     }

@@ -78,11 +78,6 @@ public static class ContactWorld
     /// <summary>Number of touching pairs after the last step.</summary>
     public static int PairCount => ActivePairs.Count;
 
-    /// <summary>Raised whenever a body comes or goes or an object changes parent, so colliders look up their body again.</summary>
-    internal static int AttachmentVersion { get; private set; }
-
-    internal static void HierarchyChanged() => AttachmentVersion++;
-
     internal static void Add(Collider c) => Colliders.Add(c);
 
     internal static void Remove(Collider c)
@@ -95,13 +90,13 @@ public static class ContactWorld
     internal static void Add(Body2D b)
     {
         Bodies.Add(b);
-        AttachmentVersion++;
+        b.Transform.ForgetColliderBodies();
     }
 
     internal static void Remove(Body2D b)
     {
         Bodies.Remove(b);
-        AttachmentVersion++;
+        b.Transform.ForgetColliderBodies();
     }
 
     /// <summary>The frame's contact step. Frozen time (scale 0) moves nothing and finds nothing.</summary>

@@ -124,7 +124,7 @@ public sealed class Transform
         Parent = parent;
         parent?.children.Add(this);
         Owner.RefreshActivity();
-        if (HoldsCollider()) ContactWorld.HierarchyChanged();
+        ForgetColliderBodies();
         if (worldPositionStays)
         {
             Position = pos;
@@ -146,20 +146,18 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = null;
         Owner.RefreshActivity();
-        if (HoldsCollider()) ContactWorld.HierarchyChanged();
+        ForgetColliderBodies();
     }
 
     /// <summary>
-    /// Whether a collider, enabled or not, sits in this subtree: only those can find another body when the subtree
-    /// moves, so moving anything else leaves every collider's cached body as it is.
+    /// Every collider of this subtree, enabled or not, looks up its body again at the next contact step: only those
+    /// can find another body when the subtree moves or a body in it comes or goes.
     /// </summary>
-    private bool HoldsCollider()
+    internal void ForgetColliderBodies()
     {
         foreach (var c in Owner.components)
-            if (c is Collider) return true;
-        foreach (var child in children.Slots)
-            if (child != null && child.HoldsCollider()) return true;
-        return false;
+            if (c is Collider collider) collider.BodyUnknown = true;
+        foreach (var child in children.Slots) child?.ForgetColliderBodies();
     }
 
     internal void CopyLocalFrom(Transform other)
