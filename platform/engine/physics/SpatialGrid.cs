@@ -34,6 +34,11 @@ internal sealed class SpatialGrid
     private Entry[] byBucket = new Entry[1024];
     private int entryCount;
     private bool[] oversized = new bool[256];
+    // Per shape, side by side: the bit of its layer and its bounds, so the tests against every shape stream through them.
+    private uint[] layerOf = new uint[256];
+    private Bounds[] bounds = new Bounds[256];
+    // The layer bits of the entries laid out by bucket, for the first test of each candidate.
+    private uint[] byBucketLayer = new uint[1024];
     private int[] oversize = new int[16];
     private int oversizeCount;
     private (int A, int B)[] pairs = new (int, int)[1024];
@@ -53,6 +58,8 @@ internal sealed class SpatialGrid
         for (int i = 0; i < shapes.Length; i++)
         {
             ref readonly var s = ref shapes[i];
+            layerOf[i] = 1u << s.Layer;
+            bounds[i] = new Bounds { MinX = s.MinX, MinY = s.MinY, MaxX = s.MaxX, MaxY = s.MaxY };
             int x0 = Cell(s.MinX, inv), y0 = Cell(s.MinY, inv), x1 = Cell(s.MaxX, inv), y1 = Cell(s.MaxY, inv);
             oversized[i] = (long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerShape;
             if (oversized[i])
@@ -71,7 +78,7 @@ internal sealed class SpatialGrid
         }
         LayOutByBucket();
         PairCount = 0;
-        CollectCellPairs(shapes);
+        CollectCellPairs();
         CollectOversizePairs(shapes, layerMasks);
     }
 
@@ -88,7 +95,13 @@ internal sealed class SpatialGrid
             usedOfBucket = new int[wanted];
             Array.Fill(usedOfBucket, -1);
         }
-        if (oversized.Length < shapeCount) oversized = new bool[Math.Max(shapeCount, oversized.Length * 2)];
+        if (oversized.Length < shapeCount)
+        {
+            int size = Math.Max(shapeCount, oversized.Length * 2);
+            oversized = new bool[size];
+            layerOf = new uint[size];
+            bounds = new Bounds[size];
+        }
     }
 
     private static int Cell(float v, float inv)
@@ -133,26 +146,39 @@ internal sealed class SpatialGrid
             start += bucketFill[u];
             bucketFill[u] = bucketStart[u];
         }
-        if (byBucket.Length < entryCount) byBucket = new Entry[entries.Length];
-        for (int e = 0; e < entryCount; e++) byBucket[bucketFill[entryUsed[e]]++] = entries[e];
+        if (byBucket.Length < entryCount)
+        {
+            byBucket = new Entry[entries.Length];
+            byBucketLayer = new uint[entries.Length];
+        }
+        for (int e = 0; e < entryCount; e++)
+        {
+            int at = bucketFill[entryUsed[e]]++;
+            byBucket[at] = entries[e];
+            byBucketLayer[at] = entries[e].Layer;
+        }
     }
 
-    private void CollectCellPairs(ReadOnlySpan<ColliderShape> shapes)
+    private void CollectCellPairs()
     {
         // Within a bucket the later entry comes first, each with every earlier one, newest to oldest.
         for (int u = 0; u < usedCount; u++)
         {
-            var bucket = byBucket.AsSpan(bucketStart[u], bucketFill[u] - bucketStart[u]);
-            for (int i = bucket.Length - 1; i > 0; i--)
+            int start = bucketStart[u], length = bucketFill[u] - start;
+            var bucket = byBucket.AsSpan(start, length);
+            var layers = byBucketLayer.AsSpan(start, length);
+            for (int i = length - 1; i > 0; i--)
             {
                 ref Entry first = ref bucket[i];
+                uint meets = first.Meets;
                 for (int j = i - 1; j >= 0; j--)
                 {
+                    if ((meets & layers[j]) == 0) continue;
                     ref Entry second = ref bucket[j];
-                    if ((first.Meets & second.Layer) == 0 || first.X != second.X || first.Y != second.Y) continue;
+                    if (first.X != second.X || first.Y != second.Y) continue;
                     // A pair sharing several cells is taken only in the first cell they share.
                     if (first.X != Math.Max(first.FirstX, second.FirstX) || first.Y != Math.Max(first.FirstY, second.FirstY)) continue;
-                    if (BoundsOverlap(in shapes[first.Shape], in shapes[second.Shape])) AddPair(first.Shape, second.Shape);
+                    if (bounds[first.Shape].Overlaps(in bounds[second.Shape])) AddPair(first.Shape, second.Shape);
                 }
             }
         }
@@ -163,17 +189,22 @@ internal sealed class SpatialGrid
         for (int k = 0; k < oversizeCount; k++)
         {
             int big = oversize[k];
-            ref readonly var s = ref shapes[big];
+            uint meets = layerMasks[shapes[big].Layer];
+            ref readonly var b = ref bounds[big];
             for (int j = 0; j < shapes.Length; j++)
             {
                 if (j == big || (oversized[j] && j < big)) continue;
-                if (Meet(in s, in shapes[j], layerMasks) && BoundsOverlap(in s, in shapes[j])) AddPair(big, j);
+                if ((meets & layerOf[j]) != 0 && b.Overlaps(in bounds[j])) AddPair(big, j);
             }
         }
     }
 
-    private static bool Meet(in ColliderShape a, in ColliderShape b, ReadOnlySpan<uint> layerMasks)
-        => (layerMasks[a.Layer] & (1u << b.Layer)) != 0;
+    private struct Bounds
+    {
+        public float MinX, MinY, MaxX, MaxY;
+
+        public readonly bool Overlaps(in Bounds o) => MinX <= o.MaxX && o.MinX <= MaxX && MinY <= o.MaxY && o.MinY <= MaxY;
+    }
 
     public static bool BoundsOverlap(in ColliderShape a, in ColliderShape b)
         => a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY;
