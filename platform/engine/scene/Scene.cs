@@ -130,15 +130,16 @@ public static class Scene
 
     internal static void RunFrame(bool late)
     {
-        var hook = late ? HookSet.LateFrame : HookSet.Frame;
         var pass = new PassCursor(late ? LateFrameObjects : FrameObjects, lastSeq);
         while (pass.Next(out var obj))
         {
-            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            var components = SnapshotComponents(obj);
+            var runners = late ? obj.LateFrameRunners : obj.FrameRunners;
+            if (runners == null || !obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            // The copy is the object's components as they are now, less those without the hook, which would be skipped.
+            var components = Snapshot(runners);
             foreach (var c in components)
             {
-                if ((c.Hooks & hook) == 0 || !c.Started || !c.IsActiveAndEnabled) continue;
+                if (!c.Started || !c.IsActiveAndEnabled) continue;
                 try
                 {
                     if (late) c.RunLateFrame();
@@ -156,15 +157,15 @@ public static class Scene
         while (pass.Next(out var obj))
         {
             if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            var components = SnapshotComponents(obj);
+            var components = Snapshot(obj.components);
             foreach (var c in components) c.StepRoutines();
             components.Clear();
         }
     }
 
-    private static Span<Behaviour> SnapshotComponents(SceneObject obj)
+    private static Span<Behaviour> Snapshot(List<Behaviour> components)
     {
-        var live = CollectionsMarshal.AsSpan(obj.components);
+        var live = CollectionsMarshal.AsSpan(components);
         if (componentScratch.Length < live.Length) componentScratch = new Behaviour[live.Length * 2];
         var copy = componentScratch.AsSpan(0, live.Length);
         live.CopyTo(copy);

@@ -38,8 +38,9 @@ public sealed class SceneObject
     internal bool KeptAcrossLoads { get; set; }
 
     // How many components override each pass's hook, so that passes skip objects with none.
-    internal int FrameHooks;
-    internal int LateFrameHooks;
+    // The components with a frame or late-frame hook, in the order added: the passes walk only these.
+    internal List<Behaviour>? FrameRunners;
+    internal List<Behaviour>? LateFrameRunners;
     internal int EnterHooks;
     internal int StayHooks;
     internal int ExitHooks;
@@ -116,7 +117,9 @@ public sealed class SceneObject
     internal void DetachAll()
     {
         components.Clear();
-        FrameHooks = LateFrameHooks = EnterHooks = StayHooks = ExitHooks = 0;
+        FrameRunners?.Clear();
+        LateFrameRunners?.Clear();
+        EnterHooks = StayHooks = ExitHooks = 0;
         Scene.FrameObjects.Remove(this);
         Scene.LateFrameObjects.Remove(this);
         Scene.RoutineObjects.Remove(this);
@@ -134,20 +137,23 @@ public sealed class SceneObject
 
     private void Count(Behaviour c, int delta)
     {
-        if ((c.Hooks & HookSet.Frame) != 0) FrameHooks = Tally(FrameHooks, delta, Scene.FrameObjects);
-        if ((c.Hooks & HookSet.LateFrame) != 0) LateFrameHooks = Tally(LateFrameHooks, delta, Scene.LateFrameObjects);
+        if ((c.Hooks & HookSet.Frame) != 0) Tally(ref FrameRunners, c, delta, Scene.FrameObjects);
+        if ((c.Hooks & HookSet.LateFrame) != 0) Tally(ref LateFrameRunners, c, delta, Scene.LateFrameObjects);
         if ((c.Hooks & HookSet.ContactEnter) != 0) EnterHooks += delta;
         if ((c.Hooks & HookSet.ContactStay) != 0) StayHooks += delta;
         if ((c.Hooks & HookSet.ContactExit) != 0) ExitHooks += delta;
     }
 
-    /// <summary>The new count; the object joins the pass's list at its first such component and leaves it at its last.</summary>
-    private int Tally(int count, int delta, HookedObjects pass)
+    /// <summary>The object joins the pass's list with its first such component and leaves it with its last.</summary>
+    private void Tally(ref List<Behaviour>? runners, Behaviour c, int delta, HookedObjects pass)
     {
-        int now = count + delta;
-        if (count == 0 && now > 0 && IsAlive) pass.Add(this);
-        else if (count > 0 && now == 0) pass.Remove(this);
-        return now;
+        if (delta > 0)
+        {
+            runners ??= new List<Behaviour>(1);
+            runners.Add(c);
+            if (runners.Count == 1 && IsAlive) pass.Add(this);
+        }
+        else if (runners != null && runners.Remove(c) && runners.Count == 0) pass.Remove(this);
     }
 
     internal int ContactHooks(ContactKind kind) => kind switch
