@@ -133,22 +133,31 @@ public static class Scene
         var pass = new PassCursor(late ? LateFrameObjects : FrameObjects, lastSeq);
         while (pass.Next(out var obj))
         {
+            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            var sole = late ? obj.SoleLateFrameRunner : obj.SoleFrameRunner;
+            if (sole != null)
+            {
+                RunFrame(sole, late);
+                continue;
+            }
             var runners = late ? obj.LateFrameRunners : obj.FrameRunners;
-            if (runners == null || !obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            if (runners == null) continue;
             // The copy is the object's components as they are now, less those without the hook, which would be skipped.
             var components = Snapshot(runners);
-            foreach (var c in components)
-            {
-                if (!c.Started || !c.IsActiveAndEnabled) continue;
-                try
-                {
-                    if (late) c.RunLateFrame();
-                    else c.RunFrame();
-                }
-                catch (Exception e) { LogFailure(c, e); }
-            }
+            foreach (var c in components) RunFrame(c, late);
             components.Clear();
         }
+    }
+
+    private static void RunFrame(Behaviour c, bool late)
+    {
+        if (!c.Started || !c.IsActiveAndEnabled) return;
+        try
+        {
+            if (late) c.RunLateFrame();
+            else c.RunFrame();
+        }
+        catch (Exception e) { LogFailure(c, e); }
     }
 
     internal static void StepRoutines()

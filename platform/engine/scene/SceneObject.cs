@@ -41,6 +41,9 @@ public sealed class SceneObject
     // The components with a frame or late-frame hook, in the order added: the passes walk only these.
     internal List<Behaviour>? FrameRunners;
     internal List<Behaviour>? LateFrameRunners;
+    // The one such component when there is exactly one, as for most objects: the pass then needs no copy of the list.
+    internal Behaviour? SoleFrameRunner;
+    internal Behaviour? SoleLateFrameRunner;
     internal int EnterHooks;
     internal int StayHooks;
     internal int ExitHooks;
@@ -119,6 +122,7 @@ public sealed class SceneObject
         components.Clear();
         FrameRunners?.Clear();
         LateFrameRunners?.Clear();
+        SoleFrameRunner = SoleLateFrameRunner = null;
         EnterHooks = StayHooks = ExitHooks = 0;
         Scene.FrameObjects.Remove(this);
         Scene.LateFrameObjects.Remove(this);
@@ -137,15 +141,15 @@ public sealed class SceneObject
 
     private void Count(Behaviour c, int delta)
     {
-        if ((c.Hooks & HookSet.Frame) != 0) Tally(ref FrameRunners, c, delta, Scene.FrameObjects);
-        if ((c.Hooks & HookSet.LateFrame) != 0) Tally(ref LateFrameRunners, c, delta, Scene.LateFrameObjects);
+        if ((c.Hooks & HookSet.Frame) != 0) Tally(ref FrameRunners, ref SoleFrameRunner, c, delta, Scene.FrameObjects);
+        if ((c.Hooks & HookSet.LateFrame) != 0) Tally(ref LateFrameRunners, ref SoleLateFrameRunner, c, delta, Scene.LateFrameObjects);
         if ((c.Hooks & HookSet.ContactEnter) != 0) EnterHooks += delta;
         if ((c.Hooks & HookSet.ContactStay) != 0) StayHooks += delta;
         if ((c.Hooks & HookSet.ContactExit) != 0) ExitHooks += delta;
     }
 
     /// <summary>The object joins the pass's list with its first such component and leaves it with its last.</summary>
-    private void Tally(ref List<Behaviour>? runners, Behaviour c, int delta, HookedObjects pass)
+    private void Tally(ref List<Behaviour>? runners, ref Behaviour? sole, Behaviour c, int delta, HookedObjects pass)
     {
         if (delta > 0)
         {
@@ -154,6 +158,7 @@ public sealed class SceneObject
             if (runners.Count == 1 && IsAlive) pass.Add(this);
         }
         else if (runners != null && runners.Remove(c) && runners.Count == 0) pass.Remove(this);
+        sole = runners is { Count: 1 } ? runners[0] : null;
     }
 
     internal int ContactHooks(ContactKind kind) => kind switch
