@@ -40,7 +40,10 @@ internal sealed class SpatialGrid
     // The layer bits of the entries laid out by bucket, for the first test of each candidate.
     private uint[] byBucketLayer = new uint[1024];
     private int[] oversize = new int[16];
+    private CellRange[] oversizeCells = new CellRange[16];
     private int oversizeCount;
+    // The shapes an oversized one meets, gathered from the cells it covers, then put in index order.
+    private int[] met = new int[256];
     private (int A, int B)[] pairs = new (int, int)[1024];
 
     public SpatialGrid() => Array.Fill(usedOfBucket, -1);
@@ -64,6 +67,8 @@ internal sealed class SpatialGrid
             oversized[i] = (long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerShape;
             if (oversized[i])
             {
+                if (oversizeCount == oversizeCells.Length) Array.Resize(ref oversizeCells, oversizeCells.Length * 2);
+                oversizeCells[oversizeCount] = new CellRange { X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
                 Append(ref oversize, ref oversizeCount, i);
                 continue;
             }
@@ -112,7 +117,7 @@ internal sealed class SpatialGrid
 
     private void Insert(in Entry entry)
     {
-        int bucket = (int)((uint)(entry.X * 73856093 ^ entry.Y * 19349663) & (uint)(usedOfBucket.Length - 1));
+        int bucket = BucketOf(entry.X, entry.Y);
         int used = usedOfBucket[bucket];
         if (used == -1)
         {
@@ -184,6 +189,10 @@ internal sealed class SpatialGrid
         }
     }
 
+    /// <summary>
+    /// Each oversized shape with every other shape it meets, in index order. A shape over few cells finds them in its
+    /// cells (each once, in the first cell both cover); a larger one tests them all.
+    /// </summary>
     private void CollectOversizePairs(ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<uint> layerMasks)
     {
         for (int k = 0; k < oversizeCount; k++)
@@ -191,12 +200,46 @@ internal sealed class SpatialGrid
             int big = oversize[k];
             uint meets = layerMasks[shapes[big].Layer];
             ref readonly var b = ref bounds[big];
-            for (int j = 0; j < shapes.Length; j++)
+            ref readonly var range = ref oversizeCells[k];
+            if (range.Count >= (shapes.Length + 7) / 8)
             {
-                if (j == big || (oversized[j] && j < big)) continue;
-                if ((meets & layerOf[j]) != 0 && b.Overlaps(in bounds[j])) AddPair(big, j);
+                for (int j = 0; j < shapes.Length; j++)
+                {
+                    if (j == big || (oversized[j] && j < big)) continue;
+                    if ((meets & layerOf[j]) != 0 && b.Overlaps(in bounds[j])) AddPair(big, j);
+                }
+                continue;
             }
+            int found = 0;
+            for (int y = range.Y0; y <= range.Y1; y++)
+                for (int x = range.X0; x <= range.X1; x++)
+                {
+                    int used = usedOfBucket[BucketOf(x, y)];
+                    if (used == -1) continue;
+                    foreach (ref readonly var e in byBucket.AsSpan(bucketStart[used], bucketFill[used] - bucketStart[used]))
+                    {
+                        if (e.X != x || e.Y != y || x != Math.Max(range.X0, e.FirstX) || y != Math.Max(range.Y0, e.FirstY)) continue;
+                        if ((meets & e.Layer) != 0 && b.Overlaps(in bounds[e.Shape])) Append(ref met, ref found, e.Shape);
+                    }
+                }
+            for (int o = 0; o < oversizeCount; o++)
+            {
+                int j = oversize[o];
+                if (j > big && (meets & layerOf[j]) != 0 && b.Overlaps(in bounds[j])) Append(ref met, ref found, j);
+            }
+            Array.Sort(met, 0, found);
+            for (int f = 0; f < found; f++) AddPair(big, met[f]);
         }
+    }
+
+    private int BucketOf(int x, int y) => (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)(usedOfBucket.Length - 1));
+
+    /// <summary>The cells a shape covers, corners included.</summary>
+    private struct CellRange
+    {
+        public int X0, Y0, X1, Y1;
+
+        public readonly long Count => (long)(X1 - X0 + 1) * (Y1 - Y0 + 1);
     }
 
     private struct Bounds
