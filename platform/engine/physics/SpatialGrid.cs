@@ -42,8 +42,9 @@ internal sealed class SpatialGrid
     private int[] oversize = new int[16];
     private CellRange[] oversizeCells = new CellRange[16];
     private int oversizeCount;
-    // The shapes an oversized one meets, gathered from the cells it covers, then put in index order.
-    private int[] met = new int[256];
+    // Marks the shapes an oversized one meets, found in the cells it covers; a scan in index order then pairs them.
+    private int[] metMark = new int[256];
+    private int mark;
     private (int A, int B)[] pairs = new (int, int)[1024];
 
     public SpatialGrid() => Array.Fill(usedOfBucket, -1);
@@ -104,6 +105,8 @@ internal sealed class SpatialGrid
         {
             int size = Math.Max(shapeCount, oversized.Length * 2);
             oversized = new bool[size];
+            metMark = new int[size];
+            mark = 0;
             layerOf = new uint[size];
             bounds = new Bounds[size];
         }
@@ -210,7 +213,11 @@ internal sealed class SpatialGrid
                 }
                 continue;
             }
-            int found = 0;
+            if (++mark == int.MaxValue)
+            {
+                Array.Clear(metMark);
+                mark = 1;
+            }
             for (int y = range.Y0; y <= range.Y1; y++)
                 for (int x = range.X0; x <= range.X1; x++)
                 {
@@ -219,16 +226,17 @@ internal sealed class SpatialGrid
                     foreach (ref readonly var e in byBucket.AsSpan(bucketStart[used], bucketFill[used] - bucketStart[used]))
                     {
                         if (e.X != x || e.Y != y || x != Math.Max(range.X0, e.FirstX) || y != Math.Max(range.Y0, e.FirstY)) continue;
-                        if ((meets & e.Layer) != 0 && b.Overlaps(in bounds[e.Shape])) Append(ref met, ref found, e.Shape);
+                        if ((meets & e.Layer) != 0 && b.Overlaps(in bounds[e.Shape])) metMark[e.Shape] = mark;
                     }
                 }
             for (int o = 0; o < oversizeCount; o++)
             {
                 int j = oversize[o];
-                if (j > big && (meets & layerOf[j]) != 0 && b.Overlaps(in bounds[j])) Append(ref met, ref found, j);
+                if (j > big && (meets & layerOf[j]) != 0 && b.Overlaps(in bounds[j])) metMark[j] = mark;
             }
-            Array.Sort(met, 0, found);
-            for (int f = 0; f < found; f++) AddPair(big, met[f]);
+            var marks = metMark.AsSpan(0, shapes.Length);
+            for (int j = 0; j < marks.Length; j++)
+                if (marks[j] == mark) AddPair(big, j);
         }
     }
 
