@@ -18,6 +18,7 @@ public class FightFrameBenchmark
 {
     private const float Dt = 1f / 120f;
     private const int Balls = 500, Drops = 200;
+    private const int WarmFrames = 1200;
 
     [Params(500, 1000, 2000, 4000, 8000)]
     public int Monsters;
@@ -68,8 +69,13 @@ public class FightFrameBenchmark
             drop.Transform.Position = new Vector3(Next(random) * 15f, Next(random) * 27f, 0f);
             AwardManager.Instance.CreateAwardGb(drop.Transform, new FightAwardInfo(cfg.fight.FightAwardType.Exp, 1, 0, 1), AwardManager.ExpName, 1f).Wait();
         }
-        // Long enough for the code to settle into its optimised form before measuring.
-        for (int i = 0; i < 400; i++) Frame();
+        // Long enough for the code to settle into its optimised form, and with the crowd put back as often as the
+        // measured iterations put it back, so the pools (damage numbers above all) have grown to what those frames use.
+        for (int i = 0; i < WarmFrames; i++)
+        {
+            if (i % 16 == 0) Restore();
+            Frame();
+        }
         Restore();
     }
 

@@ -65,8 +65,11 @@ public abstract class Monster : Behaviour
         if (!bIsMove || target == null || chaState == null) return;
         // Chasers speed up by up to 1 over the first 300 s of the fight.
         float a = IsMoveDir ? 0f : GameModel.GameTime / 300f;
-        Vector3 here = Transform.Position;
-        float d = Vector3.Distance(here, target.Position);
+        var self = Transform;
+        Vector3 here = self.Position;
+        // Read once: a crowd of thousands asks where the hero is every frame.
+        Vector3 hero = target.Position;
+        float d = Vector3.Distance(here, hero);
         if (d < MinTargetDis)
         {
             bIsMove = false;
@@ -76,12 +79,12 @@ public abstract class Monster : Behaviour
         if (chaState.IsDie)
         {
             if (ContactCollider != null) ContactCollider.Enabled = false;
-            if (chaState.IsDieMove) Transform.Position = KnockBack(here, target.Position, 5f * dt);
+            if (chaState.IsDieMove) self.Position = KnockBack(here, target.Position, 5f * dt);
         }
         else
         {
-            Vector3 goal = IsMoveDir ? here + initDir : target.Position;
-            Transform.Position = Vector3.MoveTowards(here, goal, dt * (info.Speed + MathF.Min(a, 1f)));
+            Vector3 goal = IsMoveDir ? here + initDir : hero;
+            self.Position = Vector3.MoveTowards(here, goal, dt * (info.Speed + MathF.Min(a, 1f)));
         }
         if (d > MaxTargetDis) LeaveArena();
     }

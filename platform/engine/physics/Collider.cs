@@ -19,7 +19,9 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal readonly List<ContactPair> Pairs = new();
 
     [NonSerialized] private int attachment;
-    [NonSerialized] private int attachmentVersion = -1;
+
+    /// <summary>Set when a body comes or goes above the collider or its object changes parent: look the body up again.</summary>
+    [NonSerialized] internal bool BodyUnknown = true;
 
     private bool isTrigger;
     private Vector2 offset;
@@ -51,9 +53,7 @@ public abstract class Collider : Behaviour
     /// <summary>Reads the transform into the world shape and its bounds.</summary>
     internal void Refresh(ref ColliderShape shape)
     {
-        var t = Transform;
-        N.Vector3 center = t.TransformPoint(new Vector3(offset.x, offset.y, 0f));
-        N.Quaternion q = t.Rotation;
+        Transform.WorldPose(new N.Vector3(offset.x, offset.y, 0f), out N.Vector3 center, out N.Quaternion q, out N.Vector3 scale);
         // The world x axis of the object, flattened onto the plane.
         float rx = 1f - 2f * (q.Y * q.Y + q.Z * q.Z), ry = 2f * (q.X * q.Y + q.W * q.Z);
         float len = MathF.Sqrt(rx * rx + ry * ry);
@@ -61,16 +61,16 @@ public abstract class Collider : Behaviour
         else { shape.Cos = 1f; shape.Sin = 0f; }
         shape.CenterX = center.X;
         shape.CenterY = center.Y;
-        N.Vector3 scale = t.LossyScale;
         Measure(ref shape, MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        shape.Id = Id;
         shape.Trigger = isTrigger;
         shape.StayListener = Owner.StayHooks > 0;
         shape.Layer = Owner.Layer & (ContactWorld.LayerCount - 1);
-        if (attachmentVersion != ContactWorld.AttachmentVersion)
+        if (BodyUnknown)
         {
             var body = AttachedBody;
             attachment = body != null ? body.Owner.Id : Owner.Id;
-            attachmentVersion = ContactWorld.AttachmentVersion;
+            BodyUnknown = false;
         }
         shape.Attachment = attachment;
     }

@@ -8,6 +8,8 @@ internal struct ColliderShape
 {
     public float CenterX, CenterY, Cos, Sin, HalfX, HalfY, Radius;
     public float MinX, MinY, MaxX, MaxY;
+    /// <summary>The collider's <see cref="Collider.Id"/>, so pairs are looked up without touching the collider.</summary>
+    public int Id;
     public bool IsCircle;
     public bool Trigger;
     /// <summary>Someone on the collider's object listens for stays.</summary>

@@ -6,16 +6,9 @@ internal sealed class ContactPair
     public Collider A = null!;
     public Collider B = null!;
     public long Key;
-    public bool Trigger;
-    /// <summary>The trigger flag and stay interest as the last step found them.</summary>
-    public bool SeenTrigger;
-    public bool WantsStay;
-    /// <summary>The enter hook ran; only then does the pair owe an exit.</summary>
-    public bool Entered;
-    /// <summary>The contact step that last found the pair touching.</summary>
-    public int SeenStep;
     /// <summary>Raised each time the pair is released, so stale events are skipped.</summary>
     public int Generation;
+    /// <summary>Place in the live pairs, and of its <see cref="PairState"/>.</summary>
     public int Slot;
     private int slotInA;
     private int slotInB;

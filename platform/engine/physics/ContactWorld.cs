@@ -32,6 +32,7 @@ public static class ContactWorld
     private static readonly Stack<ContactPair> FreePairs = new();
     private static readonly List<Behaviour> DeliveryScratch = new();
     private static ColliderShape[] shapes = new ColliderShape[256];
+    private static PairState[] states = new PairState[256];
     private static PendingEvent[] events = new PendingEvent[256];
     private static int eventCount;
     private static bool dispatching;
@@ -78,11 +79,6 @@ public static class ContactWorld
     /// <summary>Number of touching pairs after the last step.</summary>
     public static int PairCount => ActivePairs.Count;
 
-    /// <summary>Raised whenever a body comes or goes or an object changes parent, so colliders look up their body again.</summary>
-    internal static int AttachmentVersion { get; private set; }
-
-    internal static void HierarchyChanged() => AttachmentVersion++;
-
     internal static void Add(Collider c) => Colliders.Add(c);
 
     internal static void Remove(Collider c)
@@ -95,13 +91,13 @@ public static class ContactWorld
     internal static void Add(Body2D b)
     {
         Bodies.Add(b);
-        AttachmentVersion++;
+        b.Transform.ForgetColliderBodies();
     }
 
     internal static void Remove(Body2D b)
     {
         Bodies.Remove(b);
-        AttachmentVersion++;
+        b.Transform.ForgetColliderBodies();
     }
 
     /// <summary>The frame's contact step. Frozen time (scale 0) moves nothing and finds nothing.</summary>
@@ -148,27 +144,28 @@ public static class ContactWorld
         ref readonly var sa = ref shapes[i];
         ref readonly var sb = ref shapes[j];
         if (sa.Attachment == sb.Attachment || !ShapeOverlap.Test(in sa, in sb)) return;
-        Collider a = colliders[i], b = colliders[j];
-        long key = PairTable.KeyOf(a.Id, b.Id);
-        var pair = PairsByKey.Find(key);
-        if (pair == null)
+        long key = PairTable.KeyOf(sa.Id, sb.Id);
+        int slot = PairsByKey.Find(key);
+        if (slot < 0)
         {
-            pair = FreePairs.Count > 0 ? FreePairs.Pop() : new ContactPair();
+            Collider a = colliders[i], b = colliders[j];
+            var pair = FreePairs.Count > 0 ? FreePairs.Pop() : new ContactPair();
             if (a.Id > b.Id) (a, b) = (b, a);
             pair.A = a;
             pair.B = b;
             pair.Key = key;
-            pair.Trigger = sa.Trigger || sb.Trigger;
-            pair.Entered = false;
-            pair.Slot = ActivePairs.Count;
+            slot = pair.Slot = ActivePairs.Count;
             ActivePairs.Add(pair);
-            PairsByKey.Add(key, pair);
+            if (states.Length <= slot) Array.Resize(ref states, states.Length * 2);
+            states[slot] = new PairState { Trigger = sa.Trigger || sb.Trigger };
+            PairsByKey.Add(key, slot);
             a.AddPair(pair);
             b.AddPair(pair);
         }
-        pair.SeenStep = step;
-        pair.SeenTrigger = sa.Trigger || sb.Trigger;
-        pair.WantsStay = sa.StayListener || sb.StayListener;
+        ref var state = ref states[slot];
+        state.SeenStep = step;
+        state.SeenTrigger = sa.Trigger || sb.Trigger;
+        state.WantsStay = sa.StayListener || sb.StayListener;
     }
 
     private static void QueuePairEvents()
@@ -176,16 +173,16 @@ public static class ContactWorld
         int i = 0;
         while (i < ActivePairs.Count)
         {
-            var pair = ActivePairs[i];
+            var state = states[i];
             // A pair whose trigger flag changed ends here and begins anew at the next step.
-            if (pair.SeenStep != step || pair.Trigger != pair.SeenTrigger)
+            if (state.SeenStep != step || state.Trigger != state.SeenTrigger)
             {
-                Release(pair);
+                Release(ActivePairs[i]);
                 continue;
             }
-            if (!pair.Entered) Queue(pair, ContactKind.Enter);
+            if (!state.Entered) Queue(ActivePairs[i], ContactKind.Enter);
             // Most pairs have nobody listening for stays; those are not queued at all.
-            else if (pair.WantsStay) Queue(pair, ContactKind.Stay);
+            else if (state.WantsStay) Queue(ActivePairs[i], ContactKind.Stay);
             i++;
         }
     }
@@ -193,14 +190,18 @@ public static class ContactWorld
     /// <summary>Ends a pair; its exit is owed only when its enter was raised.</summary>
     private static void Release(ContactPair pair)
     {
-        if (pair.Entered) Queue(pair, ContactKind.Exit);
+        int slot = pair.Slot;
+        if (states[slot].Entered) Queue(pair, ContactKind.Exit);
         PairsByKey.Remove(pair.Key);
-        Debug.Assert(ReferenceEquals(ActivePairs[pair.Slot], pair), "a live pair sits in its own slot");
+        Debug.Assert(ReferenceEquals(ActivePairs[slot], pair), "a live pair sits in its own slot");
         int last = ActivePairs.Count - 1;
         var moved = ActivePairs[last];
-        ActivePairs[pair.Slot] = moved;
-        moved.Slot = pair.Slot;
+        ActivePairs[slot] = moved;
+        states[slot] = states[last];
+        moved.Slot = slot;
+        if (moved != pair) PairsByKey.Move(moved.Key, slot);
         ActivePairs.RemoveAt(last);
+        states[last] = default;
         pair.A.RemovePair(pair);
         pair.B.RemovePair(pair);
         pair.Generation++;
@@ -213,7 +214,7 @@ public static class ContactWorld
         if (eventCount == events.Length) Array.Resize(ref events, events.Length * 2);
         events[eventCount++] = new PendingEvent
         {
-            Pair = pair, Generation = pair.Generation, A = pair.A, B = pair.B, Kind = kind, Trigger = pair.Trigger,
+            Pair = pair, Generation = pair.Generation, A = pair.A, B = pair.B, Kind = kind, Trigger = states[pair.Slot].Trigger,
         };
     }
 
@@ -240,7 +241,7 @@ public static class ContactWorld
         {
             // The pair ended (and was perhaps reused) after this event was queued.
             if (e.Pair.Generation != e.Generation) return;
-            if (e.Kind == ContactKind.Enter) e.Pair.Entered = true;
+            if (e.Kind == ContactKind.Enter) states[e.Pair.Slot].Entered = true;
         }
         Deliver(e.A, e.Kind, e.Trigger, e.B);
         Deliver(e.B, e.Kind, e.Trigger, e.A);
@@ -273,6 +274,7 @@ public static class ContactWorld
     {
         PairsByKey.Clear();
         ActivePairs.Clear();
+        Array.Clear(states);
         // The report order follows the grid's bucket count: a reset engine starts from a fresh grid, as a new process does.
         grid = new SpatialGrid();
         FreePairs.Clear();

@@ -9,27 +9,45 @@ internal sealed class SpatialGrid
 {
     private const int MaxCellsPerShape = 16;
 
+    /// <summary>One cell a shape covers, with what the pair tests ask first, so they need not look at the shape.</summary>
     private struct Entry
     {
         public int Shape;
-        public int Next;
         public int X;
         public int Y;
+        public int FirstX;
+        public int FirstY;
+        /// <summary>The bit of the shape's layer, and the bits of the layers it meets.</summary>
+        public uint Layer;
+        public uint Meets;
     }
 
-    private int[] heads = new int[1024];
+    // Cells are hashed into buckets; each used bucket gets a number in the order first used.
+    private int[] usedOfBucket = new int[1024];
     private int[] usedBuckets = new int[256];
+    private int[] bucketStart = new int[256];
+    private int[] bucketFill = new int[256];
     private int usedCount;
+    // The entries as inserted (with their bucket's number), then laid out bucket by bucket in insertion order.
     private Entry[] entries = new Entry[1024];
+    private int[] entryUsed = new int[1024];
+    private Entry[] byBucket = new Entry[1024];
     private int entryCount;
-    private int[] firstCellX = new int[256];
-    private int[] firstCellY = new int[256];
     private bool[] oversized = new bool[256];
+    // Per shape, side by side: the bit of its layer and its bounds, so the tests against every shape stream through them.
+    private uint[] layerOf = new uint[256];
+    private Bounds[] bounds = new Bounds[256];
+    // The layer bits of the entries laid out by bucket, for the first test of each candidate.
+    private uint[] byBucketLayer = new uint[1024];
     private int[] oversize = new int[16];
+    private CellRange[] oversizeCells = new CellRange[16];
     private int oversizeCount;
+    // Marks the shapes an oversized one meets, found in the cells it covers; a scan in index order then pairs them.
+    private int[] metMark = new int[256];
+    private int mark;
     private (int A, int B)[] pairs = new (int, int)[1024];
 
-    public SpatialGrid() => Array.Fill(heads, -1);
+    public SpatialGrid() => Array.Fill(usedOfBucket, -1);
 
     /// <summary>Candidate pairs of the last <see cref="Build"/>, as indexes into the shape span.</summary>
     public ReadOnlySpan<(int A, int B)> Pairs => pairs.AsSpan(0, PairCount);
@@ -44,42 +62,53 @@ internal sealed class SpatialGrid
         for (int i = 0; i < shapes.Length; i++)
         {
             ref readonly var s = ref shapes[i];
+            layerOf[i] = 1u << s.Layer;
+            bounds[i] = new Bounds { MinX = s.MinX, MinY = s.MinY, MaxX = s.MaxX, MaxY = s.MaxY };
             int x0 = Cell(s.MinX, inv), y0 = Cell(s.MinY, inv), x1 = Cell(s.MaxX, inv), y1 = Cell(s.MaxY, inv);
-            firstCellX[i] = x0;
-            firstCellY[i] = y0;
             oversized[i] = (long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerShape;
             if (oversized[i])
             {
+                if (oversizeCount == oversizeCells.Length) Array.Resize(ref oversizeCells, oversizeCells.Length * 2);
+                oversizeCells[oversizeCount] = new CellRange { X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
                 Append(ref oversize, ref oversizeCount, i);
                 continue;
             }
+            var entry = new Entry { Shape = i, FirstX = x0, FirstY = y0, Layer = 1u << s.Layer, Meets = layerMasks[s.Layer] };
             for (int y = y0; y <= y1; y++)
-                for (int x = x0; x <= x1; x++) Insert(i, x, y);
+                for (int x = x0; x <= x1; x++)
+                {
+                    entry.X = x;
+                    entry.Y = y;
+                    Insert(in entry);
+                }
         }
+        LayOutByBucket();
         PairCount = 0;
-        CollectCellPairs(shapes, layerMasks);
+        CollectCellPairs();
         CollectOversizePairs(shapes, layerMasks);
     }
 
     private void Reset(int shapeCount)
     {
-        for (int i = 0; i < usedCount; i++) heads[usedBuckets[i]] = -1;
+        for (int i = 0; i < usedCount; i++) usedOfBucket[usedBuckets[i]] = -1;
         usedCount = 0;
         entryCount = 0;
         oversizeCount = 0;
         int wanted = 1024;
         while (wanted < shapeCount * 2) wanted <<= 1;
-        if (heads.Length < wanted)
+        if (usedOfBucket.Length < wanted)
         {
-            heads = new int[wanted];
-            Array.Fill(heads, -1);
+            usedOfBucket = new int[wanted];
+            Array.Fill(usedOfBucket, -1);
         }
-        if (firstCellX.Length < shapeCount)
+        if (oversized.Length < shapeCount)
         {
-            int size = Math.Max(shapeCount, firstCellX.Length * 2);
-            firstCellX = new int[size];
-            firstCellY = new int[size];
+            int size = Math.Max(shapeCount, oversized.Length * 2);
             oversized = new bool[size];
+            metMark = new int[size];
+            mark = 0;
+            layerOf = new uint[size];
+            bounds = new Bounds[size];
         }
     }
 
@@ -89,51 +118,144 @@ internal sealed class SpatialGrid
         return c < -1e9f ? -1_000_000_000 : c > 1e9f ? 1_000_000_000 : (int)c;
     }
 
-    private void Insert(int shape, int x, int y)
+    private void Insert(in Entry entry)
     {
-        int bucket = (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)(heads.Length - 1));
-        if (entryCount == entries.Length) Array.Resize(ref entries, entries.Length * 2);
-        if (heads[bucket] == -1) Append(ref usedBuckets, ref usedCount, bucket);
-        entries[entryCount] = new Entry { Shape = shape, Next = heads[bucket], X = x, Y = y };
-        heads[bucket] = entryCount++;
+        int bucket = BucketOf(entry.X, entry.Y);
+        int used = usedOfBucket[bucket];
+        if (used == -1)
+        {
+            used = usedCount;
+            Append(ref usedBuckets, ref usedCount, bucket);
+            if (bucketFill.Length < usedBuckets.Length)
+            {
+                Array.Resize(ref bucketFill, usedBuckets.Length);
+                Array.Resize(ref bucketStart, usedBuckets.Length);
+            }
+            bucketFill[used] = 0;
+            usedOfBucket[bucket] = used;
+        }
+        bucketFill[used]++;
+        if (entryCount == entries.Length)
+        {
+            Array.Resize(ref entries, entries.Length * 2);
+            Array.Resize(ref entryUsed, entries.Length);
+        }
+        entries[entryCount] = entry;
+        entryUsed[entryCount++] = used;
     }
 
-    private void CollectCellPairs(ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<uint> layerMasks)
+    /// <summary>Counting sort of the entries by bucket, keeping insertion order inside each bucket.</summary>
+    private void LayOutByBucket()
     {
+        int start = 0;
         for (int u = 0; u < usedCount; u++)
         {
-            for (int e1 = heads[usedBuckets[u]]; e1 != -1; e1 = entries[e1].Next)
+            bucketStart[u] = start;
+            start += bucketFill[u];
+            bucketFill[u] = bucketStart[u];
+        }
+        if (byBucket.Length < entryCount)
+        {
+            byBucket = new Entry[entries.Length];
+            byBucketLayer = new uint[entries.Length];
+        }
+        for (int e = 0; e < entryCount; e++)
+        {
+            int at = bucketFill[entryUsed[e]]++;
+            byBucket[at] = entries[e];
+            byBucketLayer[at] = entries[e].Layer;
+        }
+    }
+
+    private void CollectCellPairs()
+    {
+        // Within a bucket the later entry comes first, each with every earlier one, newest to oldest.
+        for (int u = 0; u < usedCount; u++)
+        {
+            int start = bucketStart[u], length = bucketFill[u] - start;
+            var bucket = byBucket.AsSpan(start, length);
+            var layers = byBucketLayer.AsSpan(start, length);
+            for (int i = length - 1; i > 0; i--)
             {
-                ref Entry first = ref entries[e1];
-                for (int e2 = first.Next; e2 != -1; e2 = entries[e2].Next)
+                ref Entry first = ref bucket[i];
+                uint meets = first.Meets;
+                for (int j = i - 1; j >= 0; j--)
                 {
-                    ref Entry second = ref entries[e2];
+                    if ((meets & layers[j]) == 0) continue;
+                    ref Entry second = ref bucket[j];
                     if (first.X != second.X || first.Y != second.Y) continue;
-                    int a = first.Shape, b = second.Shape;
                     // A pair sharing several cells is taken only in the first cell they share.
-                    if (first.X != Math.Max(firstCellX[a], firstCellX[b]) || first.Y != Math.Max(firstCellY[a], firstCellY[b])) continue;
-                    if (Meet(in shapes[a], in shapes[b], layerMasks) && BoundsOverlap(in shapes[a], in shapes[b])) AddPair(a, b);
+                    if (first.X != Math.Max(first.FirstX, second.FirstX) || first.Y != Math.Max(first.FirstY, second.FirstY)) continue;
+                    if (bounds[first.Shape].Overlaps(in bounds[second.Shape])) AddPair(first.Shape, second.Shape);
                 }
             }
         }
     }
 
+    /// <summary>
+    /// Each oversized shape with every other shape it meets, in index order. A shape over few cells finds them in its
+    /// cells (each once, in the first cell both cover); a larger one tests them all.
+    /// </summary>
     private void CollectOversizePairs(ReadOnlySpan<ColliderShape> shapes, ReadOnlySpan<uint> layerMasks)
     {
         for (int k = 0; k < oversizeCount; k++)
         {
             int big = oversize[k];
-            ref readonly var s = ref shapes[big];
-            for (int j = 0; j < shapes.Length; j++)
+            uint meets = layerMasks[shapes[big].Layer];
+            ref readonly var b = ref bounds[big];
+            ref readonly var range = ref oversizeCells[k];
+            if (range.Count >= (shapes.Length + 7) / 8)
             {
-                if (j == big || (oversized[j] && j < big)) continue;
-                if (Meet(in s, in shapes[j], layerMasks) && BoundsOverlap(in s, in shapes[j])) AddPair(big, j);
+                for (int j = 0; j < shapes.Length; j++)
+                {
+                    if (j == big || (oversized[j] && j < big)) continue;
+                    if ((meets & layerOf[j]) != 0 && b.Overlaps(in bounds[j])) AddPair(big, j);
+                }
+                continue;
             }
+            if (++mark == int.MaxValue)
+            {
+                Array.Clear(metMark);
+                mark = 1;
+            }
+            for (int y = range.Y0; y <= range.Y1; y++)
+                for (int x = range.X0; x <= range.X1; x++)
+                {
+                    int used = usedOfBucket[BucketOf(x, y)];
+                    if (used == -1) continue;
+                    foreach (ref readonly var e in byBucket.AsSpan(bucketStart[used], bucketFill[used] - bucketStart[used]))
+                    {
+                        if (e.X != x || e.Y != y || x != Math.Max(range.X0, e.FirstX) || y != Math.Max(range.Y0, e.FirstY)) continue;
+                        if ((meets & e.Layer) != 0 && b.Overlaps(in bounds[e.Shape])) metMark[e.Shape] = mark;
+                    }
+                }
+            for (int o = 0; o < oversizeCount; o++)
+            {
+                int j = oversize[o];
+                if (j > big && (meets & layerOf[j]) != 0 && b.Overlaps(in bounds[j])) metMark[j] = mark;
+            }
+            var marks = metMark.AsSpan(0, shapes.Length);
+            for (int j = 0; j < marks.Length; j++)
+                if (marks[j] == mark) AddPair(big, j);
         }
     }
 
-    private static bool Meet(in ColliderShape a, in ColliderShape b, ReadOnlySpan<uint> layerMasks)
-        => (layerMasks[a.Layer] & (1u << b.Layer)) != 0;
+    private int BucketOf(int x, int y) => (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)(usedOfBucket.Length - 1));
+
+    /// <summary>The cells a shape covers, corners included.</summary>
+    private struct CellRange
+    {
+        public int X0, Y0, X1, Y1;
+
+        public readonly long Count => (long)(X1 - X0 + 1) * (Y1 - Y0 + 1);
+    }
+
+    private struct Bounds
+    {
+        public float MinX, MinY, MaxX, MaxY;
+
+        public readonly bool Overlaps(in Bounds o) => MinX <= o.MaxX && o.MinX <= MaxX && MinY <= o.MaxY && o.MinY <= MaxY;
+    }
 
     public static bool BoundsOverlap(in ColliderShape a, in ColliderShape b)
         => a.MinX <= b.MaxX && b.MinX <= a.MaxX && a.MinY <= b.MaxY && b.MinY <= a.MaxY;

@@ -143,7 +143,7 @@ public abstract class Behaviour
         if (routine.Step(this))
         {
             // The object counts its components with routines so that the routine pass can skip the rest.
-            if (routines.Count == 0) Owner.RoutineRunners++;
+            if (routines.Count == 0) Owner.AddRoutineRunner();
             routines.Add(routine);
         }
         return routine;
@@ -174,14 +174,14 @@ public abstract class Behaviour
 
     private void RemoveRoutine(Routine routine)
     {
-        if (routines.Remove(routine) && routines.Count == 0) Owner.RoutineRunners--;
+        if (routines.Remove(routine) && routines.Count == 0) Owner.RemoveRoutineRunner();
     }
 
     private void ClearRoutines()
     {
         if (routines.Count == 0) return;
         routines.Clear();
-        Owner.RoutineRunners--;
+        Owner.RemoveRoutineRunner();
     }
 
     private static HookSet FindHooks(Type type)

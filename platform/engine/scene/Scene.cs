@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -10,16 +12,26 @@ public static class Scene
     private static readonly List<Behaviour> pendingStarts = new();
     private static readonly List<object> pendingDestroys = new();
 
-    // Per-frame passes walk copies so that hooks may add or destroy objects; the copies are reused, not reallocated.
-    private static readonly List<SceneObject> objectScratch = new();
-    private static readonly List<Behaviour> componentScratch = new();
+    private static long lastSeq;
+
+    // The objects each per-frame pass visits.
+    internal static readonly HookedObjects FrameObjects = new();
+    internal static readonly HookedObjects LateFrameObjects = new();
+    internal static readonly HookedObjects RoutineObjects = new();
+
+    // Each object's components are walked from a copy so that hooks may add or destroy components; the copy is reused.
+    private static Behaviour[] componentScratch = new Behaviour[16];
 
     /// <summary>Raised when the application quits.</summary>
     public static event Action? Quitting;
 
     public static IReadOnlyList<SceneObject> Objects => objects;
 
-    internal static void Register(SceneObject obj) => objects.Add(obj);
+    internal static void Register(SceneObject obj)
+    {
+        obj.Seq = ++lastSeq;
+        objects.Add(obj);
+    }
 
     internal static void QueueStart(Behaviour c) => pendingStarts.Add(c);
 
@@ -118,42 +130,55 @@ public static class Scene
 
     internal static void RunFrame(bool late)
     {
-        objectScratch.Clear();
-        objectScratch.AddRange(objects);
-        var hook = late ? HookSet.LateFrame : HookSet.Frame;
-        foreach (var obj in objectScratch)
+        var pass = new PassCursor(late ? LateFrameObjects : FrameObjects, lastSeq);
+        while (pass.Next(out var obj))
         {
-            if ((late ? obj.LateFrameHooks : obj.FrameHooks) == 0 || !obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            componentScratch.Clear();
-            componentScratch.AddRange(obj.components);
-            foreach (var c in componentScratch)
+            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            var sole = late ? obj.SoleLateFrameRunner : obj.SoleFrameRunner;
+            if (sole != null)
             {
-                if ((c.Hooks & hook) == 0 || !c.Started || !c.IsActiveAndEnabled) continue;
-                try
-                {
-                    if (late) c.RunLateFrame();
-                    else c.RunFrame();
-                }
-                catch (Exception e) { LogFailure(c, e); }
+                RunFrame(sole, late);
+                continue;
             }
+            var runners = late ? obj.LateFrameRunners : obj.FrameRunners;
+            if (runners == null) continue;
+            // The copy is the object's components as they are now, less those without the hook, which would be skipped.
+            var components = Snapshot(runners);
+            foreach (var c in components) RunFrame(c, late);
+            components.Clear();
         }
-        objectScratch.Clear();
-        componentScratch.Clear();
+    }
+
+    private static void RunFrame(Behaviour c, bool late)
+    {
+        if (!c.Started || !c.IsActiveAndEnabled) return;
+        try
+        {
+            if (late) c.RunLateFrame();
+            else c.RunFrame();
+        }
+        catch (Exception e) { LogFailure(c, e); }
     }
 
     internal static void StepRoutines()
     {
-        objectScratch.Clear();
-        objectScratch.AddRange(objects);
-        foreach (var obj in objectScratch)
+        var pass = new PassCursor(RoutineObjects, lastSeq);
+        while (pass.Next(out var obj))
         {
-            if (obj.RoutineRunners == 0 || !obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            componentScratch.Clear();
-            componentScratch.AddRange(obj.components);
-            foreach (var c in componentScratch) c.StepRoutines();
+            if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
+            var components = Snapshot(obj.components);
+            foreach (var c in components) c.StepRoutines();
+            components.Clear();
         }
-        objectScratch.Clear();
-        componentScratch.Clear();
+    }
+
+    private static Span<Behaviour> Snapshot(List<Behaviour> components)
+    {
+        var live = CollectionsMarshal.AsSpan(components);
+        if (componentScratch.Length < live.Length) componentScratch = new Behaviour[live.Length * 2];
+        var copy = componentScratch.AsSpan(0, live.Length);
+        live.CopyTo(copy);
+        return copy;
     }
 
     internal static void RunPendingDestroys()
@@ -187,8 +212,9 @@ public static class Scene
         objects.Clear();
         pendingStarts.Clear();
         pendingDestroys.Clear();
-        objectScratch.Clear();
-        componentScratch.Clear();
+        FrameObjects.Clear();
+        LateFrameObjects.Clear();
+        RoutineObjects.Clear();
         Quitting = null;
     }
 }

@@ -8,6 +8,8 @@ public sealed class SceneObject
     private static int nextId;
     internal readonly List<Behaviour> components = new();
     private bool activeSelf = true;
+    // Kept up to date by every change of an active flag or a parent, so the passes need not walk up the tree.
+    private bool activeInHierarchy = true;
 
     public SceneObject(string name = "Object")
     {
@@ -36,26 +38,44 @@ public sealed class SceneObject
     internal bool KeptAcrossLoads { get; set; }
 
     // How many components override each pass's hook, so that passes skip objects with none.
-    internal int FrameHooks;
-    internal int LateFrameHooks;
+    // The components with a frame or late-frame hook, in the order added: the passes walk only these.
+    internal List<Behaviour>? FrameRunners;
+    internal List<Behaviour>? LateFrameRunners;
+    // The one such component when there is exactly one, as for most objects: the pass then needs no copy of the list.
+    internal Behaviour? SoleFrameRunner;
+    internal Behaviour? SoleLateFrameRunner;
     internal int EnterHooks;
     internal int StayHooks;
     internal int ExitHooks;
-    internal int RoutineRunners;
+    internal int RoutineRunners { get; private set; }
+
+    /// <summary>Place in creation order, given when the scene registers the object.</summary>
+    internal long Seq;
 
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and every parent active.</summary>
-    public bool ActiveInHierarchy => activeSelf && (Transform.Parent == null || Transform.Parent.Owner.ActiveInHierarchy);
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public IReadOnlyList<Behaviour> Components => components;
 
     public void SetActive(bool value)
     {
         if (activeSelf == value || !IsAlive) return;
-        bool before = ActiveInHierarchy;
+        bool before = activeInHierarchy;
         activeSelf = value;
-        if (before != ActiveInHierarchy) PropagateActivity(value);
+        RefreshActivity();
+        if (before != activeInHierarchy) PropagateActivity(value);
+    }
+
+    /// <summary>Recomputes the hierarchy flag of this subtree after its own flag or its parent changed; runs no hooks.</summary>
+    internal void RefreshActivity()
+    {
+        var parent = Transform.Parent;
+        bool now = activeSelf && (parent == null || parent.Owner.activeInHierarchy);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        foreach (var child in Transform.ChildSlots) child?.Owner.RefreshActivity();
     }
 
     /// <summary>Hierarchy activity of this subtree changed: enable or disable its components.</summary>
@@ -100,16 +120,45 @@ public sealed class SceneObject
     internal void DetachAll()
     {
         components.Clear();
-        FrameHooks = LateFrameHooks = EnterHooks = StayHooks = ExitHooks = 0;
+        FrameRunners?.Clear();
+        LateFrameRunners?.Clear();
+        SoleFrameRunner = SoleLateFrameRunner = null;
+        EnterHooks = StayHooks = ExitHooks = 0;
+        Scene.FrameObjects.Remove(this);
+        Scene.LateFrameObjects.Remove(this);
+        Scene.RoutineObjects.Remove(this);
+    }
+
+    internal void AddRoutineRunner()
+    {
+        if (RoutineRunners++ == 0 && IsAlive) Scene.RoutineObjects.Add(this);
+    }
+
+    internal void RemoveRoutineRunner()
+    {
+        if (--RoutineRunners == 0) Scene.RoutineObjects.Remove(this);
     }
 
     private void Count(Behaviour c, int delta)
     {
-        if ((c.Hooks & HookSet.Frame) != 0) FrameHooks += delta;
-        if ((c.Hooks & HookSet.LateFrame) != 0) LateFrameHooks += delta;
+        if ((c.Hooks & HookSet.Frame) != 0) Tally(ref FrameRunners, ref SoleFrameRunner, c, delta, Scene.FrameObjects);
+        if ((c.Hooks & HookSet.LateFrame) != 0) Tally(ref LateFrameRunners, ref SoleLateFrameRunner, c, delta, Scene.LateFrameObjects);
         if ((c.Hooks & HookSet.ContactEnter) != 0) EnterHooks += delta;
         if ((c.Hooks & HookSet.ContactStay) != 0) StayHooks += delta;
         if ((c.Hooks & HookSet.ContactExit) != 0) ExitHooks += delta;
+    }
+
+    /// <summary>The object joins the pass's list with its first such component and leaves it with its last.</summary>
+    private void Tally(ref List<Behaviour>? runners, ref Behaviour? sole, Behaviour c, int delta, HookedObjects pass)
+    {
+        if (delta > 0)
+        {
+            runners ??= new List<Behaviour>(1);
+            runners.Add(c);
+            if (runners.Count == 1 && IsAlive) pass.Add(this);
+        }
+        else if (runners != null && runners.Remove(c) && runners.Count == 0) pass.Remove(this);
+        sole = runners is { Count: 1 } ? runners[0] : null;
     }
 
     internal int ContactHooks(ContactKind kind) => kind switch

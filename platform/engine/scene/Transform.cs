@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>Position, rotation and scale of a scene object, local to its parent.</summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    private readonly ChildList children = new();
     private N.Vector3 localPosition;
     private N.Quaternion localRotation = N.Quaternion.Identity;
     private N.Vector3 localScale = N.Vector3.One;
@@ -13,6 +13,9 @@ public sealed class Transform
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
+
+    /// <summary>Where this transform sits in its parent's <see cref="ChildList"/>.</summary>
+    internal int SlotInParent;
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
 
@@ -79,8 +82,8 @@ public sealed class Transform
         foreach (var part in name.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in current.children)
-                if (c.Owner.Name == part) { next = c; break; }
+            foreach (var c in current.children.Slots)
+                if (c != null && c.Owner.Name == part) { next = c; break; }
             if (next == null) return null;
             current = next;
         }
@@ -88,6 +91,9 @@ public sealed class Transform
     }
 
     internal Transform[] ChildrenSnapshot() => children.ToArray();
+
+    /// <summary>The children in order with holes (null) where some left; valid until the children change.</summary>
+    internal ReadOnlySpan<Transform?> ChildSlots => children.Slots;
 
     public int SiblingIndex
     {
@@ -117,7 +123,8 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
-        ContactWorld.HierarchyChanged();
+        Owner.RefreshActivity();
+        ForgetColliderBodies();
         if (worldPositionStays)
         {
             Position = pos;
@@ -138,7 +145,19 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
-        ContactWorld.HierarchyChanged();
+        Owner.RefreshActivity();
+        ForgetColliderBodies();
+    }
+
+    /// <summary>
+    /// Every collider of this subtree, enabled or not, looks up its body again at the next contact step: only those
+    /// can find another body when the subtree moves or a body in it comes or goes.
+    /// </summary>
+    internal void ForgetColliderBodies()
+    {
+        foreach (var c in Owner.components)
+            if (c is Collider collider) collider.BodyUnknown = true;
+        foreach (var child in children.Slots) child?.ForgetColliderBodies();
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -153,6 +172,25 @@ public sealed class Transform
         N.Vector3 p = local;
         N.Vector3 world = N.Vector3.Transform(p * localScale, localRotation) + localPosition;
         return Parent == null ? world : Parent.TransformPoint(world);
+    }
+
+    /// <summary>
+    /// <see cref="TransformPoint"/>, <see cref="Rotation"/> and <see cref="LossyScale"/> in one walk up the tree,
+    /// with the same arithmetic in the same order, so the results are the same to the bit.
+    /// </summary>
+    internal void WorldPose(N.Vector3 local, out N.Vector3 point, out N.Quaternion rotation, out N.Vector3 scale)
+    {
+        N.Vector3 world = N.Vector3.Transform(local * localScale, localRotation) + localPosition;
+        if (Parent == null)
+        {
+            point = world;
+            rotation = localRotation;
+            scale = localScale;
+            return;
+        }
+        Parent.WorldPose(world, out point, out var parentRotation, out var parentScale);
+        rotation = parentRotation * localRotation;
+        scale = parentScale * localScale;
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)

@@ -264,6 +264,15 @@ public class ContactTests : EngineTestBase
             c.IsTrigger = true;
             colliders.Add(c);
         }
+        // And some over more cells than a small shape, yet few enough to look up their cells one by one.
+        for (int i = 0; i < 6; i++)
+        {
+            var zone = new SceneObject("zone" + i);
+            zone.Transform.Position = new Vector3(i * 7f - 18f, i % 2 * 9f - 4f, 0f);
+            Collider c = i < 3 ? zone.Add<CircleCollider>().Tap(z => z.Radius = 4f + i) : zone.Add<BoxCollider>().Tap(z => z.Size = new Vector2(14f, 3f));
+            c.IsTrigger = true;
+            colliders.Add(c);
+        }
         Frames(1);
 
         int expected = 0;

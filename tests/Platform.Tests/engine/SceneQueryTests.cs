@@ -89,4 +89,45 @@ public class SceneQueryTests : EngineTestBase
         Assert.Equal(5, ticker.Steps);
         Assert.Throws<InvalidOperationException>(() => { ticker.Owner.SetActive(false); ticker.StartRoutine(ticker.Count()); });
     }
+    /// <summary>At its second step (the first routine pass), starts counting on another object's ticker, then waits a frame.</summary>
+    private sealed class Starter : Behaviour
+    {
+        public Func<Ticker> Other;
+
+        public IEnumerator StartOther()
+        {
+            yield return null;
+            var other = Other();
+            other.StartRoutine(other.Count());
+            yield return null;
+        }
+    }
+
+    public static TheoryData<string, int> StartedDuringThePass => new()
+    {
+        // The routine pass visits every object that was there when it began, in creation order.
+        { "later object", 2 },
+        { "earlier object", 1 },
+        { "object made in the pass", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartedDuringThePass))]
+    public void ARoutineStartedDuringTheRoutinePassStepsThereOnlyOnALaterObject(string on, int steps)
+    {
+        var earlier = new SceneObject("earlier").Add<Ticker>();
+        var starter = new SceneObject("starter").Add<Starter>();
+        var later = new SceneObject("later").Add<Ticker>();
+        Func<Ticker> pick = on switch
+        {
+            "later object" => () => later,
+            "earlier object" => () => earlier,
+            _ => () => new SceneObject("made").Add<Ticker>(),
+        };
+        Ticker counting = null;
+        starter.Other = () => counting = pick();
+        starter.StartRoutine(starter.StartOther());
+        Frames(1);
+        Assert.Equal(steps, counting.Steps);
+    }
 }

@@ -116,4 +116,33 @@ public class TransformTests : EngineTestBase
         root.FindChild("arrow").SetAsFirstSibling();
         Assert.Equal(0, root.FindChild("arrow").SiblingIndex);
     }
+    [Fact]
+    public void ChildrenKeepTheirOrderAsTheyComeAndGoInAnyPlace()
+    {
+        var root = new SceneObject("pool").Transform;
+        var kids = Enumerable.Range(0, 40).Select(i => new SceneObject($"k{i}").Transform).ToList();
+        var expected = new List<Transform>();
+        void Check()
+        {
+            Assert.Equal(expected.Count, root.ChildCount);
+            Assert.Equal(expected, Enumerable.Range(0, root.ChildCount).Select(i => root.Child(i)));
+            foreach (var kid in expected) Assert.Equal(expected.IndexOf(kid), kid.SiblingIndex);
+        }
+        foreach (var kid in kids) { kid.SetParent(root); expected.Add(kid); }
+        // Leaving from the middle, the end and the front, many at a time, with reads and moves in between.
+        var random = new Random(7);
+        for (int step = 0; step < 200; step++)
+        {
+            var kid = kids[random.Next(kids.Count)];
+            switch (random.Next(4))
+            {
+                case 0 when kid.Parent == root: kid.SetParent(null); expected.Remove(kid); break;
+                case 1 when kid.Parent == null: kid.SetParent(root); expected.Add(kid); break;
+                case 2 when kid.Parent == root: kid.SetAsFirstSibling(); expected.Remove(kid); expected.Insert(0, kid); break;
+                case 3 when kid.Parent == root: Assert.Same(kid, root.FindChild(kid.Owner.Name)); break;
+            }
+            if (step % 5 == 0) Check();
+        }
+        Check();
+    }
 }
