@@ -1,5 +1,4 @@
 using Tumblewhisk.App.Window;
-using VelmFramework.UI;
 
 namespace App.Tests.EndToEnd;
 

@@ -30,14 +30,7 @@ public sealed class InteropTests : ShellEngineTestBase
         GameModel.LevelModel = level;
         GameModel.SkillModel = new SkillModel();
         user.Init();
-        manager = new SceneObject("net").Add<ClientManager>();
-        manager.startConnect = false;
-        // The call log reads the framework's saved settings through its main-thread dispatcher, which the
-        // in-process server, started first and elsewhere, has tied to another thread.
-        manager.debugRpc = false;
-        manager.port = host.Port;
-        NetWorkManager.Instance.Init();
-        Await(manager.Connect());
+        manager = ConnectTo(host.Port);
         Await(user.OnQuickLogin("interop-" + Guid.NewGuid().ToString("N")[..8], Password, () => entered++, false));
     }
 
@@ -45,12 +38,7 @@ public sealed class InteropTests : ShellEngineTestBase
     {
         Scene.DestroyNow(manager.Owner);
         Task.Run(() => host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        GameModel.Tables = null;
-        GameModel.UserModel = null;
-        GameModel.LevelModel = null;
-        GameModel.SkillModel = null;
-        RoleModel.NetRoleInfo = null;
-        FightLevelManager.IsNewModel = true;
+        ForgetModels();
         base.Reset();
         Directory.Delete(serverFolder, recursive: true);
     }

@@ -85,6 +85,22 @@ public abstract class ShellEngineTestBase : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>
+    /// A client of the in-process game server listening on <paramref name="port"/>, connected; with
+    /// <paramref name="withRequests"/> the game's request layer is set up on it first.
+    /// </summary>
+    protected static Net.Component.ClientManager ConnectTo(int port, bool withRequests = true)
+    {
+        var manager = new SceneObject("net").Add<Net.Component.ClientManager>();
+        manager.startConnect = false;
+        // The call log reads the framework's settings on a main thread the in-process server has taken.
+        manager.debugRpc = false;
+        manager.port = port;
+        if (withRequests) NetWorkManager.Instance.Init();
+        Await(manager.Connect());
+        return manager;
+    }
+
     /// <summary>The game's models and the fight's counters as a fresh process has them.</summary>
     protected static void ForgetModels()
     {

@@ -40,12 +40,7 @@ public sealed class ShellFightTests : ShellEngineTestBase
         PoolManager.gameObjectPoolDic.Clear();
         FightLevelManager.monsterGbList.Clear();
         FightLevelManager.s_aroundCols = null;
-        manager = new SceneObject("net").Add<ClientManager>();
-        manager.startConnect = false;
-        // The call log reads the framework's settings on a main thread the in-process server has taken.
-        manager.debugRpc = false;
-        manager.port = host.Port;
-        Await(manager.Connect());
+        manager = ConnectTo(host.Port, withRequests: false);
         events.AddListener<FightLevelUpEvent>(_ => heard.Add("level up"));
         events.AddListener<FightWinEvent>(_ => heard.Add("win"));
     }

@@ -32,12 +32,7 @@ public sealed class GuardEndServerTests : ShellEngineTestBase
         GameModel.UserModel = user;
         GameModel.LevelModel = level;
         user.Init();
-        manager = new SceneObject("net").Add<ClientManager>();
-        manager.startConnect = false;
-        manager.debugRpc = false;
-        manager.port = host.Port;
-        NetWorkManager.Instance.Init();
-        Await(manager.Connect());
+        manager = ConnectTo(host.Port);
         Await(user.OnQuickLogin("guard-" + Guid.NewGuid().ToString("N")[..8], "correct horse", null, false));
     }
 
@@ -46,12 +41,7 @@ public sealed class GuardEndServerTests : ShellEngineTestBase
         UIManager.Instance.CloseAllView();
         Scene.DestroyNow(manager.Owner);
         Task.Run(() => host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        GameModel.Tables = null;
-        GameModel.UserModel = null;
-        GameModel.LevelModel = null;
-        GameModel.GameTime = 0;
-        RoleModel.NetRoleInfo = null;
-        FightLevelManager.IsNewModel = true;
+        ForgetModels();
         base.Reset();
         UiPackage.RemoveAll();
         Engine.Assets.AssetStore.Reset();
