@@ -1,3 +1,4 @@
+using Brawlpaw.Game;
 using Engine;
 using Engine.Ui;
 using Tumblewhisk.App.Window;
@@ -94,11 +95,11 @@ internal sealed class ScriptRunner
             case ScriptVerb.Closed:
                 bool open = ScriptMembers.Screen(step.Argument) != null;
                 if (open == (step.Verb == ScriptVerb.Wait)) return true;
-                if (++count > step.Count) Failure = $"script line {step.Line}: {step.Argument} was {(open ? "still" : "not")} open after {step.Count} frames";
+                if (CountFrame() && count > step.Count) Failure = $"script line {step.Line}: {step.Argument} was {(open ? "still" : "not")} open after {step.Count} frames";
                 return false;
             case ScriptVerb.Event:
                 if (events.Take(step.Event!)) return true;
-                if (++count > step.Count) Failure = $"script line {step.Line}: {step.Argument} was not sent within {step.Count} frames";
+                if (CountFrame() && count > step.Count) Failure = $"script line {step.Line}: {step.Argument} was not sent within {step.Count} frames";
                 return false;
             case ScriptVerb.Frames:
                 return ++count > step.Count;
@@ -124,6 +125,15 @@ internal sealed class ScriptRunner
                 index = steps.Count;
                 return false;
         }
+    }
+
+    // A screen or event waited for usually follows a server reply, which takes its time on the server's clock, not the
+    // frames': frames while a request is unanswered do not count against the wait, so a busy machine fails no script.
+    private bool CountFrame()
+    {
+        if (NetWorkManager.CallsInFlight > 0) return false;
+        count++;
+        return true;
     }
 
     // Down on the first frame where the member (or the joystick's centre) is, then held for the step's frames where it was

@@ -23,6 +23,11 @@ public partial class NetWorkManager : Singleton<NetWorkManager>, INetworkHandle
     /// <summary>The client itself is ending the connection.</summary>
     public bool IsActiveDisconnect;
 
+    private static int callsInFlight;
+
+    /// <summary>Requests sent and not yet answered or timed out; a script's wait does not count frames meanwhile.</summary>
+    public static int CallsInFlight => Volatile.Read(ref callsInFlight);
+
     public void Init()
     {
         // Rows and records travel in the requests, replies and pushes from here on.
@@ -39,15 +44,23 @@ public partial class NetWorkManager : Singleton<NetWorkManager>, INetworkHandle
     /// </summary>
     public async Task<RPCModel> Call(ProtoType type, object[] pars)
     {
-        if (!ClientManager.I.client.Connected)
+        Interlocked.Increment(ref callsInFlight);
+        try
         {
-            await ClientManager.I.Connect();
-            if (type != ProtoType.QuickLogin) await SilentReLogin();
+            if (!ClientManager.I.client.Connected)
+            {
+                await ClientManager.I.Connect();
+                if (type != ProtoType.QuickLogin) await SilentReLogin();
+            }
+            var task = await ClientBase.Instance.Call((ushort)type, pars);
+            if (task.IsCompleted) return task.model;
+            Log.Warning("请求超时 " + type);
+            return default;
         }
-        var task = await ClientBase.Instance.Call((ushort)type, pars);
-        if (task.IsCompleted) return task.model;
-        Log.Warning("请求超时 " + type);
-        return default;
+        finally
+        {
+            Interlocked.Decrement(ref callsInFlight);
+        }
     }
 
     /// <summary>Signs the account of the row in memory in again; before the first sign-in there is none.</summary>
