@@ -52,7 +52,7 @@ public static class IoTool
 
     public static string RijndaelDecrypt(string base64, string key)
     {
-        Log.Info(base64);
+        Log.Info(LogText.Clip(base64));
         using var aes = CreateAes(key);
         return Encoding.UTF8.GetString(aes.DecryptEcb(Convert.FromBase64String(base64), PaddingMode.PKCS7));
     }

@@ -30,7 +30,8 @@ public static class CredentialStore
     // Set when a file could not be read: writing would replace it.
     private static bool writeBlocked;
 
-    public static void Set(string name, string secret)
+    /// <summary>Keeps the secret; false when it could not be written to the file (it is then kept in memory only).</summary>
+    public static bool Set(string name, string secret)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(secret);
@@ -38,7 +39,7 @@ public static class CredentialStore
         {
             Load();
             secrets[name] = secret;
-            Write();
+            return Write();
         }
     }
 
@@ -51,12 +52,13 @@ public static class CredentialStore
         }
     }
 
-    public static void Delete(string name)
+    /// <summary>Forgets the secret; false when the file could not be written (it may then still hold the secret).</summary>
+    public static bool Delete(string name)
     {
         lock (Gate)
         {
             Load();
-            if (secrets.Remove(name)) Write();
+            return !secrets.Remove(name) || Write();
         }
     }
 
@@ -79,7 +81,7 @@ public static class CredentialStore
         if (sealedBytes == null) return;
         if (keyIsNew)
         {
-            Log.Error($"credential key missing; {DataFileName} cannot be opened and is kept as {FileWrites.SetAside(dataPath)}");
+            Log.Error($"credential key missing; {DataFileName} cannot be opened and is {KeepAside(dataPath)}");
             return;
         }
         try
@@ -90,7 +92,7 @@ public static class CredentialStore
         catch (Exception e) when (e is CryptographicException or JsonException or InvalidDataException)
         {
             secrets = new Dictionary<string, string>(StringComparer.Ordinal);
-            Log.Error($"credential file unreadable ({e.GetType().Name}); kept as {FileWrites.SetAside(dataPath)}, starting empty");
+            Log.Error($"credential file unreadable ({e.GetType().Name}); {KeepAside(dataPath)}, starting empty");
         }
     }
 
@@ -109,15 +111,46 @@ public static class CredentialStore
         {
             if (existing.Length == KeySize)
             {
-                FileWrites.RestrictToOwner(keyPath);
+                try
+                {
+                    FileWrites.RestrictToOwner(keyPath);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warning($"credential key rights not narrowed: {e.Message}");
+                }
                 return existing;
             }
-            Log.Error($"credential key has a wrong size; kept as {FileWrites.SetAside(keyPath)}");
+            Log.Error($"credential key has a wrong size; {KeepAside(keyPath)}");
         }
         var fresh = RandomNumberGenerator.GetBytes(KeySize);
-        FileWrites.WriteAtomically(keyPath, fresh, ownerOnly: true);
         isNew = true;
+        if (writeBlocked) return fresh;
+        try
+        {
+            FileWrites.WriteAtomically(keyPath, fresh, ownerOnly: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Secrets sealed with a key that is not on disk could never be opened again.
+            writeBlocked = true;
+            Log.Error($"credential key {KeyFileName} could not be written ({e.GetType().Name}: {e.Message}); secrets are kept in memory only");
+        }
         return fresh;
+    }
+
+    /// <summary>Moves a bad file aside; one that cannot be moved stays, and nothing is written over it.</summary>
+    private static string KeepAside(string path)
+    {
+        try
+        {
+            return "kept as " + FileWrites.SetAside(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writeBlocked = true;
+            return $"left as it is ({e.Message}), secrets kept in memory only";
+        }
     }
 
     private static void Block(string file, Exception failure)
@@ -126,9 +159,9 @@ public static class CredentialStore
         Log.Error($"credential file {file} could not be read ({failure.GetType().Name}: {failure.Message}); it is left as it is and secrets are kept in memory only");
     }
 
-    private static void Write()
+    private static bool Write()
     {
-        if (writeBlocked) return;
+        if (writeBlocked) return false;
         var plain = JsonSerializer.SerializeToUtf8Bytes(secrets);
         var sealedBytes = new byte[1 + NonceSize + TagSize + plain.Length];
         sealedBytes[0] = FormatVersion;
@@ -137,7 +170,16 @@ public static class CredentialStore
         using (var aes = new AesGcm(key!, TagSize))
             aes.Encrypt(nonce, plain, sealedBytes.AsSpan(1 + NonceSize + TagSize), sealedBytes.AsSpan(1 + NonceSize, TagSize), AssociatedData);
         CryptographicOperations.ZeroMemory(plain);
-        FileWrites.WriteAtomically(Path.Combine(Folder, DataFileName), sealedBytes, ownerOnly: true);
+        try
+        {
+            FileWrites.WriteAtomically(Path.Combine(Folder, DataFileName), sealedBytes, ownerOnly: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"credential file {DataFileName} not written ({e.GetType().Name}: {e.Message}); secrets are kept in memory");
+            return false;
+        }
     }
 
     private static byte[] Open(byte[] sealedBytes)

@@ -42,6 +42,12 @@ public static class FileWrites
         failure = null;
         try
         {
+            // A folder where the file belongs is not a missing file: writing over it would fail, or lose it.
+            if (Directory.Exists(path))
+            {
+                failure = new IOException($"{path} is a directory");
+                return null;
+            }
             return File.Exists(path) ? File.ReadAllBytes(path) : null;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)

@@ -7,7 +7,8 @@ namespace Engine;
 /// <summary>
 /// The device's preference store: whole numbers and texts by key, kept in "prefs.json" in the data folder.
 /// Changes are written by <see cref="Save"/>, at the end of the frame that made them, and when the app quits.
-/// A file that cannot be read is logged and kept aside; the store then starts empty.
+/// A file whose content cannot be read is logged and kept aside; the store then starts empty. A file that exists but
+/// cannot be read at all (rights, I/O) is left as it is, and changes stay in memory for the rest of the run.
 /// </summary>
 public static class Prefs
 {
@@ -82,12 +83,16 @@ public static class Prefs
         }
     }
 
-    /// <summary>Writes pending changes; nothing to write, nothing done.</summary>
-    public static void Save()
+    /// <summary>
+    /// Writes pending changes; nothing to write, nothing done. False when they could not be written (or must not be,
+    /// over a file that could not be read): the changes stay in memory and the failure is logged.
+    /// </summary>
+    public static bool Save()
     {
         lock (Gate)
         {
-            if (!dirty || ints == null || strings == null || saveBlocked) return;
+            if (!dirty || ints == null || strings == null) return true;
+            if (saveBlocked) return false;
             var root = new JsonObject
             {
                 ["int"] = new JsonObject(ints.Select(p => KeyValuePair.Create(p.Key, (JsonNode?)p.Value))),
@@ -97,11 +102,13 @@ public static class Prefs
             {
                 FileWrites.WriteAtomically(PathOf(App.DataFolder), JsonSerializer.SerializeToUtf8Bytes(root), ownerOnly: false);
                 dirty = false;
+                return true;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Kept dirty: the next save tries again.
                 Log.Error($"preferences not saved: {e.Message}");
+                return false;
             }
         }
     }
@@ -128,10 +135,13 @@ public static class Prefs
         try
         {
             var root = JsonNode.Parse(bytes) as JsonObject ?? throw new JsonException("not a JSON object");
+            // A section this store does not know would be dropped by the next save: keep the file aside instead.
+            foreach (var (name, _) in root)
+                if (name is not ("int" or "string")) throw new JsonException($"unknown section \"{LogText.Clip(name, 32)}\"");
             foreach (var (key, node) in Section(root, "int")) ints[key] = Value<int>(node);
             foreach (var (key, node) in Section(root, "string")) strings[key] = Value<string>(node);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or OverflowException)
         {
             ints.Clear();
             strings.Clear();

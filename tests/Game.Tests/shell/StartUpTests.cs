@@ -112,6 +112,22 @@ public sealed class StartUpTests : ShellUiTestBase
         Assert.True(FramesUntil(() => Showing("StartPanel")));
     }
 
+    /// <summary>A save file that cannot be written is reported, and start-up still asks the server and opens the login.</summary>
+    [Fact]
+    public void ASaveThatCannotBeWrittenIsReportedAndStartUpGoesOn()
+    {
+        VelmFramework.Data.IoTool.Local_Dirpath = null!;
+        string temporary = VelmFramework.Data.IoTool.PathOf(new VelmFramework.Data.DataManager().filename_json) + ".tmp";
+        Directory.CreateDirectory(temporary);
+        Peer.Reply((ushort)ProtoType.CheckStopServer, _ => new object?[] { false, "" });
+        Peer.Reply((ushort)ProtoType.CheckVersion, _ => new object?[] { "1.0.0" });
+        Start();
+        Assert.True(FramesUntil(() => Prefs.Has(GameManager.FirstOpenKey) && Showing("LoginPanel")));
+        Assert.Equal(new[] { 487, 485 }, Calls());
+        Assert.Contains(Logged(LogKind.Error), l => l.Contains("not written", StringComparison.Ordinal));
+        Assert.True(Directory.Exists(temporary));
+    }
+
     [Fact]
     public void AStartPackageThatWillNotLoadIsLoggedAndTheLoginScreenStillOpens()
     {

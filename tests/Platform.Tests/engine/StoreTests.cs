@@ -50,6 +50,9 @@ public class StoreTests : EngineTestBase
     [InlineData("[1, 2]")]
     [InlineData("{\"int\": {\"a\": \"text\"}}")]
     [InlineData("{\"int\": [1]}")]
+    [InlineData("{\"int\": {\"a\": 3000000000}}")]
+    // A section this store does not know would be lost by the next save.
+    [InlineData("{\"int\": {}, \"float\": {\"volume\": 0.5}}")]
     public void AnUnreadablePreferencesFileIsKeptAsideAndLogged(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -59,9 +62,40 @@ public class StoreTests : EngineTestBase
         Assert.Equal(content, File.ReadAllText(aside));
 
         Prefs.SetInt("a", 2);
-        Prefs.Save();
+        Assert.True(Prefs.Save());
         Restart();
         Assert.Equal(2, Prefs.GetInt("a"));
+    }
+
+    public static TheoryData<string, string> FoldersInTheWay => new()
+    {
+        { Prefs.FileName, "prefs" }, { Prefs.FileName + ".tmp", "prefs" },
+        { CredentialStore.KeyFileName, "credentials" }, { CredentialStore.KeyFileName + ".tmp", "credentials" },
+        { CredentialStore.DataFileName, "credentials" }, { CredentialStore.DataFileName + ".tmp", "credentials" },
+    };
+
+    /// <summary>
+    /// A folder where a store's file or its temporary file belongs: the store never throws, keeps what it was given
+    /// in memory, tells its caller the write failed, and leaves the folder as it was. The other store is unaffected.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FoldersInTheWay))]
+    public void AFolderInTheWayFailsTheWriteWithoutThrowingOrLosingAnything(string file, string blocked)
+    {
+        string folder = Path.Combine(DataFolder, file);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "inside"), "kept");
+
+        Prefs.SetInt("volume", 3);
+        bool prefsSaved = Prefs.Save();
+        bool secretSaved = CredentialStore.Set("password", "pw");
+
+        Assert.Equal(blocked != "prefs", prefsSaved);
+        Assert.Equal(blocked != "credentials", secretSaved);
+        Assert.Equal(3, Prefs.GetInt("volume"));
+        Assert.True(CredentialStore.TryGet("password", out var back) && back == "pw");
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(folder, "inside")));
+        Assert.NotEmpty(Errors);
     }
 
     [Fact]
@@ -132,7 +166,7 @@ public class StoreTests : EngineTestBase
     public void AFileThatCannotBeReadIsLeftByteForByteAndTheStoreGoesOnInMemory(string file, bool byRights)
     {
         Skip.If(OperatingSystem.IsWindows(), "file rights and sharing are checked on the Unix platforms");
-        Skip.If(byRights && Environment.IsPrivilegedProcess, "a privileged user reads every file, whatever its rights");
+        Skip.If(byRights && (OperatingSystem.IsWindows() || !UnreadableFile.Supported), "this platform cannot shut a privileged user out of a file");
         Prefs.SetInt("kept", 7);
         Prefs.Save();
         CredentialStore.Set("account", "secret");
@@ -140,21 +174,15 @@ public class StoreTests : EngineTestBase
         string path = Path.Combine(DataFolder, file);
         var before = File.ReadAllBytes(path);
         if (OperatingSystem.IsWindows()) return;
-        var mode = File.GetUnixFileMode(path);
-        FileStream hold = byRights ? null : new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
-        try
+        using (IDisposable shut = byRights ? UnreadableFile.Make(DataFolder, path) : new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
-            if (byRights) File.SetUnixFileMode(path, UnixFileMode.None);
+            if (byRights) Assert.Throws<UnauthorizedAccessException>(() => File.ReadAllBytes(path));
             Prefs.SetInt("new", 1);
-            Prefs.Save();
+            // The store whose file could not be read says so; the other writes as usual.
+            Assert.Equal(file != Prefs.FileName, Prefs.Save());
             Assert.Equal(1, Prefs.GetInt("new"));
-            CredentialStore.Set("other", "value");
+            Assert.Equal(file == Prefs.FileName, CredentialStore.Set("other", "value"));
             Assert.True(CredentialStore.TryGet("other", out var value) && value == "value");
-        }
-        finally
-        {
-            hold?.Dispose();
-            if (byRights) File.SetUnixFileMode(path, mode);
         }
         Prefs.Save();
         CredentialStore.Set("later", "value");

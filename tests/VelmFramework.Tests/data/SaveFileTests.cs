@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
+using Platform.Tests.engine;
 using VelmFramework.Data;
 
 namespace VelmFramework.Tests.data;
@@ -140,13 +141,77 @@ public class SaveFileTests : EngineTestBase
     }
 
     [Fact]
-    public void SaveFailingMidwayLeavesThePreviousFileWhole()
+    public void SaveFailingMidwayLeavesThePreviousFileWholeAndSaysSo()
     {
         var manager = Start();
         byte[] before = File.ReadAllBytes(SavePath);
         Directory.CreateDirectory(SavePath + ".tmp");
         manager.DataInfo.userData!.Money = 1;
-        Assert.ThrowsAny<Exception>(manager.Sava);
+        Assert.False(manager.Sava());
         Assert.Equal(before, File.ReadAllBytes(SavePath));
+        Assert.Equal(1, manager.DataInfo.userData!.Money);
+        Assert.Contains(Lines(LogKind.Error), l => l.Contains("not written", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A folder where the save file or its temporary file belongs: start-up goes on from the default record (the
+    /// game after it still starts), the failed writes are reported, and the folder stays as it was.
+    /// </summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData(".tmp")]
+    public void AFolderInTheWayOfTheSaveNeitherStopsStartUpNorIsReplaced(string suffix)
+    {
+        Directory.CreateDirectory(SavePath + suffix);
+        File.WriteAllText(Path.Combine(SavePath + suffix, "inside"), "kept");
+
+        var manager = Start();
+
+        Assert.Equal(5, manager.DataInfo.userData!.MaxScore);
+        Assert.False(manager.Sava());
+        Assert.NotEmpty(Lines(LogKind.Error));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(SavePath + suffix, "inside")));
+    }
+
+    /// <summary>A save that exists but cannot be read (its rights) is the player's record: never replaced, never moved.</summary>
+    [SkippableFact]
+    public void ASaveThatCannotBeReadIsLeftByteForByte()
+    {
+        Skip.If(OperatingSystem.IsWindows() || !UnreadableFile.Supported, "file rights are checked on the Unix platforms");
+        if (OperatingSystem.IsWindows()) return;
+        var manager = Start();
+        manager.DataInfo.userData!.MaxScore = 999;
+        manager.DataInfo.userData!.Money = 12345;
+        Assert.True(manager.Sava());
+        byte[] before = File.ReadAllBytes(SavePath);
+        Logged.Clear();
+
+        using (UnreadableFile.Make(DataFolder, SavePath))
+        {
+            manager = Start();
+            Assert.Equal(5, manager.DataInfo.userData!.MaxScore);
+            manager.DataInfo.userData!.Money = 1;
+            Assert.False(manager.Sava());
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(SavePath));
+        Assert.Empty(Directory.GetFiles(IoTool.Local_Dirpath, "save.ys.bad-*"));
+        Assert.Contains(Lines(LogKind.Error), l => l.Contains("could not be read", StringComparison.Ordinal));
+        Assert.Equal(12345, Start().DataInfo.userData!.Money);
+    }
+
+    /// <summary>Loading and saving log the record, cut short: a large save must not flood the log.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALargeSaveIsLoggedCutShort(bool encrypt)
+    {
+        var manager = Start(encrypt);
+        manager.DataInfo.userData!.UserName = new string('猫', 200_000);
+        Assert.True(manager.Sava());
+        Start(encrypt);
+
+        Assert.Equal(200_000, Start(encrypt).DataInfo.userData!.UserName!.Length);
+        Assert.All(Logged, l => Assert.True(l.Text.Length < 1_000, $"a log line of {l.Text.Length} characters"));
     }
 }
