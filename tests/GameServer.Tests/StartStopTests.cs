@@ -4,12 +4,13 @@ using System.Runtime.Versioning;
 using System.Text.Json;
 using Tumblewhisk.GameServer;
 using Tumblewhisk.GameServer.Store;
+using Xunit.Abstractions;
 
 namespace GameServer.Tests;
 
 /// <summary>The built standalone server as an operator meets it: its options, its start-up failures, its files and its stop on a signal.</summary>
 [Collection(ServerCollection.Name)]
-public sealed class StartStopTests : IDisposable
+public sealed class StartStopTests(ITestOutputHelper log) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("gameserver-startstop").FullName;
 
@@ -160,14 +161,17 @@ public sealed class StartStopTests : IDisposable
         NoTrace(output + errors);
         using var store = GameStore.Open(Path.Combine(Data, GameServerHost.DatabaseFile), GameClock.System);
         Assert.Equal("ok", store.IntegrityCheck());
+        int found = 0;
         store.Write(tx =>
         {
             foreach (var (account, enters) in acked)
             {
                 int uid = tx.FindUid(account) ?? throw new Xunit.Sdk.XunitException("lost account " + account);
                 Assert.True(tx.CountFights(uid) >= enters, $"{account}: {tx.CountFights(uid)} fights stored, {enters} acknowledged");
+                found += tx.CountFights(uid);
             }
         });
+        log.WriteLine($"signal {signal}: {acked.Values.Sum()} fight entries acknowledged over {acked.Count} accounts, {found} found after the restart");
     }
 
     [Fact]
