@@ -59,7 +59,8 @@ internal sealed record ServerCommandLine
                         error = "--data needs a folder";
                         return null;
                     }
-                    options = options with { Data = value };
+                    // Absolute, so each line that names a file there says where it is whatever the working folder.
+                    options = options with { Data = Path.GetFullPath(value) };
                     break;
                 default:
                     admins.Add(value);
