@@ -42,6 +42,8 @@ internal static class GameScene
         net.ip = endpoint.Host;
         // The local server may have moved off a taken port.
         net.port = localServer?.Port ?? endpoint.Port;
+        // A local server that did not start leaves nothing of ours there: whatever listens may be someone else's.
+        if (localServerStart != null && localServer == null) net.startConnect = false;
         var game = new SceneObject("GameManager").Add<GameManager>();
         game.PlayMode = EPlayMode.EditorSimulateMode;
         game.SimulatedFolder = AssetsFolder;

@@ -74,7 +74,9 @@ public sealed class GameServerStartTests : IDisposable
 
     /// <summary>
     /// The app's port, held by this test: another program on the machine may hold it for a while (another app's
-    /// local server), and one that lets it go while the app starts would leave nothing taken.
+    /// local server), and one that lets it go while the app starts would leave nothing taken. Only this test's
+    /// app may connect to it while held, so the machine must run no other copy of an app that plays against
+    /// whatever holds that port.
     /// </summary>
     private static TcpListener HoldLocalPort()
     {
@@ -104,11 +106,13 @@ public sealed class GameServerStartTests : IDisposable
         string database = Path.Combine(AppData, "gameserver.db");
         byte[] garbage = [.. Enumerable.Range(0, 3000).Select(i => (byte)(i * 31 + 7))];
         File.WriteAllBytes(database, garbage);
+        using var other = HoldLocalPort();
 
         Play("broken", ["wait WindowTipPanel 1800", $"report {folder}/broken.json"]);
         var tip = new Played(folder).Report("broken").Member("WindowTipPanel/context").Text;
 
         Assert.Equal(garbage, File.ReadAllBytes(database));
         Assert.Equal($"本地游戏服务器无法启动\n{database} is not a SQLite database", tip);
+        Assert.False(other.Pending(), "the game connected to the program on the local server's port");
     }
 }
