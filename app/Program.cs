@@ -29,6 +29,8 @@ internal static class Program
         {
             if (!SceneCatalog.TryGet(options.Scene, out buildScene))
                 return Refuse($"unknown scene '{options.Scene}' (scenes: {string.Join(", ", SceneCatalog.Names)})");
+            if (FightScene.TryParse(options.Scene, out var fight) && FightScene.MissingRow(fight) is string missing)
+                return Refuse(missing);
         }
         // A fight scene with a malformed level.
         catch (ArgumentException e) { return Refuse(e.Message); }

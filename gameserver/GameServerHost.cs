@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Engine.Sdk.SignIn;
 using Net.Server;
 using Net.System;
@@ -48,18 +49,30 @@ public sealed class GameServerHost : IAsyncDisposable
 
     private static GameServerHost Start(ushort port, string dataFolder, GameServerOptions options)
     {
-        Directory.CreateDirectory(dataFolder);
+        bool newFolder = !Directory.Exists(dataFolder);
+        CreateOwnerOnlyFolder(dataFolder);
+        string storePath = Path.Combine(dataFolder, DatabaseFile);
+        bool newStore = !File.Exists(storePath);
         RecordTypes.Register();
         var clock = new GameClock(options.Time);
-        var store = GameStore.Open(Path.Combine(dataFolder, DatabaseFile), clock, options.FullSync);
+        GameStore store;
+        try
+        {
+            store = StoreFile.Open(storePath, clock, options.FullSync);
+        }
+        catch
+        {
+            Forget(newFolder ? dataFolder : null, newStore ? storePath : null);
+            throw;
+        }
         GameWorld? world = null;
         GameServer? server = null;
         try
         {
             world = new GameWorld(store, clock, dataFolder, options.TablesFolder ?? TableSet.DefaultFolder(), Verifier(dataFolder, options));
-            GrantAdmins(store, options.Admins);
             server = new GameServer(world) { BindAddress = IPAddress.Loopback, MaxThread = options.MaxThread };
-            server.Start(port);
+            Listen(server, port);
+            GrantAdmins(store, options.Admins);
             NDebug.Log($"游戏服务器已启动 127.0.0.1:{server.Port}");
             var gifts = new GiftSubmissions(world, GiftCode.Load(dataFolder));
             var certificate = GiftCertificate.LoadOrCreate(dataFolder);
@@ -74,7 +87,39 @@ public sealed class GameServerHost : IAsyncDisposable
                 world.Dispose();
             else
                 store.Dispose();
+            Forget(newFolder ? dataFolder : null, newStore ? storePath : null);
             throw;
+        }
+    }
+
+    /// <summary>A start that failed takes back the database and the folder it made, so the data folder is as it found it.</summary>
+    private static void Forget(string? madeFolder, string? madeStore)
+    {
+        if (madeStore != null)
+            foreach (var file in new[] { madeStore, madeStore + "-wal", madeStore + "-shm" })
+                File.Delete(file);
+        if (madeFolder != null && !Directory.EnumerateFileSystemEntries(madeFolder).Any())
+            Directory.Delete(madeFolder);
+    }
+
+    /// <summary>A new data folder is its owner's alone; one that exists keeps the rights it was given.</summary>
+    private static void CreateOwnerOnlyFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows() || Directory.Exists(folder))
+            Directory.CreateDirectory(folder);
+        else
+            Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    private static void Listen(GameServer server, ushort port)
+    {
+        try
+        {
+            server.Start(port);
+        }
+        catch (SocketException ex)
+        {
+            throw new IOException($"127.0.0.1:{port} cannot be listened on: {ex.Message}", ex);
         }
     }
 
@@ -83,6 +128,14 @@ public sealed class GameServerHost : IAsyncDisposable
         if (options.PlatformPublicKey != null)
             return new PlatformTokenVerifier(options.PlatformPublicKey);
         var keyFile = SignInKey.PathIn(dataFolder);
+        if (!File.Exists(keyFile) && options.PlatformKeyFolder != null)
+        {
+            // The fake platform signs with the private half from there; the server keeps only the public half.
+            using var key = SignInKey.LoadOrCreate(options.PlatformKeyFolder);
+            keyFile = SignInKey.PathIn(options.PlatformKeyFolder);
+            NDebug.Log("平台登录校验密钥: " + keyFile);
+            return new PlatformTokenVerifier(key.ExportSubjectPublicKeyInfo());
+        }
         return File.Exists(keyFile) ? PlatformTokenVerifier.FromKeyFile(keyFile) : null;
     }
 

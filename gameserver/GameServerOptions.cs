@@ -18,6 +18,12 @@ public sealed record GameServerOptions
     /// <summary>The fake sign-in services' public key; read from their key file in the data folder when unset.</summary>
     public byte[]? PlatformPublicKey { get; init; }
 
+    /// <summary>
+    /// Where the fake sign-in services of this machine keep their key (the desktop app's data folder), made there when
+    /// absent; trusted when neither the key above nor a key file in the data folder is given.
+    /// </summary>
+    public string? PlatformKeyFolder { get; init; }
+
     /// <summary>The gift stub's HTTPS port on 127.0.0.1; 0 takes a free one.</summary>
     public ushort GiftPort { get; init; }
 

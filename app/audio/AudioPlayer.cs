@@ -1,6 +1,7 @@
 using Engine;
 using Raylib_cs;
 using Tumblewhisk.App.Content;
+using Tumblewhisk.App.Window;
 
 namespace Tumblewhisk.App.Audio;
 
@@ -19,7 +20,11 @@ internal sealed class AudioPlayer : IDisposable
     /// <summary>Opens the default device; null (silent) when there is none.</summary>
     public static AudioPlayer? Open(AssetFolder assets)
     {
+        SoundCardErrors.Silence();
+        // The sound library's own warning on a missing device would say the notice below twice.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(GameWindow.TraceLevel);
         if (Raylib.IsAudioDeviceReady()) return new AudioPlayer(new SoundBank(assets));
         Log.Warning("no audio device could be opened; the game runs without sound");
         return null;

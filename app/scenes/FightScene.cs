@@ -25,6 +25,10 @@ internal static class FightScene
     public static bool TryParse(string scene, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out DirectFightOptions? options)
         => DirectFightOptions.TryParse(scene, out options);
 
+    /// <summary>What the design tables lack for the fight and its hero; null when they hold both.</summary>
+    public static string? MissingRow(DirectFightOptions options) =>
+        options.MissingRow(TableFolder.Load(Path.Combine(AssetsFolder, "tables")), Role);
+
     public static void Build(DirectFightOptions options)
     {
         int seed = Seed ?? Environment.TickCount;

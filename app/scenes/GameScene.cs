@@ -40,7 +40,10 @@ internal static class GameScene
         if (localServerStart != null && localServer == null) WaitForLocalServer(localServerStart);
         var net = new SceneObject("ClientManager").Add<ClientManager>();
         net.ip = endpoint.Host;
-        net.port = endpoint.Port;
+        // The local server may have moved off a taken port.
+        net.port = localServer?.Port ?? endpoint.Port;
+        // A local server that did not start leaves nothing of ours there: whatever listens may be someone else's.
+        if (localServerStart != null && localServer == null) net.startConnect = false;
         var game = new SceneObject("GameManager").Add<GameManager>();
         game.PlayMode = EPlayMode.EditorSimulateMode;
         game.SimulatedFolder = AssetsFolder;
@@ -63,7 +66,7 @@ internal static class GameScene
         return obj;
     }
 
-    /// <summary>A server that cannot start is logged; the game then meets whatever listens there, or its quit dialog.</summary>
+    /// <summary>A server that cannot start is logged and told on screen after the splash, with what is wrong and where.</summary>
     private static void WaitForLocalServer(Task<GameServerHost> start)
     {
         try
@@ -74,7 +77,8 @@ internal static class GameScene
         }
         catch (Exception e)
         {
-            Log.Error($"本地游戏服务器无法启动: {e.Message}");
+            Log.Error($"{GameModel.LocalServerProblemTitle}: {e.Message}");
+            GameModel.LocalServerProblem = e.Message;
         }
     }
 

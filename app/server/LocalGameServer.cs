@@ -1,3 +1,5 @@
+using System.Net.Sockets;
+using Engine;
 using Engine.Sdk.SignIn;
 using Tumblewhisk.GameServer;
 
@@ -16,7 +18,17 @@ internal static class LocalGameServer
         byte[] publicKey;
         using (var key = SignInKey.LoadOrCreate(dataFolder)) publicKey = key.ExportSubjectPublicKeyInfo();
         var options = new GameServerOptions { TablesFolder = tablesFolder, PlatformPublicKey = publicKey, Admins = Admins() };
-        return GameServerHost.StartAsync(checked((ushort)port), dataFolder, options).GetAwaiter().GetResult();
+        try
+        {
+            return GameServerHost.StartAsync(checked((ushort)port), dataFolder, options).GetAwaiter().GetResult();
+        }
+        catch (IOException e) when (port != 0 && e.InnerException is SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse })
+        {
+            // Whatever listens there may be another person's server and database: ours goes elsewhere.
+            var host = GameServerHost.StartAsync(0, dataFolder, options).GetAwaiter().GetResult();
+            Log.Warning($"127.0.0.1:{port} is taken; the local game server listens on 127.0.0.1:{host.Port} and the game connects there");
+            return host;
+        }
     }
 
     /// <summary>The settings with the gift codes sent to this server's HTTPS stub, its self-made certificate pinned.</summary>

@@ -7,12 +7,15 @@ internal sealed class GameWindow : IDisposable
 {
     private const string Title = "Tumblewhisk";
 
+    /// <summary>The native library's lines that reach the console: its warnings and errors.</summary>
+    public const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     private GameWindow() { }
 
     /// <summary>Opens the window; call only after <see cref="DisplayProbe"/> found a display.</summary>
     public static GameWindow Open(int width, int height)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window did not open");

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Tumblewhisk.GameServer.Gift;
 
 /// <summary>A code the gift service hands out: its reward kind ("金币", "免广告", "3倍速") and amount.</summary>
@@ -11,7 +9,7 @@ public sealed record GiftCode(string Code, string Name, int Number)
     public static IReadOnlyDictionary<string, GiftCode> Load(string folder)
     {
         var path = Path.Combine(folder, FileName);
-        var codes = File.Exists(path) ? JsonSerializer.Deserialize<List<GiftCode>>(File.ReadAllText(path)) ?? [] : [];
+        var codes = File.Exists(path) ? JsonFile.Read<List<GiftCode>>(path) : [];
         return codes.ToDictionary(c => c.Code, StringComparer.Ordinal);
     }
 }

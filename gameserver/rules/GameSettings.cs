@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Tumblewhisk.GameServer.Rules;
 
 /// <summary>
@@ -45,11 +43,49 @@ public sealed record GameSettings
     /// <summary>How far a submission's timestamp may lie from the service's clock.</summary>
     public int GiftWindowSeconds { get; init; } = 300;
 
+    /// <summary>The settings in the folder's file, else the defaults; a file that is not valid JSON or holds a value out of range is refused.</summary>
     public static GameSettings Load(string folder)
     {
         var path = Path.Combine(folder, FileName);
-        return File.Exists(path)
-            ? JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path)) ?? throw new InvalidDataException(path)
-            : new GameSettings();
+        if (!File.Exists(path))
+            return new GameSettings();
+        var settings = JsonFile.Read<GameSettings>(path);
+        if (settings.OutOfRange() is string problem)
+            throw new InvalidDataException($"{path}: {problem}");
+        return settings;
+    }
+
+    /// <summary>The first value the game cannot run with, said with its name and allowed range; null when all fit.</summary>
+    public string? OutOfRange()
+    {
+        (string Name, double Value, double Least)[] bounds =
+        [
+            (nameof(PasswordIterations), PasswordIterations, 1),
+            (nameof(TokenLifetimeSeconds), TokenLifetimeSeconds, 1),
+            (nameof(StartCoins), StartCoins, 0),
+            (nameof(StartStamina), StartStamina, 0),
+            (nameof(MaxStamina), MaxStamina, 1),
+            (nameof(StaminaSeconds), StaminaSeconds, 1),
+            (nameof(FightStaminaCost), FightStaminaCost, 0),
+            (nameof(CoinsPerFightSecond), CoinsPerFightSecond, 0),
+            (nameof(FastestSpeed), FastestSpeed, 1),
+            (nameof(WinSeconds), WinSeconds, 0),
+            (nameof(GuardWaveSeconds), GuardWaveSeconds, 0.001),
+            (nameof(IdleAwardMaxMinutes), IdleAwardMaxMinutes, 0),
+            (nameof(BuyPlaceExpCoins), BuyPlaceExpCoins, 0),
+            (nameof(BuyPlaceExpAmount), BuyPlaceExpAmount, 0),
+            (nameof(AdDailyLimit), AdDailyLimit, 0),
+            (nameof(AdStamina), AdStamina, 0),
+            (nameof(AchievementAwardCoins), AchievementAwardCoins, 0),
+            (nameof(RankSize), RankSize, 1),
+            (nameof(MaxAwardCount), MaxAwardCount, 1),
+            (nameof(MaxNameLength), MaxNameLength, 1),
+            (nameof(MaxAccountLength), MaxAccountLength, 1),
+            (nameof(GiftWindowSeconds), GiftWindowSeconds, 1),
+        ];
+        foreach (var (name, value, least) in bounds)
+            if (!(value >= least) || double.IsInfinity(value))
+                return $"{name} is {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}, out of range (at least {least.ToString(System.Globalization.CultureInfo.InvariantCulture)})";
+        return null;
     }
 }

@@ -30,4 +30,19 @@ public class NoDisplayTests
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("usage: Tumblewhisk.App", result.Errors);
     }
+
+    [Theory]
+    [InlineData("the level row 99999 is not in the tables", "--scene", "fight:99999")]
+    [InlineData("the role row 999 is not in the tables", "--scene", "fight:10001", "--role", "999")]
+    [InlineData("the role row 999 is not in the tables", "--scene", "guard:1", "--role", "999")]
+    public void A_fight_of_a_row_the_tables_lack_is_told_in_one_line_before_any_window(string told, params string[] args)
+    {
+        var result = AppProcess.Run(args, env => env.Remove("DISPLAY"));
+
+        Assert.Equal(2, result.ExitCode);
+        var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("Tumblewhisk: " + told, lines[0]);
+        Assert.StartsWith("usage: Tumblewhisk.App", lines[1]);
+        Assert.DoesNotContain("   at ", result.Output + result.Errors);
+    }
 }

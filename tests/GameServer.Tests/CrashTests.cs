@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Tumblewhisk.GameServer;
 using Tumblewhisk.GameServer.Store;
@@ -13,42 +12,6 @@ public sealed class CrashTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    private static string ServerDll()
-    {
-        // The test's own output path names the configuration the server was built in.
-        var config = Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar))) ?? "Debug";
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var dll = Path.Combine(dir.FullName, "gameserver", "bin", config, "net10.0", "Tumblewhisk.GameServer.dll");
-            if (File.Exists(dll))
-                return dll;
-        }
-        throw new FileNotFoundException("Tumblewhisk.GameServer.dll");
-    }
-
-    private Process StartChild(out ushort port)
-    {
-        var child = Process.Start(new ProcessStartInfo("dotnet", [ServerDll(), "--port", "0", "--data", folder])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-        child.ErrorDataReceived += (_, _) => { };
-        child.BeginErrorReadLine();
-        var started = Task.Run(() =>
-        {
-            while (child.StandardOutput.ReadLine() is string line)
-                if (line.StartsWith("listening on 127.0.0.1:", StringComparison.Ordinal))
-                    return ushort.Parse(line.Split(':', ',')[1], System.Globalization.CultureInfo.InvariantCulture);
-            throw new InvalidOperationException("the server ended before listening");
-        });
-        Assert.True(started.Wait(TimeSpan.FromSeconds(60)));
-        port = started.Result;
-        // The rest of its output is read and dropped, so the child never blocks on a full pipe.
-        _ = Task.Run(() => child.StandardOutput.ReadToEnd());
-        return child;
-    }
-
     [Theory]
     [InlineData(11)]
     [InlineData(29)]
@@ -59,7 +22,8 @@ public sealed class CrashTests : IDisposable
         var acked = new Dictionary<string, int>();
         for (int round = 0; round < 3; round++)
         {
-            using var child = StartChild(out ushort port);
+            using var child = ServerProcess.Start(folder, folder);
+            ushort port = child.Port;
             using var stop = new CancellationTokenSource();
             var workers = Enumerable.Range(0, 6).Select(w => Task.Run(async () =>
             {
@@ -85,8 +49,7 @@ public sealed class CrashTests : IDisposable
                 }
             })).ToArray();
             await Task.Delay(random.Next(400, 1500));
-            child.Kill();
-            child.WaitForExit();
+            child.KillHard();
             stop.Cancel();
             await Task.WhenAll(workers);
         }

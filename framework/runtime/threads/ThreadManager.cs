@@ -12,6 +12,8 @@ public static class ThreadManager
     // The platform has no thread abort: a stop is a signal the loop checks every step, also cutting its idle wait short.
     private static ManualResetEventSlim stopSignal;
     private static readonly ManualResetEventSlim neverStop = new();
+    // The app's start-up and a server it hosts may start or stop the thread at the same moment.
+    private static readonly object startGate = new();
     private const int StopWaitMs = 1000;
 
     static ThreadManager() { }
@@ -43,25 +45,32 @@ public static class ThreadManager
     {
         if (Config.MainThreadTick)
             return;
-        Stop();
-        var signal = new ManualResetEventSlim();
-        var thread = new Thread(() => Execute(signal)) { Name = "EventThread", IsBackground = true };
-        stopSignal = signal;
-        MainThread = thread;
-        thread.Start();
+        lock (startGate)
+        {
+            Stop();
+            var signal = new ManualResetEventSlim();
+            var thread = new Thread(() => Execute(signal)) { Name = "EventThread", IsBackground = true };
+            // Published once started: a stop that joined a thread not yet started would throw.
+            thread.Start();
+            stopSignal = signal;
+            MainThread = thread;
+        }
     }
 
     /// <summary>Stops the event thread after its current step and marks every worker run finished.</summary>
     public static void Stop()
     {
-        var thread = MainThread;
-        if (thread == null)
-            return;
-        stopSignal.Set();
-        if (thread != Thread.CurrentThread)
-            thread.Join(StopWaitMs);
-        MainThread = null;
-        Event.ResetEvents();
+        lock (startGate)
+        {
+            var thread = MainThread;
+            if (thread == null)
+                return;
+            stopSignal.Set();
+            if (thread != Thread.CurrentThread)
+                thread.Join(StopWaitMs);
+            MainThread = null;
+            Event.ResetEvents();
+        }
     }
 
     /// <summary>Drives the global timer on the calling thread for as long as <see cref="IsRuning"/> is set.</summary>

@@ -17,4 +17,15 @@ public sealed record DirectFightOptions(bool Guard, int Level)
         options = new DirectFightOptions(kind == "guard", level);
         return true;
     }
+
+    /// <summary>What the tables lack to start this fight with the hero of <paramref name="roleId"/>; null when they hold it.</summary>
+    public string? MissingRow(cfg.Tables tables, int roleId)
+    {
+        if (!Guard && tables.TbFightLevel!.GetOrDefault(Level) == null)
+            return $"the level row {Level} is not in the tables";
+        // A guard difficulty past the last row plays the last one.
+        if (Guard && tables.TbFightLevelNewModel!.DataList.Count == 0)
+            return "the guard rows are not in the tables";
+        return tables.TbRole!.GetOrDefault(roleId) == null ? $"the role row {roleId} is not in the tables" : null;
+    }
 }

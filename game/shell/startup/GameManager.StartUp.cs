@@ -41,6 +41,7 @@ public partial class GameManager
         eventGroup.AddListener<GiveUpFightEvent>(Listener);
         IsReadyForLogin = true;
         Log.Info("Start1!!!!");
+        if (await GameModel.CheckLocalServer()) return;
         if (await GameModel.CheckStopServer()) return;
         if (await GameModel.UserModel!.CheckVersion()) return;
         // The very first launch shows no notice.

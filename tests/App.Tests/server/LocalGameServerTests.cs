@@ -1,4 +1,6 @@
+using System.Net;
 using System.Net.Sockets;
+using Engine;
 using Engine.Sdk.SignIn;
 using Tumblewhisk.App.Server;
 
@@ -36,5 +38,36 @@ public sealed class LocalGameServerTests : IDisposable
             Assert.StartsWith("https://127.0.0.1:", settings.GiftHost);
         }
         Assert.True(File.Exists(Path.Combine(folder, "gameserver.db")));
+    }
+
+    [Fact]
+    public async Task APortTakenByAnotherProgramIsLeftToItAndTheServerSaysWhichOneItTookInstead()
+    {
+        Directory.CreateDirectory(folder);
+        string tables = Path.Combine(AppContext.BaseDirectory, "assets", "tables");
+        using var other = new TcpListener(IPAddress.Loopback, 0);
+        other.Start();
+        int taken = ((IPEndPoint)other.LocalEndpoint).Port;
+        var warnings = new List<string>();
+        void Heard(string text, string trace, LogKind kind)
+        {
+            if (kind == LogKind.Warning && text.Contains($"127.0.0.1:{taken} ", StringComparison.Ordinal))
+                lock (warnings) warnings.Add(text);
+        }
+        Log.MessageLogged += Heard;
+        try
+        {
+            await using var host = LocalGameServer.Start(taken, folder, tables);
+
+            Assert.NotEqual(taken, host.Port);
+            using (var client = new TcpClient())
+                await client.ConnectAsync("127.0.0.1", host.Port);
+            Assert.False(other.Pending());
+            Assert.Equal([$"127.0.0.1:{taken} is taken; the local game server listens on 127.0.0.1:{host.Port} and the game connects there"], warnings);
+        }
+        finally
+        {
+            Log.MessageLogged -= Heard;
+        }
     }
 }

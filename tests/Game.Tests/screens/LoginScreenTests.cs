@@ -105,10 +105,13 @@ public sealed class LoginScreenTests : ScreenTestBase
         Tap(login.myPanel.platformBtn);
         Assert.True(FramesUntil(() => Logged(LogKind.Info).Count(l => l.StartsWith("code: ", StringComparison.Ordinal)) == codes.Length));
         if (codes[^1] == 500) Assert.Equal(ProtoType.QuickLogin, SentSoon().Type);
-        if (entered) Assert.True(FramesUntil(() => Platform.EnteredGame));
+        // The hub's package loads on a worker thread: it is in when it is in, not after some frames.
+        if (entered) Assert.True(FramesUntil(() => Platform.EnteredGame && InHub));
         if (tip != null) Assert.True(FramesUntil(() => Tips().Contains(tip)));
         Frames(30);
         Assert.Equal((entered, entered, exited), (InHub, Platform.EnteredGame, Platform.Exited));
+        // Entering counts the login at once, so a hub that was wrongly asked for shows here however slow its load.
+        Assert.Equal(entered ? 1 : 0, Prefs.GetInt(FUI_LoginPanelControl.LoginNumKey));
         Assert.Equal(Enumerable.Repeat(login.currentUser!.ObjectId, checks), Platform.AntiAddictionUsers);
         Assert.Contains($"code: {codes[0]} error Message: ", Logged(LogKind.Info));
         if (codes[^1] != 500) NothingMoreSent();

@@ -47,6 +47,49 @@ public class ThreadManagerTests
         Assert.Null(ThreadManager.MainThread);
     }
 
+    [Fact]
+    public void Starts_and_stops_from_several_threads_at_once_never_throw_and_leave_no_thread_behind()
+    {
+        var started = new System.Collections.Concurrent.ConcurrentBag<Thread>();
+        var failures = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
+        using var go = new Barrier(4);
+        try
+        {
+            // As the app's start-up and the server it hosts do: both start the timer, one may stop it meanwhile.
+            var callers = Enumerable.Range(0, 4).Select(n => new Thread(() =>
+            {
+                go.SignalAndWait();
+                for (int i = 0; i < 200; i++)
+                {
+                    try
+                    {
+                        ThreadManager.Init();
+                        ThreadManager.Start();
+                        if (ThreadManager.MainThread is Thread thread)
+                            started.Add(thread);
+                        if ((i + n) % 3 == 0)
+                            ThreadManager.Stop();
+                    }
+                    catch (Exception ex)
+                    {
+                        failures.Enqueue(ex);
+                    }
+                }
+            })).ToList();
+            callers.ForEach(t => t.Start());
+            callers.ForEach(t => t.Join());
+            Assert.Empty(failures);
+            Assert.True(ThreadManager.MainThread?.IsAlive ?? true);
+        }
+        finally
+        {
+            ThreadManager.Stop();
+        }
+        Assert.Null(ThreadManager.MainThread);
+        // Each start stopped the thread before it; the last stop ended the last one.
+        Assert.All(started.Distinct(), t => Assert.True(t.Join(TimeSpan.FromSeconds(30)), t.ManagedThreadId + " still runs"));
+    }
+
     [Theory]
     [InlineData(typeof(MainThreadContext), LoadStage.ModulesLoaded)]
     [InlineData(typeof(ThreadManager), LoadStage.BeforeFirstScene)]
