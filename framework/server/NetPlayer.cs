@@ -99,6 +99,8 @@ public partial class NetPlayer : INetPlayer, IDisposable
     internal bool HoldsAddressSlot { get; set; }
 
     public int CRCError { get; set; }
+    /// <summary>Records with a flag of neither kind this second.</summary>
+    public int ProtocolError { get; set; }
     public int WindowFullError { get; set; }
     public int DataSizeError { get; set; }
     public int DataQueueOverflowError { get; set; }

@@ -212,6 +212,11 @@ public abstract partial class ServerBase<Player>
             NDebug.LogError($"[{client}]CRC校验失败! {client.CRCError}/秒");
             client.CRCError = 0;
         }
+        if (client.ProtocolError > 0)
+        {
+            NDebug.LogError($"[{client}][可忽略]协议出错! {client.ProtocolError}/秒");
+            client.ProtocolError = 0;
+        }
         if (client.DataQueueOverflowError > 0)
         {
             NDebug.LogError($"[{client}]数据缓存列表超出限制! {client.DataQueueOverflowError}/秒");
