@@ -160,6 +160,9 @@ public abstract partial class ServerBase<Player>
         if (ruq == null)
             return;
         ruq.Input(model.buffer, model.index, model.count);
+        // An acknowledgement the kernel took shows the peer got what was sent to its address.
+        if (model.count > 0 && model.buffer[model.index] is Cmd.Ack or Cmd.DAck)
+            client.PeerAnswered = true;
         while (ruq.Receive(out var message) > 0)
         {
             try
@@ -216,6 +219,11 @@ public abstract partial class ServerBase<Player>
         {
             NDebug.LogError($"[{client}][可忽略]协议出错! {client.ProtocolError}/秒");
             client.ProtocolError = 0;
+        }
+        if (client.RevdQueueOverflowError > 0)
+        {
+            NDebug.LogError($"[{client}]接收队列超出限制, 数据报已丢弃! {client.RevdQueueOverflowError}/秒");
+            client.RevdQueueOverflowError = 0;
         }
         if (client.DataQueueOverflowError > 0)
         {
