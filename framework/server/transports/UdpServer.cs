@@ -16,6 +16,9 @@ public class UdpServer<Player, Scene> : ServerBase<Player, Scene>
     /// <summary>The local address the socket binds; every address unless set.</summary>
     public IPAddress BindAddress { get; set; } = IPAddress.Any;
 
+    /// <summary>The socket's receive buffer asked of the system, which holds the datagrams no thread has taken yet.</summary>
+    public int ReceiveBufferBytes { get; set; } = 4 << 20;
+
     private readonly object newPlayerGate = new();
 
     /// <summary>How many times the bytes it sent an address that has not answered yet may be sent back.</summary>
@@ -29,6 +32,8 @@ public class UdpServer<Player, Scene> : ServerBase<Player, Scene>
             socket.Bind(new IPEndPoint(BindAddress, port));
             // Several processing threads poll one socket: a receive that lost the race must not block its thread.
             socket.Blocking = false;
+            // Room for the datagrams that arrive while every processing thread is busy; the system may cap it.
+            socket.ReceiveBufferSize = ReceiveBufferBytes;
         }
         catch
         {
