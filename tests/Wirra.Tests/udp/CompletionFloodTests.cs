@@ -42,7 +42,6 @@ public class CompletionFloodTests
             BindAddress = IPAddress.Loopback;
             ThreadGroups.Add(new ThreadGroup<NetPlayer> { Id = 1 });
             CreateServerSocket(0);
-            Server.ReceiveBufferSize = 4 << 20;
             IsRunServer = true;
             StartSocketHandler();
         }

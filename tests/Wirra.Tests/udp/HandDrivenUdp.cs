@@ -21,8 +21,6 @@ internal sealed class HandDrivenUdp : UdpServer<NetPlayer, DefaultScene>, IDispo
         BindAddress = IPAddress.Loopback;
         ThreadGroups.Add(group);
         CreateServerSocket(0);
-        // Room for a whole test flood in the socket itself, so none of it is lost before a pass takes it.
-        Server.ReceiveBufferSize = 4 << 20;
     }
 
     public ManualClock Time { get; } = new();
