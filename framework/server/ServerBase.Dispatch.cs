@@ -25,12 +25,18 @@ public abstract partial class ServerBase<Player>
         }
     }
 
+    // Looked up once: a packet can hold hundreds of discovery records.
+    private byte[] discoveryAnswer;
+
     private void AnswerDiscovery(Player client)
     {
-        var address = Dns.GetHostAddresses(Dns.GetHostName()).LastOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork)
-                      ?? IPAddress.Any;
-        Server?.SendTo(Encoding.Unicode.GetBytes(address.ToString()), client.RemotePoint);
+        discoveryAnswer ??= Encoding.Unicode.GetBytes(
+            (Dns.GetHostAddresses(Dns.GetHostName()).LastOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork) ?? IPAddress.Any).ToString());
+        SendUnframed(client, discoveryAnswer);
     }
+
+    /// <summary>Bytes written to the player's address as they are, outside any packet.</summary>
+    protected virtual void SendUnframed(Player client, byte[] bytes) => Server?.SendTo(bytes, client.RemotePoint);
 
     /// <summary>The gate: internal commands, then the login rules of a connection that has not logged in.</summary>
     protected internal virtual void DataHandler(Player client, RPCModel model, ISegment segment)

@@ -74,6 +74,9 @@ public class UdpServer<Player, Scene> : ServerBase<Player, Scene>
         Server?.SendTo(packet, client.RemotePoint);
     }
 
+    /// <summary>A discovery answer counts against what an address that has not answered may be sent.</summary>
+    protected override void SendUnframed(Player client, byte[] bytes) => SendDatagram(client, bytes);
+
     /// <summary>
     /// Only a datagram that holds a well-formed packet header may make a player for a new sender, and only while
     /// the sender's IP address holds fewer than <see cref="ServerBase{Player}.ConnectionsPerAddress"/> players.

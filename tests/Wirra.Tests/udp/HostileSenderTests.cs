@@ -133,6 +133,21 @@ public class HostileSenderTests
     }
 
     [Fact]
+    public void DiscoveryAsksFromASourceThatNeverAnsweredGetBackNoMoreThanTheOthers()
+    {
+        using var server = new HandDrivenUdp();
+        using var source = server.Peer();
+        var ask = WireRecords.Packet(Enumerable.Repeat((NetCmd.Broadcast, Array.Empty<byte>()), 100).ToArray());
+
+        source.Send(ask);
+        server.Pass();
+
+        var answers = HandDrivenUdp.Drain(source);
+        Assert.NotEmpty(answers);
+        Assert.InRange(answers.Sum(a => a.Length), 1, 3 * ask.Length);
+    }
+
+    [Fact]
     public void OnceTheSourceAcknowledgesItIsServedInFull()
     {
         using var server = new HandDrivenUdp();
