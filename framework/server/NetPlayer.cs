@@ -62,6 +62,8 @@ public partial class NetPlayer : INetPlayer, IDisposable
     public QueueSafe<RPCModel> RpcModels = new();
     /// <summary>Received chunks waiting for the player's own thread.</summary>
     public QueueSafe<ISegment> RevdQueue = new();
+    /// <summary>Bytes of the datagrams in <see cref="RevdQueue"/>.</summary>
+    internal int revdQueueBytes;
 
     /// <summary>The worker group serving this connection; moving it leaves the old group before joining the new.</summary>
     public ThreadGroup Group
@@ -97,8 +99,16 @@ public partial class NetPlayer : INetPlayer, IDisposable
     public long BytesReceived { get; set; }
     /// <summary>The player counts against its IP address's connection limit.</summary>
     internal bool HoldsAddressSlot { get; set; }
+    /// <summary>A datagram peer has acknowledged something the server sent it, so its address is its own.</summary>
+    internal bool PeerAnswered { get; set; }
+    /// <summary>Bytes sent to a datagram peer before it answered.</summary>
+    internal long UnansweredBytesSent { get; set; }
 
     public int CRCError { get; set; }
+    /// <summary>Records with a flag of neither kind this second.</summary>
+    public int ProtocolError { get; set; }
+    /// <summary>Datagrams dropped this second because the receive queue was full.</summary>
+    public int RevdQueueOverflowError { get; set; }
     public int WindowFullError { get; set; }
     public int DataSizeError { get; set; }
     public int DataQueueOverflowError { get; set; }

@@ -61,6 +61,9 @@ internal sealed class PlayerChannel<Player> : IPacketSender, IRecordReceiver, IS
         }
     }
 
+    /// <summary>Counted, and reported once a second: a flooding peer must not flood the log.</summary>
+    public void OnBadFlag() => client.ProtocolError++;
+
     public void OnPacket(ISegment packet) => server.DataCRCHandler(client, packet, true);
 
     public void OnProgress(float percent) =>

@@ -25,12 +25,18 @@ public abstract partial class ServerBase<Player>
         }
     }
 
+    // Looked up once: a packet can hold hundreds of discovery records.
+    private byte[] discoveryAnswer;
+
     private void AnswerDiscovery(Player client)
     {
-        var address = Dns.GetHostAddresses(Dns.GetHostName()).LastOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork)
-                      ?? IPAddress.Any;
-        Server?.SendTo(Encoding.Unicode.GetBytes(address.ToString()), client.RemotePoint);
+        discoveryAnswer ??= Encoding.Unicode.GetBytes(
+            (Dns.GetHostAddresses(Dns.GetHostName()).LastOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork) ?? IPAddress.Any).ToString());
+        SendUnframed(client, discoveryAnswer);
     }
+
+    /// <summary>Bytes written to the player's address as they are, outside any packet.</summary>
+    protected virtual void SendUnframed(Player client, byte[] bytes) => Server?.SendTo(bytes, client.RemotePoint);
 
     /// <summary>The gate: internal commands, then the login rules of a connection that has not logged in.</summary>
     protected internal virtual void DataHandler(Player client, RPCModel model, ISegment segment)
@@ -160,6 +166,9 @@ public abstract partial class ServerBase<Player>
         if (ruq == null)
             return;
         ruq.Input(model.buffer, model.index, model.count);
+        // An acknowledgement the kernel took shows the peer got what was sent to its address.
+        if (model.count > 0 && model.buffer[model.index] is Cmd.Ack or Cmd.DAck)
+            client.PeerAnswered = true;
         while (ruq.Receive(out var message) > 0)
         {
             try
@@ -211,6 +220,16 @@ public abstract partial class ServerBase<Player>
         {
             NDebug.LogError($"[{client}]CRC校验失败! {client.CRCError}/秒");
             client.CRCError = 0;
+        }
+        if (client.ProtocolError > 0)
+        {
+            NDebug.LogError($"[{client}][可忽略]协议出错! {client.ProtocolError}/秒");
+            client.ProtocolError = 0;
+        }
+        if (client.RevdQueueOverflowError > 0)
+        {
+            NDebug.LogError($"[{client}]接收队列超出限制, 数据报已丢弃! {client.RevdQueueOverflowError}/秒");
+            client.RevdQueueOverflowError = 0;
         }
         if (client.DataQueueOverflowError > 0)
         {

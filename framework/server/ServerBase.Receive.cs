@@ -14,33 +14,83 @@ public abstract partial class ServerBase<Player>
     internal PlayerChannel<Player> ChannelOf(Player client) =>
         client.Channel as PlayerChannel<Player> ?? (PlayerChannel<Player>)(client.Channel = new PlayerChannel<Player>(this, client));
 
-    /// <summary>Polled once per pass of every processing thread: one waiting datagram of the listening socket.</summary>
+    /// <summary>Datagrams one pass takes off the socket, and one pass handles of one player's queue.</summary>
+    protected const int DatagramsPerPass = 64;
+
+    /// <summary>Buffers one player's receive queue may hold; past it datagrams are dropped and counted.</summary>
+    public int RevdQueueLimit { get; set; } = 1024;
+
+    /// <summary>Bytes one player's receive queue may hold; past it datagrams are dropped and counted.</summary>
+    public int RevdQueueBytes { get; set; } = 2 * 1024 * 1024;
+
+    // Each processing thread receives here, so a queued datagram holds only its own bytes.
+    [ThreadStatic]
+    private static byte[] datagramScratch;
+
+    /// <summary>
+    /// Polled once per pass of every processing thread: the datagrams waiting on the listening socket, up to
+    /// <see cref="DatagramsPerPass"/>, each copied into a buffer of its own size.
+    /// </summary>
     protected virtual void ReceiveProcessed(EndPoint remotePoint, ref bool isSleep)
     {
         var server = Server;
-        if (server == null || !server.Poll(0, global::System.Net.Sockets.SelectMode.SelectRead))
+        if (server == null)
             return;
-        var buffer = BufferPool.Take();
-        EndPoint sender = new IPEndPoint(IPAddress.Any, 0);
-        int count = server.ReceiveFrom(buffer.Buffer, 0, buffer.Length, global::System.Net.Sockets.SocketFlags.None, ref sender);
-        buffer.Count = count;
-        receiveAmount++;
-        receiveCount += count;
-        ReceiveProcessed(sender, buffer, false);
-        isSleep = false;
+        var scratch = datagramScratch ??= new byte[BufferPool.Size];
+        // Polled, not sized: a waiting empty datagram reads as nothing available.
+        for (int i = 0; i < DatagramsPerPass && server.Poll(0, global::System.Net.Sockets.SelectMode.SelectRead); i++)
+        {
+            EndPoint sender = new IPEndPoint(IPAddress.Any, 0);
+            int count;
+            try
+            {
+                count = server.ReceiveFrom(scratch, 0, scratch.Length, global::System.Net.Sockets.SocketFlags.None, ref sender);
+            }
+            catch (global::System.Net.Sockets.SocketException)
+            {
+                // Lost the race for the datagram, or an error report of an earlier send: nothing to read.
+                return;
+            }
+            catch (ObjectDisposedException)
+            {
+                return;
+            }
+            isSleep = false;
+            if (count <= 0)
+                continue;
+            receiveAmount++;
+            receiveCount += count;
+            var buffer = BufferPool.Take(count);
+            global::System.Buffer.BlockCopy(scratch, 0, buffer.Buffer, 0, count);
+            buffer.Count = count;
+            buffer.Position = 0;
+            ReceiveProcessed(sender, buffer, false);
+        }
     }
 
-    /// <summary>A received buffer for the player of <paramref name="remotePoint"/>, queued for its thread.</summary>
+    /// <summary>
+    /// A received buffer for the player of <paramref name="remotePoint"/>, queued for its thread while its queue has
+    /// room; a full queue drops it and counts it, so a flooding peer holds no more than its share.
+    /// </summary>
     protected virtual void ReceiveProcessed(EndPoint remotePoint, ISegment buffer, bool tcp_udp)
     {
         if (!AllClients.TryGetValue(remotePoint, out var client))
             client = AcceptHander(null, remotePoint);
         client.heart = 0;
         client.BytesReceived += buffer.Count;
-        if (client.Connected)
-            client.RevdQueue.Enqueue(buffer);
-        else
+        if (!client.Connected)
+        {
             BufferPool.Push(buffer);
+            return;
+        }
+        if (client.RevdQueue.Count >= RevdQueueLimit || Volatile.Read(ref client.revdQueueBytes) + buffer.Count > RevdQueueBytes)
+        {
+            client.RevdQueueOverflowError++;
+            BufferPool.Push(buffer);
+            return;
+        }
+        Interlocked.Add(ref client.revdQueueBytes, buffer.Count);
+        client.RevdQueue.Enqueue(buffer);
     }
 
     /// <summary>A datagram handled at once; the segment stays with the caller.</summary>
@@ -53,11 +103,13 @@ public abstract partial class ServerBase<Player>
             DataCRCHandler(client, segment, tcp_udp);
     }
 
-    /// <summary>One queued buffer per pass, so one player cannot starve the others of its thread.</summary>
+    /// <summary>Up to <see cref="DatagramsPerPass"/> queued buffers per pass: a busy player drains, and still cannot hold its thread.</summary>
     protected virtual void ResolveDataQueue(Player client, ref bool isSleep, long tick)
     {
-        if (client.RevdQueue.TryDequeue(out var buffer))
+        for (int i = 0; i < DatagramsPerPass && client.RevdQueue.TryDequeue(out var buffer); i++)
         {
+            Interlocked.Add(ref client.revdQueueBytes, -buffer.Count);
+            isSleep = false;
             try
             {
                 DataCRCHandler(client, buffer, false);

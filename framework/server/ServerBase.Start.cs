@@ -98,13 +98,7 @@ public abstract partial class ServerBase<Player>
                 if (heartDue)
                     lastHeart = tick;
                 bool secondDue = tick >= nextSecond;
-                var clients = group.Clients;
-                for (int i = 0; i < clients.Count; i++)
-                {
-                    var client = clients[i];
-                    if (client != null)
-                        ServePlayer(client, tick, heartDue, secondDue, ref isSleep);
-                }
+                ServeGroup(group, tick, heartDue, secondDue, ref isSleep);
                 if (secondDue)
                     nextSecond = tick + 1000;
             }
@@ -115,6 +109,21 @@ public abstract partial class ServerBase<Player>
             if (isSleep)
                 Thread.Sleep(1);
             group.FPS++;
+        }
+    }
+
+    /// <summary>
+    /// One pass over a group's players. The walk runs from the end: a removal moves the last player into the freed
+    /// place, which this walk has already served, so no player is skipped.
+    /// </summary>
+    protected internal void ServeGroup(ThreadGroup<Player> group, long tick, bool heartDue, bool secondDue, ref bool isSleep)
+    {
+        var clients = group.Clients;
+        for (int i = clients.Count - 1; i >= 0; i--)
+        {
+            var client = clients[i];
+            if (client != null)
+                ServePlayer(client, tick, heartDue, secondDue, ref isSleep);
         }
     }
 

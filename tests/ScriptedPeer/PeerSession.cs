@@ -91,6 +91,9 @@ public sealed class PeerSession : IPacketSender, IRecordReceiver, IStreamReceive
 
     internal void Start() => reader.Start();
 
+    /// <summary>Waits, at most <paramref name="milliseconds"/>, for the session's reader to see the connection end.</summary>
+    internal bool WaitEnded(int milliseconds) => reader.Join(milliseconds);
+
     /// <summary>The identify reply: user id, identity text, adapter name and version.</summary>
     public void SendIdentify(string identity)
     {
@@ -148,6 +151,8 @@ public sealed class PeerSession : IPacketSender, IRecordReceiver, IStreamReceive
 
     public void Close()
     {
+        // Known lost before it reads as closed, so a resume that saw it closed finds it lost.
+        peer.Lost(this);
         IsOpen = false;
         try
         {
@@ -162,7 +167,6 @@ public sealed class PeerSession : IPacketSender, IRecordReceiver, IStreamReceive
             // Already gone.
         }
         socket.Close();
-        peer.Lost(this);
     }
 
     public void Dispose() => Close();

@@ -88,6 +88,9 @@ public sealed class ScriptedPeer : IDisposable
 
     internal int AssignUid(int presented)
     {
+        // A client presents its id on a new connection only after closing the old one, but the old session's
+        // reader may not have read that close yet: let it, so the id is known lost before it is looked up.
+        if (presented != 0 && sessions.TryGetValue(presented, out var older)) older.WaitEnded(5000);
         if (presented != 0 && lost.TryRemove(presented, out _)) return presented;
         return Interlocked.Increment(ref nextUid) - 1;
     }

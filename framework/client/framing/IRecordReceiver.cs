@@ -20,4 +20,7 @@ public interface IRecordReceiver
 
     /// <summary>Handles one record; <paramref name="segment"/> is positioned at its body.</summary>
     void HandleRecord(RPCModel model, ISegment segment);
+
+    /// <summary>A flag byte of neither record kind, which drops the rest of the packet: one log line each, unless counted.</summary>
+    void OnBadFlag() => NDebug.LogError($"[{LogName}][可忽略]协议出错!");
 }

@@ -37,7 +37,7 @@ public static class RecordReader
             byte flag = buffer[position++];
             if (flag != PacketLayout.RpcFlag && flag != PacketLayout.RawFlag)
             {
-                NDebug.LogError($"[{receiver.LogName}][可忽略]协议出错!");
+                receiver.OnBadFlag();
                 segment.Position = end;
                 return;
             }

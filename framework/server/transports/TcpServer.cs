@@ -281,9 +281,12 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
         }
         if (result != StreamCheck.Ok)
         {
-            // A stream that lost a packet boundary cannot find the next one.
+            // A stream that lost a packet boundary cannot find the next one. The socket goes too, so the peer
+            // sees the close and comes back at once, inside the hold.
             NDebug.LogError($"[{client}]数据被拦截修改或数据量太大, 连接已中断!");
+            var socket = client.Client;
             ConnectLost(client, tick);
+            NetPlayer.CloseSocket(socket);
         }
     }
 

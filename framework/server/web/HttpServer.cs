@@ -25,14 +25,33 @@ public class HttpServer<Player, Scene> : WebServer<Player, Scene>
 
     protected override void MapRoutes(WebApplication app) => app.Run(Request);
 
-    private Task Request(HttpContext context) => context.Request.Method switch
+    private const string RouteKey = "Wirra.Route";
+
+    private async Task Request(HttpContext context)
     {
-        "GET" => OnGetHandler(context),
-        "HEAD" => OnHeadHandler(context),
-        "PUT" => OnPutHandler(context),
-        "CONNECT" => OnConnectHandler(context),
-        _ => MethodNotAllowed(context),
-    };
+        string method = context.Request.Method;
+        await (method switch
+        {
+            "GET" => OnGetHandler(context),
+            "HEAD" => OnHeadHandler(context),
+            "PUT" => OnPutHandler(context),
+            "CONNECT" => OnConnectHandler(context),
+            _ => MethodNotAllowed(context),
+        }).ConfigureAwait(false);
+        NDebug.Log(AccessLine(context));
+    }
+
+    /// <summary>
+    /// Method, route, status and length. Only what the server itself names goes in: a method it knows, the served
+    /// file's place in the root; the request's own path and any other method are never written.
+    /// </summary>
+    private static string AccessLine(HttpContext context)
+    {
+        string method = context.Request.Method is "GET" or "HEAD" or "PUT" or "CONNECT" ? context.Request.Method : "?";
+        string route = context.Items[RouteKey] as string ?? "-";
+        return string.Format(CultureInfo.InvariantCulture, "{0} {1} {2} {3}", method, route, context.Response.StatusCode,
+            context.Response.ContentLength ?? 0);
+    }
 
     private static Task MethodNotAllowed(HttpContext context)
     {
@@ -71,13 +90,13 @@ public class HttpServer<Player, Scene> : WebServer<Player, Scene>
         string path = context.Request.Path.Value ?? "/";
         if (path == "/")
             path = "/index.html";
-        NDebug.Log(path);
         var file = Resolve(path);
         if (file == null)
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;
             return null;
         }
+        context.Items[RouteKey] = "/" + Path.GetRelativePath(DocumentRootPath, file.FullName).Replace(Path.DirectorySeparatorChar, '/');
         if (path.EndsWith(".html", StringComparison.Ordinal))
             context.Response.ContentType = "text/html; charset=utf-8";
         else if (path.EndsWith(".js", StringComparison.Ordinal))

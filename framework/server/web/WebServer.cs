@@ -39,11 +39,21 @@ public class WebServer<Player, Scene> : ServerBase<Player, Scene>
     /// <summary>Messages waiting for one player's thread past which the connection is dropped.</summary>
     public int InboxLimit { get; set; } = 4096;
 
+    /// <summary>Bytes one address may hold in messages not yet ended; the connection that would pass it is closed.</summary>
+    public long UnfinishedBytesPerAddress { get; set; } = 16L << 20;
+
+    /// <summary>Bytes all connections together may hold in messages not yet ended.</summary>
+    public long UnfinishedBytesTotal { get; set; } = 256L << 20;
+
+    /// <summary>What unfinished messages hold now; made at start from the two limits.</summary>
+    public UnfinishedMessageBudget? UnfinishedMessages { get; private set; }
+
     protected virtual string SecureScheme => "wss";
 
     protected override void CreateServerSocket(ushort port)
     {
         var address = UseOwnAddress ? OwnAddress() : BindAddress;
+        UnfinishedMessages = new UnfinishedMessageBudget(UnfinishedBytesPerAddress, UnfinishedBytesTotal);
         (WebHost, Port) = KestrelHost.Start(address, port, TlsCertificate(), SslProtocols, MapRoutes);
     }
 
@@ -89,10 +99,18 @@ public class WebServer<Player, Scene> : ServerBase<Player, Scene>
             ReleaseAddress(address);
             throw;
         }
-        var link = new WebSocketLink(socket, PackageSize + frame);
+        var budgeted = new BudgetedWebSocket(socket, UnfinishedMessages!, address);
+        var link = new WebSocketLink(budgeted, PackageSize + frame);
         var behavior = new WebServerBehavior<Player, Scene>(this, link);
         behavior.Open(new IPEndPoint(address, context.Connection.RemotePort));
-        await link.Completion.ConfigureAwait(false);
+        try
+        {
+            await link.Completion.ConfigureAwait(false);
+        }
+        finally
+        {
+            budgeted.ReleaseHeld();
+        }
     }
 
     /// <summary>A new connection: the core's acceptance makes its player, which holds the address's slot.</summary>

@@ -80,6 +80,8 @@ internal class CaptureServer : ServerBase<NetPlayer, DefaultScene>
 
     public void Heart(NetPlayer client) => CheckHeart(client, Now);
 
+    public void PerSecond(NetPlayer client) => OnCheckPerSecond(client);
+
     public bool Serve(NetPlayer client) => CheckIsConnected(client, Now);
 
     public void Lose(NetPlayer client) => ConnectLost(client, Now);

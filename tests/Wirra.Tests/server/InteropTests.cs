@@ -108,6 +108,25 @@ public sealed class InteropTests : IDisposable
     }
 
     [Fact]
+    public void AfterABadCheckByteTheClientIsBackAsTheSamePlayerInsideTheHold()
+    {
+        var events = new ConcurrentQueue<string>();
+        var client = LoggedIn(events);
+        var player = server.UIDClients[client.UID];
+        // Neither the hold nor the client's own silence check runs out in this test: only a close it sees brings it back.
+        server.ReconnectionTimeout = uint.MaxValue;
+        client.SetHeartTime(100, 600000);
+
+        client.Client.Send(WireRecords.Hex("04 00 00 00 00 4A 0C 01 00"));
+
+        Assert.True(Wait(() => events.Contains("reconnect")));
+        Assert.Same(player, server.UIDClients[10000]);
+        Assert.True(player.Connected && player.Login);
+        Assert.Equal(10000, client.UID);
+        Assert.Single(server.AllClients);
+    }
+
+    [Fact]
     public async Task AFullServerQueuesAndAdmitsWhenASeatFrees()
     {
         var first = LoggedIn();

@@ -132,6 +132,22 @@ public class PipelineTests
     }
 
     [Fact]
+    public void BadFlagsAreCountedAndReportedOnceASecond()
+    {
+        var (server, client) = LoggedIn();
+        var packet = WireRecords.Packet((40, [1]));
+        packet[5] = 0x41;
+        using var log = new LogCapture();
+        for (int i = 0; i < 1000; i++)
+            server.Receive(client, packet);
+        Assert.Empty(log.With($"[{client}][可忽略]协议出错!"));
+
+        server.PerSecond(client);
+        server.PerSecond(client);
+        Assert.EndsWith($"[{client}][可忽略]协议出错! 1000/秒", Assert.Single(log.With($"[{client}][可忽略]协议出错!")));
+    }
+
+    [Fact]
     public void AThrowingHandlerCostsOnlyItsRecord()
     {
         var (server, client) = LoggedIn();

@@ -116,16 +116,33 @@ public abstract class ResumeTests : IDisposable
         other.ReadPacket();
     }
 
-    [Fact]
-    public void ABadHeaderOnTheStreamLosesTheConnection()
+    /// <summary>A head with a check byte that does not match, a length over the package size, a negative length.</summary>
+    public static TheoryData<string, bool> BadHeads => new()
+    {
+        { "04 00 00 00 00 4A 0C 01 00", true },
+        { Head(5242881) + " 4A 0C 01 00", false },
+        { Head(-1) + " 4A 0C 01 00", false },
+    };
+
+    private static string Head(int length)
+    {
+        var bytes = BitConverter.GetBytes(length);
+        return Convert.ToHexString([.. bytes, Net.Helper.CRCHelper.CRC8(bytes)]);
+    }
+
+    [Theory]
+    [MemberData(nameof(BadHeads))]
+    public void ABadHeadOnTheStreamLosesTheConnectionAndClosesItsSocket(string head, bool badCheck)
     {
         var peer = Peer();
         peer.Send(0x00);
         peer.ReadPacket();
         var player = server.UIDClients[10000];
-        peer.Send("04 00 00 00 00 4A 0C 01 00");
-        Eventually.True(() => !player.Connected, "the loss");
-        Assert.Equal(1, player.CRCError);
+        peer.Send(head);
+        Assert.True(peer.ClosedByServer());
+        Assert.False(player.Connected);
+        Assert.Equal(badCheck ? (1, 0) : (0, 1), (player.CRCError, player.DataSizeError));
+        Assert.False(player.isDispose);
     }
 }
 

@@ -65,6 +65,26 @@ public sealed class HttpServerTests : IDisposable
         Assert.Empty(response.Body);
     }
 
+    public static TheoryData<string, string, string> LoggedRequests => new()
+    {
+        { "GET", "/js/app.js?hunter2", "GET /js/app.js 200 10" },
+        { "HEAD", "/", "HEAD /index.html 200 0" },
+        { "GET", "/hunter2.html", "GET - 404 0" },
+        { "GET", "/js/../../hunter2/secret.txt", "GET - 404 0" },
+        { "HUNTER2", "/js/app.js", "? - 405 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoggedRequests))]
+    public async Task TheLogHoldsMethodRouteStatusAndLengthNeverTheReceivedPath(string method, string path, string line)
+    {
+        using var log = new LogCapture();
+        await Ask(method, path);
+        var lines = log.Lines;
+        Assert.DoesNotContain(lines, l => l.Contains("hunter2", StringComparison.OrdinalIgnoreCase));
+        Assert.Single(lines, l => l.EndsWith(line, StringComparison.Ordinal));
+    }
+
     private sealed record Response(int Status, Dictionary<string, string> Headers, byte[] Body);
 
     /// <summary>One request on its own connection; the answer is read to the end of the connection.</summary>
