@@ -67,9 +67,9 @@ internal static class UiItems
             pictures[$"Setting_icon_{setting}"] = () => Style.Badge(game, glyph, Rgba.Hex(colour), Style.Shape.Square, Size);
         foreach (var (place, glyph, colour) in new[] { ("01", "podium-winner", "FFC300"), ("02", "podium-second", "B8C4D0"), ("03", "podium-third", "CD7F32") })
             pictures[$"Rank_No{place}"] = () => Style.Badge(game, glyph, Rgba.Hex(colour), Style.Shape.Round, Size);
-        // The rewards.
+        // The rewards, the fight's kill count and the reward video's mark.
         foreach (var (item, picture) in new[] { ("coin", "coin"), ("power", "high-voltage"), ("noad", "prohibited"), ("speed", "fast-forward-button"),
-                     ("energy", "battery"), ("diamond", "gem-stone") })
+                     ("energy", "battery"), ("diamond", "gem-stone"), ("kill", "skull"), ("video", "movie-camera") })
             pictures[$"Commom001_icon_{item}"] = () => Style.Sticker(emoji, picture, Size);
         return pictures;
     }
