@@ -71,6 +71,9 @@ internal static class UiItems
         foreach (var (item, picture) in new[] { ("coin", "coin"), ("power", "high-voltage"), ("noad", "prohibited"), ("speed", "fast-forward-button"),
                      ("energy", "battery"), ("diamond", "gem-stone"), ("kill", "skull"), ("video", "movie-camera") })
             pictures[$"Commom001_icon_{item}"] = () => Style.Sticker(emoji, picture, Size);
+        // The hub's coin and energy counts and the role unlock's price show the same pictures from their own packages.
+        foreach (var (package, item) in new[] { ("Start", "coin"), ("Start", "power"), ("RoleSelect", "coin") })
+            pictures[$"{package}_icon_{item}"] = pictures[$"Commom001_icon_{item}"];
         return pictures;
     }
 
