@@ -33,7 +33,7 @@ public sealed class FUI_GameOverPanel : UIView
         level = mainView.Bind<UiText>(6);
         time = mainView.Bind<UiText>(8);
         attackMonster = mainView.Bind<UiText>(9);
-        awardList = mainView.Bind<UiList>(12);
-        okBtn = mainView.Bind<UiButton>(13);
+        awardList = mainView.Bind<UiList>(11);
+        okBtn = mainView.Bind<UiButton>(12);
     }
 }

@@ -30,8 +30,8 @@ public sealed class FUI_GameWinPanel : UIView
         btn = mainView.Bind<UiButton>(1);
         award = mainView.Bind<UiText>(2);
         level = mainView.Bind<UiText>(6);
-        attackMonster = mainView.Bind<UiText>(8);
-        awardList = mainView.Bind<UiList>(11);
-        okBtn = mainView.Bind<UiButton>(12);
+        attackMonster = mainView.Bind<UiText>(7);
+        awardList = mainView.Bind<UiList>(10);
+        okBtn = mainView.Bind<UiButton>(11);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using App.Tests.Content;
 using App.Tests.Support;
 
 namespace App.Tests.EndToEnd;
@@ -41,6 +42,7 @@ public class WholeGameTests
         Assert.Equal("难度1", end.Member("GuardModeEndPanel/level").Text);
         AwardsDrawn(first, "guardEnd", "GuardModeEndPanel/awardList");
         AtTheHubWithNoFightLeft(first.Report("hub"));
+        foreach (string step in new[] { "guardHud", "revive", "guardEnd", "hub" }) LayoutCheck.Holds(first, step);
 
         // The one step not played: the best guard score and the speed card. A wider pick-up reach as well: which drops a
         // walk passes over depends on when each load and reply lands, and the treasure box must be reached on every run.
@@ -94,6 +96,7 @@ public class WholeGameTests
 
         var hub = second.Report("hub");
         AtTheHubWithNoFightLeft(hub);
+        foreach (string step in new[] { "unlock", "hud", "choice", "pause", "win", "hub" }) LayoutCheck.Holds(second, step);
         Assert.True(hub.Answered("FightSelectSkillPanel/skillList/0") >= 1, "no level-up card was clicked");
         Assert.True(hub.Answered("FightAwardSkillBoxPanel/clickTipTouch") >= 1, "no roulette was skipped");
         // The local server lists the coins first.
