@@ -8,17 +8,19 @@ namespace Tumblewhisk.App.Render;
 /// </summary>
 internal sealed class DrawQueue
 {
-    public readonly record struct Entry(int SortOrder, int ObjectId, int Kind, Behaviour Component);
+    /// <summary>Compares by drawing order itself, so the frame's sort calls it directly rather than through a delegate.</summary>
+    public readonly record struct Entry(int SortOrder, int ObjectId, int Kind, Behaviour Component) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other)
+        {
+            int c = SortOrder.CompareTo(other.SortOrder);
+            if (c != 0) return c;
+            c = ObjectId.CompareTo(other.ObjectId);
+            return c != 0 ? c : Kind.CompareTo(other.Kind);
+        }
+    }
 
     public const int SpriteKind = 0, TrailKind = 1, ParticleKind = 2;
-
-    private static readonly Comparison<Entry> ByDrawingOrder = (a, b) =>
-    {
-        int c = a.SortOrder.CompareTo(b.SortOrder);
-        if (c != 0) return c;
-        c = a.ObjectId.CompareTo(b.ObjectId);
-        return c != 0 ? c : a.Kind.CompareTo(b.Kind);
-    };
 
     private readonly List<Entry> entries = new();
 
@@ -31,7 +33,7 @@ internal sealed class DrawQueue
             if (TrailRenderer.IsDrawable(trail)) entries.Add(new Entry(0, trail.Owner.Id, TrailKind, trail));
         foreach (var burst in ParticleBurst.Live.AsSpan())
             if (ParticleRenderer.IsDrawable(burst)) entries.Add(new Entry(0, burst.Owner.Id, ParticleKind, burst));
-        entries.Sort(ByDrawingOrder);
+        entries.Sort();
         return entries;
     }
 }
