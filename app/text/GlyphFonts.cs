@@ -57,8 +57,13 @@ internal sealed class GlyphFonts : IDisposable
         int size = Step(pixelSize);
         if (bySize.TryGetValue(size, out var font))
         {
-            used.Remove(size);
-            used.AddLast(size);
+            // Most texts of a frame share a size: the list is left alone then, and a node is moved, never made anew.
+            if (used.Last!.Value != size)
+            {
+                var node = used.Find(size)!;
+                used.Remove(node);
+                used.AddLast(node);
+            }
             return font;
         }
         if (bySize.Count >= MaxAtlases)
