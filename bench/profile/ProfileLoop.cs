@@ -8,7 +8,8 @@ namespace Bench.profile;
 /// <summary>
 /// Runs one benchmark method in a plain loop, with its setup and its per-iteration setup, for a sampling profiler to
 /// attach to (`dotnet-trace collect -- dotnet Bench.dll --loop FightFrameBenchmark.Frame Monsters=2000 10`).
-/// Prints the mean time a call once the loop ends; BenchmarkDotNet's figures are the ones to quote.
+/// Prints the mean time a call once the loop ends, and the process's processor time a call, which a busy machine
+/// bends less than the wall clock; BenchmarkDotNet's figures are the ones to quote.
 /// </summary>
 public static class ProfileLoop
 {
@@ -44,6 +45,7 @@ public static class ProfileLoop
         int[] collections = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
         var paused = GC.GetTotalPauseDuration();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         var inCalls = new Stopwatch();
         long calls = 0;
@@ -58,7 +60,8 @@ public static class ProfileLoop
                 calls++;
             }
         }
-        Console.WriteLine($"{args[1]}: {calls} calls, {inCalls.Elapsed.TotalMicroseconds / calls:F1} µs a call, "
+        double cpuPerCall = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMicroseconds / calls;
+        Console.WriteLine($"{args[1]}: {calls} calls, {inCalls.Elapsed.TotalMicroseconds / calls:F1} µs a call ({cpuPerCall:F1} µs of processor time), "
             + $"{(GC.GetAllocatedBytesForCurrentThread() - allocated) / calls} B a call; collections {GC.CollectionCount(0) - collections[0]}/"
             + $"{GC.CollectionCount(1) - collections[1]}/{GC.CollectionCount(2) - collections[2]}, paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F0} ms");
         Invoke<GlobalCleanupAttribute>(type, bench, methodName);
