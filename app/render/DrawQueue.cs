@@ -8,7 +8,7 @@ namespace Tumblewhisk.App.Render;
 /// </summary>
 internal sealed class DrawQueue
 {
-    /// <summary>Compares by drawing order itself, so the frame's sort calls it directly rather than through a delegate.</summary>
+    /// <summary>Compares by drawing order itself, for the frames whose sort orders do not fit a packed key.</summary>
     public readonly record struct Entry(int SortOrder, int ObjectId, int Kind, Behaviour Component) : IComparable<Entry>
     {
         public int CompareTo(Entry other)
@@ -22,7 +22,12 @@ internal sealed class DrawQueue
 
     public const int SpriteKind = 0, TrailKind = 1, ParticleKind = 2;
 
+    // Sort orders this far from 0 fit beside an object id and a kind in one 64-bit key.
+    private const int KeyedSortOrder = 1 << 29;
+
     private readonly List<Entry> entries = new();
+    private Entry[] sorted = new Entry[256];
+    private long[] keys = new long[256];
 
     public IReadOnlyList<Entry> Collect()
     {
@@ -33,7 +38,32 @@ internal sealed class DrawQueue
             if (TrailRenderer.IsDrawable(trail)) entries.Add(new Entry(0, trail.Owner.Id, TrailKind, trail));
         foreach (var burst in ParticleBurst.Live.AsSpan())
             if (ParticleRenderer.IsDrawable(burst)) entries.Add(new Entry(0, burst.Owner.Id, ParticleKind, burst));
-        entries.Sort();
+        if (!SortByKeys()) entries.Sort();
         return entries;
+    }
+
+    /// <summary>
+    /// Sorts by one number per entry (sort order, object id, kind), which compares far faster than the entries do;
+    /// false, leaving the entries as they are, when a sort order lies outside what the number holds.
+    /// </summary>
+    private bool SortByKeys()
+    {
+        int count = entries.Count;
+        if (sorted.Length < count)
+        {
+            sorted = new Entry[count * 2];
+            keys = new long[count * 2];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var e = entries[i];
+            if (e.SortOrder < -KeyedSortOrder || e.SortOrder >= KeyedSortOrder || e.ObjectId < 0) return false;
+            keys[i] = ((long)(e.SortOrder + KeyedSortOrder) << 33) | ((long)e.ObjectId << 2) | (uint)e.Kind;
+            sorted[i] = e;
+        }
+        Array.Sort(keys, sorted, 0, count);
+        for (int i = 0; i < count; i++) entries[i] = sorted[i];
+        Array.Clear(sorted, 0, count);
+        return true;
     }
 }
