@@ -57,8 +57,13 @@ internal sealed class GlyphFonts : IDisposable
         int size = Step(pixelSize);
         if (bySize.TryGetValue(size, out var font))
         {
-            used.Remove(size);
-            used.AddLast(size);
+            // Most texts of a frame share a size: the list is left alone then, and a node is moved, never made anew.
+            if (used.Last!.Value != size)
+            {
+                var node = used.Find(size)!;
+                used.Remove(node);
+                used.AddLast(node);
+            }
             return font;
         }
         if (bySize.Count >= MaxAtlases)
@@ -118,7 +123,21 @@ internal sealed class GlyphFonts : IDisposable
         int[] points = wanted.ToArray();
         var font = Raylib.LoadFontFromMemory(".otf", fontFile, pixelSize, points, points.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DropGlyphImages(font);
         return font;
+    }
+
+    /// <summary>
+    /// Once in the atlas, the glyphs' own bitmaps are never read again (drawing and measuring use the atlas and the
+    /// glyph boxes), yet they hold as many bytes as the atlas's pixels.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     public static IEnumerable<int> ParseList(string text)

@@ -14,13 +14,16 @@ internal sealed class UiLayer(UiTextures textures, GlyphFonts? fonts, TextureCac
 
     public void DrawWorldPanels(WorldToWindow map, Letterbox box)
     {
+        var area = box.PixelArea;
+        Raylib_cs.Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         foreach (var panel in UiWorldPanel.Live.AsSpan())
         {
             if (panel.Content == null) continue;
             var at = map.Point(panel.Transform.Position);
             float scale = map.PixelsPerUnit / Math.Max(panel.UnitsPerWorldUnit, 1e-3f);
-            renderer.Draw(panel.BuildDrawList(), N.Matrix3x2.CreateScale(scale) * N.Matrix3x2.CreateTranslation(at), box.PixelArea);
+            renderer.DrawClipped(panel.BuildDrawList(), N.Matrix3x2.CreateScale(scale) * N.Matrix3x2.CreateTranslation(at), area);
         }
+        Raylib_cs.Raylib.EndScissorMode();
     }
 
     public void DrawRoot(Letterbox box)

@@ -17,6 +17,16 @@ internal sealed class UiRenderer(UiTextures textures, GlyphFonts? fonts, Texture
     public void Draw(UiDrawList list, N.Matrix3x2 toWindow, (int X, int Y, int Width, int Height) area)
     {
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        DrawClipped(list, toWindow, area);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// <see cref="Draw"/> for a caller that has clipped to <paramref name="area"/> already and ends the clip itself:
+    /// every change of clip ends the batch of quads, so the thousands of panels of a crowd share one clip.
+    /// </summary>
+    public void DrawClipped(UiDrawList list, N.Matrix3x2 toWindow, (int X, int Y, int Width, int Height) area)
+    {
         foreach (ref readonly var c in list.AsSpan())
         {
             switch (c.Kind)
@@ -44,7 +54,6 @@ internal sealed class UiRenderer(UiTextures textures, GlyphFonts? fonts, Texture
                     break;
             }
         }
-        Raylib.EndScissorMode();
     }
 
     private readonly record struct Placed(N.Vector2 Origin, float ScaleX, float ScaleY, float Degrees);

@@ -6,10 +6,14 @@ namespace Architecture.Tests;
 /// The direction between projects: app → game → client framework → records → tables → framework → platform,
 /// with the local game server beside the client framework (never using it). A project may reference
 /// projects of a lower layer, or of its own layer inside the same folder (an assembly split off the framework).
-/// Tools, benchmarks and tests may reference anything; no library references them.
+/// Tools, benchmarks and tests may reference anything; no library references them. The C# compiler lives in
+/// framework/compile alone, which only tools, benchmarks and tests reference, so the app ships without it.
 /// </summary>
 public static class ProjectOrder
 {
+    private const string CompilerProject = "framework/compile/Wirra.Compile.csproj";
+    private const string CompilerPackage = "Microsoft.CodeAnalysis";
+
     private static readonly (string Folder, int Layer)[] Layers =
     [
         ("platform/", 0),
@@ -49,12 +53,16 @@ public static class ProjectOrder
             bool isFree = IsFree(project);
             if (!isApp && !isFree && packages.Contains("Raylib-cs", StringComparer.OrdinalIgnoreCase))
                 found.Add($"{project} references Raylib-cs, which only the app may use");
+            if (!isFree && project != CompilerProject && packages.Any(p => p.StartsWith(CompilerPackage, StringComparison.OrdinalIgnoreCase)))
+                found.Add($"{project} references the compiler, which only {CompilerProject} carries");
             foreach (var reference in references)
             {
                 if (isFree)
                     continue;
                 if (IsFree(reference))
                     found.Add($"{project} references {reference}, which is a tool, benchmark or test");
+                else if (reference == CompilerProject)
+                    found.Add($"{project} references {reference}, which only tools, benchmarks and tests may use");
                 else if (project.StartsWith("platform/", StringComparison.Ordinal))
                     found.Add($"{project} references {reference}; the platform references nothing of ours");
                 else if (!MayUse(project, reference))

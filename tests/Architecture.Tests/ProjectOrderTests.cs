@@ -16,6 +16,8 @@ public class ProjectOrderTests
         { "framework/Wirra.csproj", ["client/framework/VelmFramework.csproj"], [], "framework/Wirra.csproj references client/framework/VelmFramework.csproj, which is not below it" },
         { "gameserver/GameServer.csproj", ["client/framework/VelmFramework.csproj"], [], "gameserver/GameServer.csproj references client/framework/VelmFramework.csproj, which is not below it" },
         { "app/Tumblewhisk.App.csproj", ["tests/App.Tests/App.Tests.csproj"], [], "app/Tumblewhisk.App.csproj references tests/App.Tests/App.Tests.csproj, which is a tool, benchmark or test" },
+        { "framework/Wirra.csproj", [], ["Microsoft.CodeAnalysis.CSharp"], "framework/Wirra.csproj references the compiler, which only framework/compile/Wirra.Compile.csproj carries" },
+        { "app/Tumblewhisk.App.csproj", ["framework/compile/Wirra.Compile.csproj"], [], "app/Tumblewhisk.App.csproj references framework/compile/Wirra.Compile.csproj, which only tools, benchmarks and tests may use" },
     };
 
     [Theory]
@@ -31,5 +33,7 @@ public class ProjectOrderTests
             ("framework/web/Wirra.Web.csproj", ["framework/Wirra.csproj"], []),
             ("app/Tumblewhisk.App.csproj", ["game/Tumblewhisk.csproj"], ["Raylib-cs"]),
             ("tests/App.Tests/App.Tests.csproj", ["app/Tumblewhisk.App.csproj"], ["Raylib-cs"]),
+            ("framework/compile/Wirra.Compile.csproj", ["framework/Wirra.csproj"], ["Microsoft.CodeAnalysis.CSharp"]),
+            ("tests/Wirra.Tests/Wirra.Tests.csproj", ["framework/compile/Wirra.Compile.csproj"], []),
         ]));
 }

@@ -1,7 +1,5 @@
 using System.Reflection;
 using System.Security.Cryptography;
-using Microsoft.CodeAnalysis;
-using Microsoft.CodeAnalysis.CSharp;
 using Net.System;
 
 namespace Net.Helper;
@@ -24,33 +22,37 @@ public static partial class AssemblyHelper
         return DynamicBuild(codes, paths);
     }
 
+    /// <summary>The assembly that carries the compiler; tools and tests ship it, the game does not.</summary>
+    internal const string CompilerAssembly = "Wirra.Compile";
+
     /// <summary>
     /// Compiles the texts (file name to source) in memory into a library and logs the outcome. The build checks
-    /// the code only: the library is not loaded, and nothing is given back.
+    /// the code only: the library is not loaded, and nothing is given back. Without the compiler's assembly
+    /// beside the program it logs that once a call and does nothing.
     /// </summary>
-    public static Assembly DynamicBuild(IDictionary<string, string> codes, IEnumerable<string> includeDllPaths)
+    public static Assembly DynamicBuild(IDictionary<string, string> codes, IEnumerable<string> includeDllPaths) =>
+        DynamicBuild(codes, includeDllPaths, CompilerAssembly);
+
+    internal static Assembly DynamicBuild(IDictionary<string, string> codes, IEnumerable<string> includeDllPaths, string compilerAssembly)
     {
-        var trees = codes.Select(code => CSharpSyntaxTree.ParseText(code.Value, path: code.Key));
-        // The platform compiler brought the core library along by itself; this one needs it named.
-        var references = includeDllPaths.Append(typeof(object).Assembly.Location).Distinct()
-            .Select(path => MetadataReference.CreateFromFile(path));
-        var options = new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary,
-            optimizationLevel: OptimizationLevel.Release, platform: Platform.X64, allowUnsafe: true);
-        var compilation = CSharpCompilation.Create("DynamicBuild", trees, references, options);
-        using var image = new MemoryStream();
-        var result = compilation.Emit(image);
-        if (result.Success)
+        var compile = FindCompiler(compilerAssembly);
+        if (compile == null)
         {
-            NDebug.Log("动态编译完成!");
+            NDebug.LogWarning("动态编译不可用: 没有编译器程序集 " + compilerAssembly);
             return null;
         }
-        NDebug.LogError("编译错误：");
-        foreach (var diagnostic in result.Diagnostics)
-        {
-            if (diagnostic.Severity == DiagnosticSeverity.Error)
-                NDebug.LogError(diagnostic.ToString());
-        }
+        compile(codes, includeDllPaths);
         return null;
+    }
+
+    private static Func<IDictionary<string, string>, IEnumerable<string>, bool> FindCompiler(string assemblyName)
+    {
+        Assembly assembly;
+        try { assembly = Assembly.Load(new AssemblyName(assemblyName)); }
+        catch (FileNotFoundException) { return null; }
+        var method = assembly.GetType("Net.Compile.SourceCompiler")?.GetMethod("Compile", BindingFlags.Public | BindingFlags.Static,
+            null, [typeof(IDictionary<string, string>), typeof(IEnumerable<string>)], null);
+        return method?.CreateDelegate<Func<IDictionary<string, string>, IEnumerable<string>, bool>>();
     }
 
     /// <summary>

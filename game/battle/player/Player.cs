@@ -65,9 +65,12 @@ public sealed class Player : Behaviour
         GameModel.Hp = info.Hp;
         if (Transform.FindChild("CollectAward") is { } collector)
         {
+            collector.Owner.Layer = BattleLayers.AwardSensor;
             collector.LocalScale += Vector3.one * BattleLinks.PickRangeBonus();
             if (FightLevelManager.IsNewModel) collector.LocalScale *= 10f;
         }
+        foreach (TargetFinder? finder in new TargetFinder?[] { bullectManager?.FollowBullectCheack, bullectManager?.ScreenBullectCheack })
+            if (finder?.CheackTag == BattleLayers.EnemyTag) finder.Owner.Layer = BattleLayers.EnemySensor;
         var ring = bullectManager?.ScreenBullectCheack?.Transform.FindChild("Circle")?.Owner;
         ring?.SetActive(FightLevelManager.IsNewModel);
         BloodShown = !FightLevelManager.IsNewModel;

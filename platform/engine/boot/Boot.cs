@@ -51,7 +51,8 @@ public static class Boot
             catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
             foreach (var type in types)
                 foreach (var method in type.GetMethods(AnyStatic))
-                    if (method.GetCustomAttribute<RunAtLoadAttribute>() is { } mark) hooks.Add((mark.Stage, method));
+                    // Asking whether the mark is there makes no attribute object; only the few marked methods make one.
+                    if (method.IsDefined(typeof(RunAtLoadAttribute), inherit: false)) hooks.Add((method.GetCustomAttribute<RunAtLoadAttribute>()!.Stage, method));
         }
         return hooks
             .OrderBy(h => h.Item2.DeclaringType!.Assembly.GetName().Name, StringComparer.Ordinal)

@@ -28,7 +28,7 @@ internal sealed class SpatialGrid
     private int[] bucketStart = new int[256];
     private int[] bucketFill = new int[256];
     private int usedCount;
-    // The entries as inserted (with their bucket's number), then laid out bucket by bucket in insertion order.
+    // The entries as inserted (with their bucket's number), then laid out bucket by bucket, by layer inside a bucket.
     private Entry[] entries = new Entry[1024];
     private int[] entryUsed = new int[1024];
     private Entry[] byBucket = new Entry[1024];
@@ -37,7 +37,7 @@ internal sealed class SpatialGrid
     // Per shape, side by side: the bit of its layer and its bounds, so the tests against every shape stream through them.
     private uint[] layerOf = new uint[256];
     private Bounds[] bounds = new Bounds[256];
-    // The layer bits of the entries laid out by bucket, for the first test of each candidate.
+    // The layer bits of the entries laid out by bucket, where the pair pass finds its runs of one layer.
     private uint[] byBucketLayer = new uint[1024];
     private int[] oversize = new int[16];
     private CellRange[] oversizeCells = new CellRange[16];
@@ -46,6 +46,11 @@ internal sealed class SpatialGrid
     private int[] metMark = new int[256];
     private int mark;
     private (int A, int B)[] pairs = new (int, int)[1024];
+    // The entries in layer order, and the count of entries below each layer, for the layout by bucket.
+    private int[] byLayer = new int[1024];
+    private readonly int[] layerFill = new int[ContactWorld.LayerCount + 1];
+    // Per used bucket, the layers of its entries, so that an oversized shape skips the buckets it meets nothing in.
+    private uint[] bucketLayers = new uint[256];
 
     public SpatialGrid() => Array.Fill(usedOfBucket, -1);
 
@@ -130,11 +135,14 @@ internal sealed class SpatialGrid
             {
                 Array.Resize(ref bucketFill, usedBuckets.Length);
                 Array.Resize(ref bucketStart, usedBuckets.Length);
+                Array.Resize(ref bucketLayers, usedBuckets.Length);
             }
             bucketFill[used] = 0;
+            bucketLayers[used] = 0;
             usedOfBucket[bucket] = used;
         }
         bucketFill[used]++;
+        bucketLayers[used] |= entry.Layer;
         if (entryCount == entries.Length)
         {
             Array.Resize(ref entries, entries.Length * 2);
@@ -144,7 +152,10 @@ internal sealed class SpatialGrid
         entryUsed[entryCount++] = used;
     }
 
-    /// <summary>Counting sort of the entries by bucket, keeping insertion order inside each bucket.</summary>
+    /// <summary>
+    /// Counting sort of the entries by bucket and, inside a bucket, by layer, keeping insertion order inside each
+    /// layer: the pair pass then takes whole runs of one layer against another and skips the runs that never meet.
+    /// </summary>
     private void LayOutByBucket()
     {
         int start = 0;
@@ -159,35 +170,66 @@ internal sealed class SpatialGrid
             byBucket = new Entry[entries.Length];
             byBucketLayer = new uint[entries.Length];
         }
-        for (int e = 0; e < entryCount; e++)
+        if (byLayer.Length < entryCount)
         {
+            byLayer = new int[entries.Length];
+        }
+        // First by layer over all entries, then by bucket: the second pass keeps the first one's order.
+        Array.Clear(layerFill);
+        for (int e = 0; e < entryCount; e++) layerFill[Layer(entries[e].Layer) + 1]++;
+        for (int l = 1; l < layerFill.Length; l++) layerFill[l] += layerFill[l - 1];
+        for (int e = 0; e < entryCount; e++) byLayer[layerFill[Layer(entries[e].Layer)]++] = e;
+        for (int k = 0; k < entryCount; k++)
+        {
+            int e = byLayer[k];
             int at = bucketFill[entryUsed[e]]++;
             byBucket[at] = entries[e];
             byBucketLayer[at] = entries[e].Layer;
         }
     }
 
+    private static int Layer(uint bit) => System.Numerics.BitOperations.TrailingZeroCount(bit);
+
     private void CollectCellPairs()
     {
-        // Within a bucket the later entry comes first, each with every earlier one, newest to oldest.
+        // A bucket is a row of runs, one per layer; each run is met by itself and by every later run whose layer it meets.
         for (int u = 0; u < usedCount; u++)
         {
-            int start = bucketStart[u], length = bucketFill[u] - start;
-            var bucket = byBucket.AsSpan(start, length);
-            var layers = byBucketLayer.AsSpan(start, length);
-            for (int i = length - 1; i > 0; i--)
+            int start = bucketStart[u], end = bucketFill[u];
+            for (int a = start; a < end;)
             {
-                ref Entry first = ref bucket[i];
-                uint meets = first.Meets;
-                for (int j = i - 1; j >= 0; j--)
+                uint layer = byBucketLayer[a];
+                int aEnd = a + 1;
+                while (aEnd < end && byBucketLayer[aEnd] == layer) aEnd++;
+                uint meets = byBucket[a].Meets;
+                if ((meets & layer) != 0) PairRuns(a, aEnd, a, aEnd);
+                for (int b = aEnd; b < end;)
                 {
-                    if ((meets & layers[j]) == 0) continue;
-                    ref Entry second = ref bucket[j];
-                    if (first.X != second.X || first.Y != second.Y) continue;
-                    // A pair sharing several cells is taken only in the first cell they share.
-                    if (first.X != Math.Max(first.FirstX, second.FirstX) || first.Y != Math.Max(first.FirstY, second.FirstY)) continue;
-                    if (bounds[first.Shape].Overlaps(in bounds[second.Shape])) AddPair(first.Shape, second.Shape);
+                    uint other = byBucketLayer[b];
+                    int bEnd = b + 1;
+                    while (bEnd < end && byBucketLayer[bEnd] == other) bEnd++;
+                    if ((meets & other) != 0) PairRuns(a, aEnd, b, bEnd);
+                    b = bEnd;
                 }
+                a = aEnd;
+            }
+        }
+    }
+
+    /// <summary>The pairs of one run with a later run, or of a run with itself (each pair once).</summary>
+    private void PairRuns(int a, int aEnd, int b, int bEnd)
+    {
+        bool same = a == b;
+        for (int i = b; i < bEnd; i++)
+        {
+            ref Entry first = ref byBucket[i];
+            for (int j = same ? i + 1 : a; j < aEnd; j++)
+            {
+                ref Entry second = ref byBucket[j];
+                if (first.X != second.X || first.Y != second.Y) continue;
+                // A pair sharing several cells is taken only in the first cell they share.
+                if (first.X != Math.Max(first.FirstX, second.FirstX) || first.Y != Math.Max(first.FirstY, second.FirstY)) continue;
+                if (bounds[first.Shape].Overlaps(in bounds[second.Shape])) AddPair(first.Shape, second.Shape);
             }
         }
     }
@@ -222,11 +264,11 @@ internal sealed class SpatialGrid
                 for (int x = range.X0; x <= range.X1; x++)
                 {
                     int used = usedOfBucket[BucketOf(x, y)];
-                    if (used == -1) continue;
+                    if (used == -1 || (meets & bucketLayers[used]) == 0) continue;
                     foreach (ref readonly var e in byBucket.AsSpan(bucketStart[used], bucketFill[used] - bucketStart[used]))
                     {
-                        if (e.X != x || e.Y != y || x != Math.Max(range.X0, e.FirstX) || y != Math.Max(range.Y0, e.FirstY)) continue;
-                        if ((meets & e.Layer) != 0 && b.Overlaps(in bounds[e.Shape])) metMark[e.Shape] = mark;
+                        if ((meets & e.Layer) == 0 || e.X != x || e.Y != y || x != Math.Max(range.X0, e.FirstX) || y != Math.Max(range.Y0, e.FirstY)) continue;
+                        if (b.Overlaps(in bounds[e.Shape])) metMark[e.Shape] = mark;
                     }
                 }
             for (int o = 0; o < oversizeCount; o++)

@@ -169,10 +169,17 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        N.Vector3 p = local;
-        N.Vector3 world = N.Vector3.Transform(p * localScale, localRotation) + localPosition;
+        N.Vector3 world = Place(local);
         return Parent == null ? world : Parent.TransformPoint(world);
     }
+
+    /// <summary>
+    /// Unturned and unscaled, as most grouping objects are: the point only moves. The full arithmetic would give the
+    /// same value, so the short way changes nothing but the cost.
+    /// </summary>
+    private bool Plain => localRotation.IsIdentity && localScale == N.Vector3.One;
+
+    private N.Vector3 Place(N.Vector3 local) => Plain ? local + localPosition : N.Vector3.Transform(local * localScale, localRotation) + localPosition;
 
     /// <summary>
     /// <see cref="TransformPoint"/>, <see cref="Rotation"/> and <see cref="LossyScale"/> in one walk up the tree,
@@ -180,7 +187,7 @@ public sealed class Transform
     /// </summary>
     internal void WorldPose(N.Vector3 local, out N.Vector3 point, out N.Quaternion rotation, out N.Vector3 scale)
     {
-        N.Vector3 world = N.Vector3.Transform(local * localScale, localRotation) + localPosition;
+        N.Vector3 world = Place(local);
         if (Parent == null)
         {
             point = world;
@@ -189,13 +196,14 @@ public sealed class Transform
             return;
         }
         Parent.WorldPose(world, out point, out var parentRotation, out var parentScale);
-        rotation = parentRotation * localRotation;
+        rotation = localRotation.IsIdentity ? parentRotation : parentRotation * localRotation;
         scale = parentScale * localScale;
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         N.Vector3 p = Parent == null ? world : Parent.InverseTransformPoint(world);
+        if (Plain) return p - localPosition;
         N.Vector3 unrotated = N.Vector3.Transform(p - localPosition, N.Quaternion.Inverse(localRotation));
         return new N.Vector3(Div(unrotated.X, localScale.X), Div(unrotated.Y, localScale.Y), Div(unrotated.Z, localScale.Z));
     }
@@ -239,7 +247,12 @@ public sealed class Transform
 
     private N.Vector3 WorldPosition() => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
 
-    private N.Quaternion WorldRotation() => Parent == null ? localRotation : Parent.WorldRotation() * localRotation;
+    private N.Quaternion WorldRotation()
+    {
+        if (Parent == null) return localRotation;
+        var parent = Parent.WorldRotation();
+        return localRotation.IsIdentity ? parent : parent * localRotation;
+    }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 }

@@ -104,7 +104,18 @@ public class UiComponent : UiElement
         bool sorted = true;
         for (int i = 1; i < into.Count && sorted; i++) sorted = into[i - 1].SortingOrder <= into[i].SortingOrder;
         if (sorted) return;
-        // A stable sort: equal sorting values keep their index order.
+        // A stable sort: equal sorting values keep their index order. Few children sort in place, with nothing allocated.
+        if (into.Count <= 32)
+        {
+            for (int i = 1; i < into.Count; i++)
+            {
+                var e = into[i];
+                int j = i - 1;
+                for (; j >= 0 && into[j].SortingOrder > e.SortingOrder; j--) into[j + 1] = into[j];
+                into[j + 1] = e;
+            }
+            return;
+        }
         var keyed = new List<(int Order, int Index, UiElement E)>(into.Count);
         for (int i = 0; i < into.Count; i++) keyed.Add((into[i].SortingOrder, i, into[i]));
         keyed.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));

@@ -11,7 +11,8 @@ public sealed class UiDrawBuilder
 {
     private readonly List<List<UiElement>> orderScratch = new();
     private readonly Stack<Rect?> clips = new();
-    private UiDrawList list = new();
+    // The list being filled; set by each build.
+    private UiDrawList list = null!;
     private N.Matrix3x2 matrix;
     private float alpha;
     private bool gray;

@@ -3,7 +3,8 @@ namespace Engine.Ui;
 /// <summary>A frame of the UI, flat, in drawing order.</summary>
 public sealed class UiDrawList
 {
-    private UiDrawCommand[] items = new UiDrawCommand[256];
+    // A command is about 200 bytes and every world panel (a label on each monster) holds a list: start small.
+    private UiDrawCommand[] items = new UiDrawCommand[8];
 
     public int Count { get; private set; }
 

@@ -37,6 +37,20 @@ public class DrawQueueTests
         Assert.Equal(new[] { "below", "first", "second", "trail", "late" }, order);
     }
 
+    [Theory]
+    [InlineData(0, 3, -4)]
+    [InlineData(int.MaxValue, int.MinValue, 0)]
+    [InlineData(536870911, -536870912, 7)]
+    public void Any_sort_orders_keep_the_order_of_sort_order_then_creation(int a, int b, int c)
+    {
+        var made = new[] { View("a1", a), View("b1", b), View("c1", c), View("a2", a), View("b2", b), View("c2", c) };
+        var expected = made.OrderBy(v => v.SortOrder).ThenBy(v => v.Owner.Id).Select(v => v.Owner.Name).ToArray();
+        // Created in one order, enabled in another, as pooled objects come back.
+        foreach (var v in made.Reverse()) { v.Enabled = false; v.Enabled = true; }
+
+        Assert.Equal(expected, new DrawQueue().Collect().Select(e => e.Component.Owner.Name).ToArray());
+    }
+
     private static SpriteView View(string name, int sortOrder)
     {
         var view = new SceneObject(name).Add<SpriteView>();

@@ -61,6 +61,32 @@ public class PlayerTests : BattleTestBase
         Assert.Equal(131, GameModel.Hp);
     }
 
+    /// <summary>Writes the tag of every collider that enters its object's zone.</summary>
+    private sealed class Met : Behaviour
+    {
+        public readonly List<string?> Tags = new();
+        protected override void OnTriggerEntered(Collider other) => Tags.Add(other.Tag);
+    }
+
+    [Fact]
+    public void TheHerosZonesMeetOnlyTheKindTheyLookFor()
+    {
+        Create(true);
+        BattleLayers.Apply();
+        foreach (var (tag, layer) in new[] { ("Enemy", BattleLayers.Enemy), ("Award", BattleLayers.Award), ("Bullet", BattleLayers.Shot), ("Wall", 0) })
+        {
+            var thing = new SceneObject(tag) { Tag = tag, Layer = layer };
+            thing.Transform.Position = hero.Transform.Position + new Vector3(1f, 1f, 0f);
+            thing.Add<CircleCollider>().IsTrigger = true;
+        }
+        var zones = new[] { "CollectAward", "near", "screen" }.ToDictionary(name => name, name => hero.Transform.FindChild(name)!.Owner.Add<Met>());
+        Frames(1);
+        Assert.Equal(["Award"], zones["CollectAward"].Tags);
+        Assert.Equal(["Enemy"], zones["near"].Tags);
+        Assert.Equal(["Enemy"], zones["screen"].Tags);
+        Assert.Contains(hero.Get<BullectManager>()!.ScreenBullectCheack!.TargetList, o => o.Tag == "Enemy");
+    }
+
     [Theory]
     [InlineData(false, 2f, 1f)]
     [InlineData(true, 2f, 10f)]

@@ -334,6 +334,47 @@ public class ContactTests : EngineTestBase
         EngineLoop.Reset();
         Assert.True(ContactWorld.LayersMeet(8, 8));
     }
+
+    [Fact]
+    public void OnMixedLayersTheGridFindsExactlyThePairsOfLayersThatMeet()
+    {
+        // A crowd that ignores itself, shots, drops and zones that meet one layer only, all sharing cells.
+        ContactWorld.IgnoreLayerCollision(1, 1);
+        ContactWorld.IgnoreLayerCollision(2, 2);
+        ContactWorld.IgnoreLayerCollision(1, 3);
+        for (int other = 0; other < ContactWorld.LayerCount; other++) ContactWorld.IgnoreLayerCollision(4, other, ignore: other != 3);
+        var random = new Random(7);
+        var colliders = new List<Collider>();
+        for (int i = 0; i < 600; i++)
+        {
+            var obj = new SceneObject("c" + i) { Layer = i % 5 == 4 ? i % 3 : 1 + i % 3 };
+            obj.Transform.Position = new Vector3((float)random.NextDouble() * 20f - 10f, (float)random.NextDouble() * 20f - 10f, 0f);
+            var c = obj.Add<CircleCollider>();
+            c.Radius = (float)random.NextDouble() * 0.6f + 0.1f;
+            c.IsTrigger = true;
+            colliders.Add(c);
+        }
+        // Zones wider than a cell that meet the drops alone: one looks up its cells, one tests every shape.
+        foreach (float radius in new[] { 5f, 12f })
+        {
+            var zone = new SceneObject("zone " + radius) { Layer = 4 };
+            var c = zone.Add<CircleCollider>();
+            c.Radius = radius;
+            c.IsTrigger = true;
+            colliders.Add(c);
+        }
+        Frames(1);
+
+        int expected = 0;
+        var shapes = new ColliderShape[colliders.Count];
+        for (int i = 0; i < colliders.Count; i++) colliders[i].Refresh(ref shapes[i]);
+        for (int i = 0; i < shapes.Length; i++)
+            for (int j = i + 1; j < shapes.Length; j++)
+                if (ContactWorld.LayersMeet(shapes[i].Layer, shapes[j].Layer) && SpatialGrid.BoundsOverlap(in shapes[i], in shapes[j])
+                    && ShapeOverlap.Test(in shapes[i], in shapes[j])) expected++;
+        Assert.True(expected > 200);
+        Assert.Equal(expected, ContactWorld.PairCount);
+    }
 }
 
 internal static class TapExtension

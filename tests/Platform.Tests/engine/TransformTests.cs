@@ -16,6 +16,49 @@ public class TransformTests : EngineTestBase
         return p;
     }
 
+    /// <summary>Chains of (position, z degrees, scale) from the root down; an unturned, unscaled link takes the short way.</summary>
+    public static TheoryData<string, float[][]> Chains => new()
+    {
+        { "plain group under a turned root", [[10f, 2f, 90f, 2f], [3f, -1f, 0f, 1f], [0.5f, 0.25f, 30f, 1.5f]] },
+        { "turned child of plain groups", [[0f, 0f, 0f, 1f], [-4f, 7f, 0f, 1f], [1f, 1f, 45f, 0.5f]] },
+        { "all turned", [[1f, 2f, 10f, 3f], [0.5f, -0.5f, 200f, 0.2f], [2f, 0f, 15f, 1f]] },
+    };
+
+    [Theory, MemberData(nameof(Chains))]
+    public void WorldValuesAreTheFullArithmeticsToTheBitWhateverLinkIsPlain(string name, float[][] links)
+    {
+        Transform parent = null;
+        var rotations = new List<System.Numerics.Quaternion>();
+        foreach (var l in links)
+        {
+            var t = new SceneObject(name).Transform;
+            t.SetParent(parent, worldPositionStays: false);
+            t.LocalPosition = new Vector3(l[0], l[1], 0f);
+            t.LocalRotation = Quaternion.Euler(0f, 0f, l[2]);
+            t.LocalScale = new Vector3(l[3], l[3], 1f);
+            rotations.Add(t.LocalRotation);
+            parent = t;
+        }
+        // The general formula, link by link from the leaf up.
+        var local = new System.Numerics.Vector3(0.3f, -0.7f, 0f);
+        var expected = local;
+        var rotation = System.Numerics.Quaternion.Identity;
+        for (var t = parent; t != null; t = t.Parent)
+            expected = System.Numerics.Vector3.Transform(expected * (System.Numerics.Vector3)t.LocalScale, (System.Numerics.Quaternion)t.LocalRotation) + (System.Numerics.Vector3)t.LocalPosition;
+        foreach (var q in rotations) rotation *= q;
+        var leaf = parent;
+        Assert.Equal(expected, (System.Numerics.Vector3)leaf.TransformPoint(local));
+        leaf.WorldPose(local, out var point, out var turned, out var scale);
+        Assert.Equal((System.Numerics.Vector3)leaf.TransformPoint(local), point);
+        Assert.Equal((System.Numerics.Quaternion)leaf.Rotation, turned);
+        Assert.Equal((System.Numerics.Vector3)leaf.LossyScale, scale);
+        Assert.True(System.Numerics.Quaternion.Dot(rotation, turned) > 0.99999f);
+
+        var goal = new Vector3(5f, -3f, 0f);
+        leaf.Position = goal;
+        Near(goal, leaf.Position, 1e-4f);
+    }
+
     [Fact]
     public void ParentingKeepsTheWorldPlacementOrTheLocalValues()
     {

@@ -57,6 +57,27 @@ public class UiDrawListTests : UiTestBase
         Assert.Same(a, Root.HitTest(new Engine.Vector2(5, 5)));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(32)]
+    [InlineData(33)]
+    [InlineData(90)]
+    public void ChildrenDrawByTheirSortingValueAndKeepAddOrderAmongEquals(int count)
+    {
+        var expected = new List<(int Order, int Index)>();
+        for (int i = 0; i < count; i++)
+        {
+            // Repeating values out of order, some below the first.
+            int order = (i * 7 % 5 - 2) * 100;
+            var s = Root.AddChild(new UiShape { Name = "s" + i, SortingOrder = order });
+            s.SetSize(10, 10);
+            s.FillColor = new Color(i / 255f, 0, 0);
+            expected.Add((order, i));
+        }
+        var drawn = Draw().Select(d => (int)MathF.Round(d.Color.r * 255f)).ToList();
+        Assert.Equal(expected.OrderBy(e => e.Order).Select(e => e.Index), drawn);
+    }
+
     [Fact]
     public void HiddenGroupHidesItsMembersAndPasswordsNeverShow()
     {

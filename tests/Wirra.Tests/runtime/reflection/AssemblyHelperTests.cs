@@ -100,6 +100,17 @@ public class AssemblyHelperTests
     }
 
     [Fact]
+    public void DynamicBuild_without_the_compiler_assembly_logs_one_line_and_builds_nothing()
+    {
+        using var log = new LogCapture();
+        string file = "Build" + Guid.NewGuid().ToString("N") + ".cs";
+        var codes = new Dictionary<string, string> { [file] = "public class Broken { int X => ; }" };
+        Assert.Null(AssemblyHelper.DynamicBuild(codes, [], "Wirra.NoCompilerHere"));
+        Assert.Single(log.With("Wirra.NoCompilerHere"));
+        Assert.Empty(log.With(file));
+    }
+
+    [Fact]
     public void HotfixLoad_runs_a_library_only_when_its_hash_is_allowed()
     {
         using var folder = new TempFolder();
