@@ -156,7 +156,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<EmailInfo>(stream, count);
             var value = new EmailInfo[count];
             var bind = new EmailInfoBind();
             for (int i = 0; i < count; i++)
@@ -201,7 +201,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<EmailInfo>(stream, count);
             var value = new System.Collections.Generic.List<EmailInfo>(count);
             var bind = new EmailInfoBind();
             for (int i = 0; i < count; i++)

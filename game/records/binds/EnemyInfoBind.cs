@@ -135,7 +135,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<EnemyInfo>(stream, count);
             var value = new EnemyInfo[count];
             var bind = new EnemyInfoBind();
             for (int i = 0; i < count; i++)
@@ -180,7 +180,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<EnemyInfo>(stream, count);
             var value = new System.Collections.Generic.List<EnemyInfo>(count);
             var bind = new EnemyInfoBind();
             for (int i = 0; i < count; i++)

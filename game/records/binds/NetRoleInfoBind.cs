@@ -172,7 +172,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<NetRoleInfo>(stream, count);
             var value = new NetRoleInfo[count];
             var bind = new NetRoleInfoBind();
             for (int i = 0; i < count; i++)
@@ -217,7 +217,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<NetRoleInfo>(stream, count);
             var value = new System.Collections.Generic.List<NetRoleInfo>(count);
             var bind = new NetRoleInfoBind();
             for (int i = 0; i < count; i++)

@@ -106,7 +106,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.AwardInfo>(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.AwardInfo[count];
             var bind = new WirraTestsSerializeBindsGameLikeAwardInfoBind();
             for (int i = 0; i < count; i++)
@@ -151,7 +151,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.AwardInfo>(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.AwardInfo>(count);
             var bind = new WirraTestsSerializeBindsGameLikeAwardInfoBind();
             for (int i = 0; i < count; i++)

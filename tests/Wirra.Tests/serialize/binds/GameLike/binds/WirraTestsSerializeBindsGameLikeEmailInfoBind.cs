@@ -156,7 +156,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.EmailInfo>(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.EmailInfo[count];
             var bind = new WirraTestsSerializeBindsGameLikeEmailInfoBind();
             for (int i = 0; i < count; i++)
@@ -201,7 +201,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.EmailInfo>(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.EmailInfo>(count);
             var bind = new WirraTestsSerializeBindsGameLikeEmailInfoBind();
             for (int i = 0; i < count; i++)

@@ -135,7 +135,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo>(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo[count];
             var bind = new WirraTestsSerializeBindsGameLikeEnemyInfoBind();
             for (int i = 0; i < count; i++)
@@ -180,7 +180,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo>(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo>(count);
             var bind = new WirraTestsSerializeBindsGameLikeEnemyInfoBind();
             for (int i = 0; i < count; i++)

@@ -89,7 +89,7 @@ namespace Binding
         public Wirra.Tests.Serialize.Binds.GameLike.FastRecord[] Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.FastRecord>(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.FastRecord[count];
             if (count == 0)
                 return value;
@@ -131,7 +131,7 @@ namespace Binding
         public System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.FastRecord> Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.FastRecord>(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.FastRecord>(count);
             var bind = new WirraTestsSerializeBindsGameLikeFastRecordBind();
             for (int i = 0; i < count; i++)

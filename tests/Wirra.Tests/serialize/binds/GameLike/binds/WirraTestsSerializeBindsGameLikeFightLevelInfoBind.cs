@@ -159,7 +159,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo>(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo[count];
             var bind = new WirraTestsSerializeBindsGameLikeFightLevelInfoBind();
             for (int i = 0; i < count; i++)
@@ -204,7 +204,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo>(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo>(count);
             var bind = new WirraTestsSerializeBindsGameLikeFightLevelInfoBind();
             for (int i = 0; i < count; i++)

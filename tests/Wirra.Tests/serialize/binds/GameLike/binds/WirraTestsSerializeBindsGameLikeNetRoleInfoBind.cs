@@ -172,7 +172,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo>(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo[count];
             var bind = new WirraTestsSerializeBindsGameLikeNetRoleInfoBind();
             for (int i = 0; i < count; i++)
@@ -217,7 +217,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo>(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo>(count);
             var bind = new WirraTestsSerializeBindsGameLikeNetRoleInfoBind();
             for (int i = 0; i < count; i++)
