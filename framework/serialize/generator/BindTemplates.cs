@@ -88,7 +88,7 @@ internal static class BindTemplates
 
                 public {TYPE} Read(ISegment stream)
                 {
-                    var value = new {TYPE}();
+                    {CHARGE}var value = new {TYPE}();
                     Read(ref value, stream);
                     return value;
                 }
@@ -103,7 +103,7 @@ internal static class BindTemplates
                 /// <summary>Reads at the cursor of an enclosing record.</summary>
                 public {TYPE} Read(ISegment stream, ref BindReader r)
                 {
-                    var value = new {TYPE}();
+                    {CHARGE}var value = new {TYPE}();
                     Read(ref value, stream, ref r);
                     return value;
                 }
@@ -189,7 +189,7 @@ internal static class BindTemplates
 
                 public {TYPE} Read(ISegment stream)
                 {
-                    var value = new {TYPE}();
+                    {CHARGE}var value = new {TYPE}();
                     Read(ref value, stream);
                     return value;
                 }

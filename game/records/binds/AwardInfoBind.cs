@@ -39,6 +39,7 @@ namespace Binding
 
         public AwardInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<AwardInfo>();
             var value = new AwardInfo();
             Read(ref value, stream);
             return value;
@@ -54,6 +55,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public AwardInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<AwardInfo>();
             var value = new AwardInfo();
             Read(ref value, stream, ref r);
             return value;

@@ -72,6 +72,7 @@ namespace Binding
 
         public EmailInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<EmailInfo>();
             var value = new EmailInfo();
             Read(ref value, stream);
             return value;
@@ -87,6 +88,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public EmailInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<EmailInfo>();
             var value = new EmailInfo();
             Read(ref value, stream, ref r);
             return value;

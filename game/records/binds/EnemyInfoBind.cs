@@ -57,6 +57,7 @@ namespace Binding
 
         public EnemyInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<EnemyInfo>();
             var value = new EnemyInfo();
             Read(ref value, stream);
             return value;
@@ -72,6 +73,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public EnemyInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<EnemyInfo>();
             var value = new EnemyInfo();
             Read(ref value, stream, ref r);
             return value;

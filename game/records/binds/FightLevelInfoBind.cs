@@ -67,6 +67,7 @@ namespace Binding
 
         public FightLevelInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<FightLevelInfo>();
             var value = new FightLevelInfo();
             Read(ref value, stream);
             return value;
@@ -82,6 +83,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public FightLevelInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<FightLevelInfo>();
             var value = new FightLevelInfo();
             Read(ref value, stream, ref r);
             return value;

@@ -86,6 +86,7 @@ namespace Binding
 
         public NetRoleInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<NetRoleInfo>();
             var value = new NetRoleInfo();
             Read(ref value, stream);
             return value;
@@ -101,6 +102,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public NetRoleInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<NetRoleInfo>();
             var value = new NetRoleInfo();
             Read(ref value, stream, ref r);
             return value;

@@ -3,6 +3,7 @@ using Net.Serialize;
 using Net.Share;
 using Net.System;
 using Wirra.Tests.Serialize;
+using Wirra.Tests.Serialize.Binds.GameLike;
 
 namespace Wirra.Tests.Hardening;
 
@@ -57,7 +58,17 @@ public class DecodeBudgetTests
         { "bind-registry body of an operation list", () => Cut(NetConvertFast2.SerializeModel(new RPCModel(NetCmd.CallRpc, 0, [new List<Operation>(new Operation[Claimed])]))), s => Refused(NetConvertFast2.DeserializeModel(s, false)) },
         { "operation array through its bind", () => Cut(Bytes(s => NetConvertFast2.SerializeObject(new Operation[Claimed], s))), s => NetConvertFast2.DeserializeObject<Operation[]>(s, false) },
         { "batch through the binds", () => Cut(Bytes(s => NetConvertFast2.SerializeObject(new OperationList(1, new Operation[Claimed]), s))), s => NetConvertFast2.DeserializeObject<OperationList>(s, false) },
+        { "bind-registry body of record-class arrays", () => Parameters(new NetRoleInfo[] { new(), new(), new(), new() }), s => NetConvertFast2.DeserializeModel(s, false) },
+        { "bind-registry body of record classes holding lists of records", () => Parameters(new FightLevelInfo { MonsterList = [new(), new(), new()] }), s => NetConvertFast2.DeserializeModel(s, false) },
     };
+
+    /// <summary>A body of a few thousand parameters, each the same default records in a collection.</summary>
+    private static byte[] Parameters(object value)
+    {
+        var body = NetConvertFast2.SerializeModel(new RPCModel(NetCmd.CallRpc, 0, Enumerable.Repeat(value, 2000).ToArray()));
+        Assert.NotEmpty(body);
+        return body;
+    }
 
     /// <summary>The body without the second half of its records, so the count stays within the bytes left.</summary>
     private static byte[] Cut(byte[] body) => body[..(body.Length - Claimed)];

@@ -39,6 +39,7 @@ namespace Binding
 
         public Wirra.Tests.Serialize.Binds.GameLike.AwardInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.AwardInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.AwardInfo();
             Read(ref value, stream);
             return value;
@@ -54,6 +55,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public Wirra.Tests.Serialize.Binds.GameLike.AwardInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.AwardInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.AwardInfo();
             Read(ref value, stream, ref r);
             return value;

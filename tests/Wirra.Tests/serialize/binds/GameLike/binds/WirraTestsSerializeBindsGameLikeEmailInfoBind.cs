@@ -72,6 +72,7 @@ namespace Binding
 
         public Wirra.Tests.Serialize.Binds.GameLike.EmailInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.EmailInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.EmailInfo();
             Read(ref value, stream);
             return value;
@@ -87,6 +88,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public Wirra.Tests.Serialize.Binds.GameLike.EmailInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.EmailInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.EmailInfo();
             Read(ref value, stream, ref r);
             return value;

@@ -57,6 +57,7 @@ namespace Binding
 
         public Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo();
             Read(ref value, stream);
             return value;
@@ -72,6 +73,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.EnemyInfo();
             Read(ref value, stream, ref r);
             return value;

@@ -35,6 +35,7 @@ namespace Binding
 
         public Wirra.Tests.Serialize.Binds.GameLike.FastRecord Read(ISegment stream)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.FastRecord>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.FastRecord();
             Read(ref value, stream);
             return value;

@@ -67,6 +67,7 @@ namespace Binding
 
         public Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo();
             Read(ref value, stream);
             return value;
@@ -82,6 +83,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo();
             Read(ref value, stream, ref r);
             return value;

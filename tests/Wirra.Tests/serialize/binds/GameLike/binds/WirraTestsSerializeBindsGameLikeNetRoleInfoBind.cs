@@ -86,6 +86,7 @@ namespace Binding
 
         public Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo();
             Read(ref value, stream);
             return value;
@@ -101,6 +102,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo();
             Read(ref value, stream, ref r);
             return value;
