@@ -65,9 +65,43 @@ internal static class WireTypeNames
         segment.Position = at + length;
         if (length > MaxNameLength * 3) return null;
         var bytes = segment.Buffer.AsSpan(at, length);
+        ref KnownName slot = ref RecentNames[RecentSlot(bytes)];
+        var recent = Volatile.Read(ref slot);
+        if (recent != null && bytes.SequenceEqual(recent.Bytes)) return recent.Type;
         Span<char> chars = stackalloc char[length];
         chars = chars[..global::Net.System.WireFormat.Utf8.GetChars(bytes, chars)];
-        return ResolvedBySpan.TryGetValue(chars, out var known) ? known : Resolve(new string(chars));
+        var type = ResolvedBySpan.TryGetValue(chars, out var known) ? known : Resolve(new string(chars));
+        if (type != null) Volatile.Write(ref slot, new KnownName(bytes.ToArray(), type));
+        return type;
+    }
+
+    /// <summary>A name's bytes as received and the type they resolved to.</summary>
+    private sealed class KnownName(byte[] bytes, Type type)
+    {
+        public readonly byte[] Bytes = bytes;
+        public readonly Type Type = type;
+    }
+
+    /// <summary>
+    /// Names resolved lately, by a cheap hash of their bytes: a hit costs a comparison of the bytes, neither their
+    /// decoding nor a string hash. A slot holds the last name that fell in it.
+    /// </summary>
+    private static readonly KnownName[] RecentNames = new KnownName[64];
+
+    private static int RecentSlot(ReadOnlySpan<byte> name)
+    {
+        ulong head, tail;
+        if (name.Length >= sizeof(ulong))
+        {
+            head = global::System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(name);
+            tail = global::System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(name[^sizeof(ulong)..]);
+        }
+        else
+        {
+            head = tail = name.Length > 0 ? name[0] | ((ulong)name[^1] << 8) : 0;
+        }
+        ulong mixed = (head * 0x9E3779B97F4A7C15UL) ^ (tail * 0xC2B2AE3D27D4EB4FUL) ^ (ulong)name.Length;
+        return (int)(mixed >> 58);
     }
 
     private static bool HasOwnCoders(ISegment segment) => segment is ArraySegment || segment.GetType() == typeof(Segment);
@@ -117,6 +151,7 @@ internal static class WireTypeNames
             registered = map;
             Volatile.Write(ref registeredCount, count);
             Resolved.Clear();
+            Array.Clear(RecentNames);
             return map;
         }
     }
