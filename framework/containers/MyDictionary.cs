@@ -278,8 +278,11 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
         return -1;
     }
 
+    /// <summary>A reference key that is the stored object matches without a call to its Equals.</summary>
     private bool Matches(ref Entry entry, int hashCode, TKey key)
-        => entry.hashCode == hashCode && (!CheckEquals || EqualityComparer<TKey>.Default.Equals(key, entry.key));
+        => entry.hashCode == hashCode && (!CheckEquals
+            || (!typeof(TKey).IsValueType && ReferenceEquals(key, entry.key))
+            || EqualityComparer<TKey>.Default.Equals(key, entry.key));
 
     /// <summary>Runs only when every slot is live; slots keep their indexes, chains are rebuilt.</summary>
     private void Resize()
