@@ -47,8 +47,28 @@ internal static class WireTypeNames
             segment.Write(type == null ? NullMarker : NameOf(type));
             return;
         }
-        var bytes = type == null ? EncodedNullMarker : EncodedNames.GetOrAdd(type, static t => Encode(NameOf(t)));
+        var bytes = type == null ? EncodedNullMarker : EncodedName(type);
         segment.Write(bytes, 0, bytes.Length);
+    }
+
+    /// <summary>A type and its name as a counted string.</summary>
+    private sealed class NamedType(Type type, byte[] bytes)
+    {
+        public readonly Type Type = type;
+        public readonly byte[] Bytes = bytes;
+    }
+
+    /// <summary>The names written lately, by the type's identity hash: a hit costs one comparison of references.</summary>
+    private static readonly NamedType[] RecentTypes = new NamedType[64];
+
+    private static byte[] EncodedName(Type type)
+    {
+        ref NamedType slot = ref RecentTypes[global::System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(type) & (64 - 1)];
+        var recent = Volatile.Read(ref slot);
+        if (recent != null && ReferenceEquals(recent.Type, type)) return recent.Bytes;
+        var bytes = EncodedNames.GetOrAdd(type, static t => Encode(NameOf(t)));
+        Volatile.Write(ref slot, new NamedType(type, bytes));
+        return bytes;
     }
 
     /// <summary>
