@@ -101,6 +101,7 @@ public ref struct BindWriter
 
     public void Write(decimal value) => WireFormat.WriteDecimal(buffer, ref position, value);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Write(uint value)
     {
         if (!roomy)
