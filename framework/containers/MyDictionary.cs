@@ -97,10 +97,10 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
 
     public bool TryGetValue(TKey key, out TValue value)
     {
-        int i = FindEntry(key);
-        if (i >= 0)
+        ref Entry entry = ref FindSlot(key, out _);
+        if (!Unsafe.IsNullRef(ref entry))
         {
-            value = entries[i].value;
+            value = entry.value;
             return true;
         }
         value = default;
@@ -266,16 +266,30 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
 
     internal int FindEntry(TKey key)
     {
-        if (buckets == null)
-            return -1;
-        Entry[] slots = entries;
-        int hashCode = key.GetHashCode() & 0x7FFFFFFF;
-        for (int i = buckets[BucketOf(hashCode)] - 1; (uint)i < (uint)slots.Length; i = slots[i].next)
+        FindSlot(key, out int index);
+        return index;
+    }
+
+    /// <summary>The key's live slot and its index, or a null reference and -1: a hit is read in place.</summary>
+    private ref Entry FindSlot(TKey key, out int index)
+    {
+        if (buckets != null)
         {
-            if (Matches(ref slots[i], hashCode, key))
-                return i;
+            Entry[] slots = entries;
+            int hashCode = key.GetHashCode() & 0x7FFFFFFF;
+            for (int i = buckets[BucketOf(hashCode)] - 1; (uint)i < (uint)slots.Length; )
+            {
+                ref Entry entry = ref slots[i];
+                if (Matches(ref entry, hashCode, key))
+                {
+                    index = i;
+                    return ref entry;
+                }
+                i = entry.next;
+            }
         }
-        return -1;
+        index = -1;
+        return ref Unsafe.NullRef<Entry>();
     }
 
     /// <summary>A reference key that is the stored object matches without a call to its Equals.</summary>
