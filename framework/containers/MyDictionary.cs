@@ -9,7 +9,8 @@ namespace Net.System;
 /// The framework's hash map. Keys are told apart by their 31-bit hash code alone unless
 /// <see cref="CheckEquals"/> is set; <see cref="TryAdd(TKey, TValue)"/> replaces the value of a present key;
 /// nothing counts modifications, so a walk never fails while the map changes. Every write ends in
-/// <see cref="Insert"/> and every removal in <see cref="TryRemove"/>, the two points a locked map overrides.
+/// <see cref="Insert"/> and every removal in <see cref="TryRemove"/>, the two points a locked map overrides; a map
+/// of exactly this class calls their bodies directly, sparing each write a virtual call.
 /// </summary>
 [DebuggerTypeProxy(typeof(DictionaryDebugView<,>))]
 [DebuggerDisplay("Count = {Count}")]
@@ -23,6 +24,7 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
         public TValue value;
     }
 
+    /// <summary>Each chain's first slot plus one, so that a new table (all zeros) is empty without a fill.</summary>
     internal int[] buckets;
     internal Entry[] entries;
     internal int count;
@@ -35,6 +37,9 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
     private ValueCollection values;
     private object _syncRoot;
 
+    /// <summary>Set for an instance of exactly this class: nothing overrides the write and removal points.</summary>
+    private readonly bool plain;
+
     /// <summary>When set, keys with equal hash codes must also be equal to match; fixed at construction.</summary>
     public bool CheckEquals { get; protected set; }
 
@@ -44,6 +49,7 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
 
     public MyDictionary(int capacity)
     {
+        plain = GetType() == typeof(MyDictionary<TKey, TValue>);
         if (capacity < 0)
             ThrowHelper.ThrowArgumentOutOfRangeException(ExceptionArgument.capacity);
         if (capacity > 0)
@@ -73,25 +79,28 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
                 ThrowHelper.ThrowKeyNotFoundException();
             return entries[i].value;
         }
-        set => Insert(key, value, false, out _);
+        set => Write(key, value, false, out _);
     }
 
-    public void Add(TKey key, TValue value) => Insert(key, value, true, out _);
+    public void Add(TKey key, TValue value) => Write(key, value, true, out _);
 
     /// <summary>Adds the pair, or replaces the value of a present key and returns false.</summary>
-    public bool TryAdd(TKey key, TValue value) => Insert(key, value, false, out _);
+    public bool TryAdd(TKey key, TValue value) => Write(key, value, false, out _);
 
     /// <summary>As <see cref="TryAdd(TKey, TValue)"/>; <paramref name="oldValue"/> is the replaced value.</summary>
-    public bool TryAdd(TKey key, TValue value, out TValue oldValue) => Insert(key, value, false, out oldValue);
+    public bool TryAdd(TKey key, TValue value, out TValue oldValue) => Write(key, value, false, out oldValue);
 
-    public bool Remove(TKey key) => TryRemove(key, out _);
+    public bool Remove(TKey key) => plain ? RemoveEntry(key, out _) : TryRemove(key, out _);
+
+    private bool Write(TKey key, TValue value, bool hasKeyThrow, out TValue oldValue) =>
+        plain ? InsertEntry(key, value, hasKeyThrow, out oldValue) : Insert(key, value, hasKeyThrow, out oldValue);
 
     public bool TryGetValue(TKey key, out TValue value)
     {
-        int i = FindEntry(key);
-        if (i >= 0)
+        ref Entry entry = ref FindSlot(key, out _);
+        if (!Unsafe.IsNullRef(ref entry))
         {
-            value = entries[i].value;
+            value = entry.value;
             return true;
         }
         value = default;
@@ -135,7 +144,7 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
     {
         if (count <= 0)
             return;
-        Array.Fill(buckets, -1);
+        Array.Clear(buckets);
         Array.Clear(entries, 0, count);
         count = 0;
         freeList = -1;
@@ -145,28 +154,34 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
     public Enumerator GetEnumerator() => new(this, Enumerator.KeyValuePair);
 
     /// <summary>Removes the key's pair and gives its value.</summary>
-    public virtual bool TryRemove(TKey key, out TValue value)
+    public virtual bool TryRemove(TKey key, out TValue value) => RemoveEntry(key, out value);
+
+    // Inlined into its two callers, so that a removal from a plain map is one direct call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool RemoveEntry(TKey key, out TValue value)
     {
         if (buckets != null)
         {
+            Entry[] slots = entries;
             int hashCode = key.GetHashCode() & 0x7FFFFFFF;
-            int bucket = BucketOf(hashCode);
+            ref int bucket = ref buckets[BucketOf(hashCode)];
             int prev = -1;
-            for (int i = buckets[bucket]; i >= 0; prev = i, i = entries[i].next)
+            for (int i = bucket - 1; (uint)i < (uint)slots.Length; prev = i, i = slots[i].next)
             {
-                Debug.Assert(entries[i].hashCode >= 0, "a bucket chain reaches only live slots");
-                if (!Matches(ref entries[i], hashCode, key))
+                ref Entry entry = ref slots[i];
+                Debug.Assert(entry.hashCode >= 0, "a bucket chain reaches only live slots");
+                if (!Matches(ref entry, hashCode, key))
                     continue;
                 if (prev < 0)
-                    buckets[bucket] = entries[i].next;
+                    bucket = entry.next + 1;
                 else
-                    entries[prev].next = entries[i].next;
-                value = entries[i].value;
-                entries[i].hashCode = -1;
-                entries[i].next = freeList;
+                    slots[prev].next = entry.next;
+                value = entry.value;
+                entry.hashCode = -1;
+                entry.next = freeList;
                 // Only references need letting go of; clearing plain values would be stores for nothing.
-                if (RuntimeHelpers.IsReferenceOrContainsReferences<TKey>()) entries[i].key = default;
-                if (RuntimeHelpers.IsReferenceOrContainsReferences<TValue>()) entries[i].value = default;
+                if (RuntimeHelpers.IsReferenceOrContainsReferences<TKey>()) entry.key = default;
+                if (RuntimeHelpers.IsReferenceOrContainsReferences<TValue>()) entry.value = default;
                 freeList = i;
                 freeCount++;
                 return true;
@@ -180,47 +195,55 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
     /// Adds the pair or, on a present key, fails (<paramref name="hasKeyThrow"/>) or replaces the value
     /// and returns false. The stored key is never replaced.
     /// </summary>
-    protected virtual bool Insert(TKey key, TValue value, bool hasKeyThrow, out TValue oldValue)
+    protected virtual bool Insert(TKey key, TValue value, bool hasKeyThrow, out TValue oldValue) =>
+        InsertEntry(key, value, hasKeyThrow, out oldValue);
+
+    // Inlined into its two callers, so that a write to a plain map is one direct call.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool InsertEntry(TKey key, TValue value, bool hasKeyThrow, out TValue oldValue)
     {
         if (buckets == null)
             Initialize(0);
+        Entry[] slots = entries;
         int hashCode = key.GetHashCode() & 0x7FFFFFFF;
-        int bucket = BucketOf(hashCode);
-        for (int i = buckets[bucket]; i >= 0; i = entries[i].next)
+        ref int bucket = ref buckets[BucketOf(hashCode)];
+        for (int i = bucket - 1; (uint)i < (uint)slots.Length; i = slots[i].next)
         {
-            if (!Matches(ref entries[i], hashCode, key))
+            ref Entry present = ref slots[i];
+            if (!Matches(ref present, hashCode, key))
                 continue;
             if (hasKeyThrow)
                 throw new Exception(string.Format(CultureInfo.InvariantCulture, "已经有{0}键存在!, 添加失败!", key));
-            oldValue = entries[i].value;
-            entries[i].value = value;
+            oldValue = present.value;
+            present.value = value;
             return false;
         }
         int index;
         if (freeCount > 0)
         {
-            Debug.Assert(freeList >= 0 && freeList < count && entries[freeList].hashCode < 0, "the free list holds only freed slots");
+            Debug.Assert(freeList >= 0 && freeList < count && slots[freeList].hashCode < 0, "the free list holds only freed slots");
             index = freeList;
-            freeList = entries[index].next;
+            freeList = slots[index].next;
             freeCount--;
         }
         else
         {
             Debug.Assert(freeList == -1, "free slots are used before new ones");
-            if (count == entries.Length)
+            if (count == slots.Length)
             {
                 Resize();
-                bucket = BucketOf(hashCode);
+                slots = entries;
+                bucket = ref buckets[BucketOf(hashCode)];
             }
             index = count;
             count++;
         }
-        ref Entry entry = ref entries[index];
+        ref Entry entry = ref slots[index];
         entry.hashCode = hashCode;
-        entry.next = buckets[bucket];
+        entry.next = bucket - 1;
         entry.key = key;
         entry.value = value;
-        buckets[bucket] = index;
+        bucket = index + 1;
         oldValue = default;
         return true;
     }
@@ -229,7 +252,6 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
     {
         int size = HashHelpers.GetPrime(capacity);
         buckets = new int[size];
-        Array.Fill(buckets, -1);
         entries = new Entry[size];
         fastModMultiplier = ulong.MaxValue / (uint)size + 1;
         freeList = -1;
@@ -244,19 +266,37 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
 
     internal int FindEntry(TKey key)
     {
-        if (buckets == null)
-            return -1;
-        int hashCode = key.GetHashCode() & 0x7FFFFFFF;
-        for (int i = buckets[BucketOf(hashCode)]; i >= 0; i = entries[i].next)
-        {
-            if (Matches(ref entries[i], hashCode, key))
-                return i;
-        }
-        return -1;
+        FindSlot(key, out int index);
+        return index;
     }
 
+    /// <summary>The key's live slot and its index, or a null reference and -1: a hit is read in place.</summary>
+    private ref Entry FindSlot(TKey key, out int index)
+    {
+        if (buckets != null)
+        {
+            Entry[] slots = entries;
+            int hashCode = key.GetHashCode() & 0x7FFFFFFF;
+            for (int i = buckets[BucketOf(hashCode)] - 1; (uint)i < (uint)slots.Length; )
+            {
+                ref Entry entry = ref slots[i];
+                if (Matches(ref entry, hashCode, key))
+                {
+                    index = i;
+                    return ref entry;
+                }
+                i = entry.next;
+            }
+        }
+        index = -1;
+        return ref Unsafe.NullRef<Entry>();
+    }
+
+    /// <summary>A reference key that is the stored object matches without a call to its Equals.</summary>
     private bool Matches(ref Entry entry, int hashCode, TKey key)
-        => entry.hashCode == hashCode && (!CheckEquals || EqualityComparer<TKey>.Default.Equals(key, entry.key));
+        => entry.hashCode == hashCode && (!CheckEquals
+            || (!typeof(TKey).IsValueType && ReferenceEquals(key, entry.key))
+            || EqualityComparer<TKey>.Default.Equals(key, entry.key));
 
     /// <summary>Runs only when every slot is live; slots keep their indexes, chains are rebuilt.</summary>
     private void Resize()
@@ -264,7 +304,6 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
         Debug.Assert(freeCount == 0 && count == entries.Length, "the table grows only when every slot is live");
         int newSize = HashHelpers.ExpandPrime(count);
         int[] newBuckets = new int[newSize];
-        Array.Fill(newBuckets, -1);
         Entry[] newEntries = new Entry[newSize];
         Array.Copy(entries, newEntries, count);
         ulong multiplier = ulong.MaxValue / (uint)newSize + 1;
@@ -272,9 +311,9 @@ public partial class MyDictionary<TKey, TValue> : IDictionary<TKey, TValue>, IRe
         {
             if (newEntries[i].hashCode < 0)
                 continue;
-            int bucket = FastMod((uint)newEntries[i].hashCode, (uint)newSize, multiplier);
-            newEntries[i].next = newBuckets[bucket];
-            newBuckets[bucket] = i;
+            ref int bucket = ref newBuckets[FastMod((uint)newEntries[i].hashCode, (uint)newSize, multiplier)];
+            newEntries[i].next = bucket - 1;
+            bucket = i + 1;
         }
         buckets = newBuckets;
         entries = newEntries;

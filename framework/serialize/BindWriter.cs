@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 using Net.System;
 
 namespace Net.Serialize;
@@ -100,6 +101,7 @@ public ref struct BindWriter
 
     public void Write(decimal value) => WireFormat.WriteDecimal(buffer, ref position, value);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Write(uint value)
     {
         if (!roomy)
@@ -112,7 +114,9 @@ public ref struct BindWriter
         {
             // Seven bits to a byte, the continuation bit on all but the last: one word, one store.
             ulong v = value;
-            ulong groups = (v & 0x7F) | ((v << 1) & 0x7F00) | ((v << 2) & 0x7F0000) | ((v << 3) & 0x7F000000) | ((v << 4) & 0x7F00000000);
+            ulong groups = Bmi2.X64.IsSupported
+                ? Bmi2.X64.ParallelBitDeposit(v, 0x7F7F7F7F7FUL)
+                : (v & 0x7F) | ((v << 1) & 0x7F00) | ((v << 2) & 0x7F0000) | ((v << 3) & 0x7F000000) | ((v << 4) & 0x7F00000000);
             int n = VarintLength[BitOperations.LeadingZeroCount(value)];
             Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, position), groups | (0x80808080UL & ((1UL << (8 * (n - 1))) - 1)));
             position += n;

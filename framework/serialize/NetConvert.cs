@@ -13,12 +13,33 @@ public class NetConvert : NetConvertBase
     private const int MaxBody = 32 * 1024 * 1024;
 
     /// <summary>
-    /// Writes the body into a pooled buffer of the default size; a body that does not fit there is written again into
-    /// one twice as large, and so on up to <see cref="MaxBody"/>.
+    /// Writes the body into the thread's buffer of the pool's default size; a body that does not fit there is written
+    /// again into a pooled one twice as large, and so on up to <see cref="MaxBody"/>.
     /// </summary>
     public static byte[] Serialize(RPCModel model, byte[] flag = null, bool recordType = false)
     {
-        for (int size = BufferPool.Size; ; size *= 2)
+        var scratch = ScratchSegments.TakeWriter();
+        if (scratch != null)
+        {
+            try
+            {
+                WriteBody(scratch, model, flag, recordType);
+                return scratch.Buffer.AsSpan(0, scratch.Position).ToArray();
+            }
+            catch (Exception ex) when (IsFull(ex))
+            {
+                // Written again below, into larger buffers.
+            }
+            catch (Exception ex)
+            {
+                return Failed(null, model, ex);
+            }
+            finally
+            {
+                ScratchSegments.ReturnWriter();
+            }
+        }
+        for (int size = scratch == null ? BufferPool.Size : BufferPool.Size * 2; ; size *= 2)
         {
             var segment = BufferPool.Take(size);
             try
@@ -72,7 +93,7 @@ public class NetConvert : NetConvertBase
 
     private static byte[] Failed(ISegment segment, RPCModel model, Exception ex)
     {
-        BufferPool.Push(segment);
+        if (segment != null) BufferPool.Push(segment);
         NDebug.LogError("序列化:" + DescribeCall(model.func, model.pars) + "出错 详细信息:" + ex);
         return [];
     }
@@ -85,7 +106,7 @@ public class NetConvert : NetConvertBase
     /// </summary>
     public static FuncData Deserialize(byte[] buffer, int index, int count, bool recordType = false)
     {
-        var segment = BufferPool.NewSegment(buffer, index, count, false);
+        var segment = ScratchSegments.TakeReader(buffer, index, count);
         var data = new FuncData();
         try
         {
@@ -114,6 +135,10 @@ public class NetConvert : NetConvertBase
             data.error = true;
             data.pars = null;
             NDebug.LogError("反序列化:" + Describe(ex));
+        }
+        finally
+        {
+            ScratchSegments.ReturnReader(segment);
         }
         return data;
     }

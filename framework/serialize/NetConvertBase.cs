@@ -56,22 +56,12 @@ public class NetConvertBase
         return pars;
     }
 
-    /// <summary>The longest part of a received name that a log line shows.</summary>
-    private const int ShownNameLength = 32;
-
     /// <summary>
-    /// A received name for a log line: its leading identifier characters (letters, digits, '_' and '.'), at most
-    /// 32 of them, then its full length when anything was left out. A stretched name cannot carry the bytes that
-    /// follow it (another parameter, a password) into the log.
+    /// A received name for a log line: its length only. Any of its characters could be a password the sender put
+    /// there, or the bytes that follow it in the message.
     /// </summary>
-    protected static string Shown(string received)
-    {
-        if (received == null) return "null";
-        int n = 0;
-        while (n < received.Length && n < ShownNameLength && (char.IsAsciiLetterOrDigit(received[n]) || received[n] is '_' or '.'))
-            n++;
-        return n == received.Length ? received : received[..n] + "…(" + received.Length.ToString(CultureInfo.InvariantCulture) + ")";
-    }
+    protected static string NameLength(string received) =>
+        received == null ? "无名称" : "名称" + received.Length.ToString(CultureInfo.InvariantCulture) + "字符";
 
     /// <summary>
     /// A read failure for the log: the codec's own format errors say what size or position was wrong; any other

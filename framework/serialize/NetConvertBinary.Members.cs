@@ -12,6 +12,9 @@ public partial class NetConvertBinary
 
     private static readonly object MapLock = new();
 
+    /// <summary>The compiled codecs of the types that have one, beside their member tables and under the same lock.</summary>
+    private static MyDictionary<Type, RowCodec> rows = new(true);
+
     /// <summary>The engine's own objects are never carried by value.</summary>
     private static readonly Type[] EngineObjects = [typeof(Engine.SceneObject), typeof(Engine.Behaviour), typeof(Engine.Transform)];
 
@@ -32,6 +35,11 @@ public partial class NetConvertBinary
             var next = new MyDictionary<Type, Member[]>(true);
             foreach (var entry in map) next.TryAdd(entry.Key, entry.Value);
             next.TryAdd(type, members);
+            var nextRows = new MyDictionary<Type, RowCodec>(true);
+            foreach (var entry in rows) if (entry.Key != type) nextRows.TryAdd(entry.Key, entry.Value);
+            var row = RowCodec.For(type, members);
+            if (row != null) nextRows.TryAdd(type, row);
+            rows = nextRows;
             map = next;
             return members;
         }
@@ -56,7 +64,8 @@ public partial class NetConvertBinary
             else if (info is PropertyInfo property && property.CanRead && property.CanWrite && property.GetIndexParameters().Length == 0) memberType = property.PropertyType;
             else continue;
             if (!MemberTypeAccepted(memberType)) continue;
-            var member = GetFPMember(type, memberType, info.Name, true);
+            var member = (FPMember)GetFPMember(type, memberType, info.Name, true);
+            member.info = info;
             member.getValue = Getter(type, info);
             member.setValue = Setter(type, info);
             if (member.IsPrimitive && !member.IsEnum && PrimitiveCodec.Handles(member.TypeCode))

@@ -105,7 +105,7 @@ public partial class NetConvertBinary
         {
             data.error = true;
             data.pars = null;
-            NDebug.LogError("解析[" + Shown(data.name) + "]出错 详细信息:" + Describe(ex));
+            NDebug.LogError("解析[" + NameLength(data.name) + "]出错 详细信息:" + Describe(ex));
         }
         return data;
     }

@@ -43,6 +43,11 @@ public unsafe partial class NetConvertBinary
     /// <summary>The body of one object: its presence bitmap, then every member that is set and not at its default.</summary>
     public static void WriteObject(ISegment segment, Type type, object target, bool recordType, bool ignore)
     {
+        if (rows.TryGetValue(type, out var row) && SegmentCoders.AreOwn(segment))
+        {
+            segment.Position = row.Write(target, segment.Buffer, segment.Position);
+            return;
+        }
         EnterNesting(type, false);
         try
         {
@@ -243,6 +248,13 @@ public unsafe partial class NetConvertBinary
 
     public static object ReadObject(ISegment segment, Type type, bool recordType, bool ignore)
     {
+        if (rows.TryGetValue(type, out var row) && SegmentCoders.AreOwn(segment))
+        {
+            int position = segment.Position;
+            var result = row.Read(segment.Buffer, ref position, segment.Limit);
+            segment.Position = position;
+            return result;
+        }
         EnterNesting(type, true);
         try
         {

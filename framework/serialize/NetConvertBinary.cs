@@ -61,6 +61,7 @@ public partial class NetConvertBinary : NetConvertBase
         foreach (var type in BaseTypes) AddBaseType(typeof(List<>).MakeGenericType(type.MakeArrayType()));
 
         map = new MyDictionary<Type, Member[]>(true);
+        rows = new MyDictionary<Type, RowCodec>(true);
         SeedPrimitive<byte>();
         SeedPrimitive<sbyte>();
         SeedPrimitive<bool>();
@@ -100,7 +101,9 @@ public partial class NetConvertBinary : NetConvertBase
     private static void SeedPrimitive<T>()
     {
         var type = typeof(T);
-        map.TryAdd(type, [new Member { Type = type, IsPrimitive = true, TypeCode = Type.GetTypeCode(type) }]);
+        Member[] members = [new Member { Type = type, IsPrimitive = true, TypeCode = Type.GetTypeCode(type) }];
+        map.TryAdd(type, members);
+        rows.TryAdd(type, RowCodec.For(type, members));
     }
 
     public static void AddBaseType<T>() => AddBaseType(typeof(T));

@@ -308,9 +308,10 @@ public class NetConvertFast2 : NetConvertBase
                 if (!HashToTypeDict.TryGetValue(code, out var type))
                 {
                     data.error = true;
-                    NDebug.LogError(string.Format("解析func:[{0}]hash:[{1}]出错 详细信息:未知的类型代码{2}!", Shown(data.name), data.hash, code));
+                    NDebug.LogError(string.Format("解析func:[{0}]hash:[{1}]出错 详细信息:未知的类型代码{2}!", NameLength(data.name), data.hash, code));
                     break;
                 }
+                DecodeBudget.Spend(1, ParameterCost(type));
                 pars.Add(type == typeof(DBNull) ? null : TypeToSerializeDict[type].ReadValue(segment));
                 CheckBodyEnd(segment, end);
             }
@@ -320,7 +321,7 @@ public class NetConvertFast2 : NetConvertBase
         {
             data.error = true;
             data.pars = null;
-            NDebug.LogError(string.Format("解析func:[{0}]hash:[{1}]出错 详细信息:", Shown(data.name), data.hash) + Describe(ex));
+            NDebug.LogError(string.Format("解析func:[{0}]hash:[{1}]出错 详细信息:", NameLength(data.name), data.hash) + Describe(ex));
         }
         finally
         {
@@ -329,6 +330,15 @@ public class NetConvertFast2 : NetConvertBase
         }
         return data;
     }
+
+    private static readonly global::System.Collections.Concurrent.ConcurrentDictionary<Type, int> ParameterCosts = new();
+
+    /// <summary>
+    /// What a parameter costs besides what its bind counts: its slot in the parameter array and, for a value,
+    /// its box.
+    /// </summary>
+    private static int ParameterCost(Type type) => ParameterCosts.GetOrAdd(type, static t =>
+        IntPtr.Size + (t.IsValueType ? DecodeBudget.SlotSize(t) + 2 * IntPtr.Size : 0));
 
     private static ISerialize BindOf(Type type, string missing)
     {

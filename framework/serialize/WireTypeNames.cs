@@ -47,8 +47,28 @@ internal static class WireTypeNames
             segment.Write(type == null ? NullMarker : NameOf(type));
             return;
         }
-        var bytes = type == null ? EncodedNullMarker : EncodedNames.GetOrAdd(type, static t => Encode(NameOf(t)));
+        var bytes = type == null ? EncodedNullMarker : EncodedName(type);
         segment.Write(bytes, 0, bytes.Length);
+    }
+
+    /// <summary>A type and its name as a counted string.</summary>
+    private sealed class NamedType(Type type, byte[] bytes)
+    {
+        public readonly Type Type = type;
+        public readonly byte[] Bytes = bytes;
+    }
+
+    /// <summary>The names written lately, by the type's identity hash: a hit costs one comparison of references.</summary>
+    private static readonly NamedType[] RecentTypes = new NamedType[64];
+
+    private static byte[] EncodedName(Type type)
+    {
+        ref NamedType slot = ref RecentTypes[global::System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(type) & (64 - 1)];
+        var recent = Volatile.Read(ref slot);
+        if (recent != null && ReferenceEquals(recent.Type, type)) return recent.Bytes;
+        var bytes = EncodedNames.GetOrAdd(type, static t => Encode(NameOf(t)));
+        Volatile.Write(ref slot, new NamedType(type, bytes));
+        return bytes;
     }
 
     /// <summary>
@@ -65,9 +85,43 @@ internal static class WireTypeNames
         segment.Position = at + length;
         if (length > MaxNameLength * 3) return null;
         var bytes = segment.Buffer.AsSpan(at, length);
+        ref KnownName slot = ref RecentNames[RecentSlot(bytes)];
+        var recent = Volatile.Read(ref slot);
+        if (recent != null && bytes.SequenceEqual(recent.Bytes)) return recent.Type;
         Span<char> chars = stackalloc char[length];
         chars = chars[..global::Net.System.WireFormat.Utf8.GetChars(bytes, chars)];
-        return ResolvedBySpan.TryGetValue(chars, out var known) ? known : Resolve(new string(chars));
+        var type = ResolvedBySpan.TryGetValue(chars, out var known) ? known : Resolve(new string(chars));
+        if (type != null) Volatile.Write(ref slot, new KnownName(bytes.ToArray(), type));
+        return type;
+    }
+
+    /// <summary>A name's bytes as received and the type they resolved to.</summary>
+    private sealed class KnownName(byte[] bytes, Type type)
+    {
+        public readonly byte[] Bytes = bytes;
+        public readonly Type Type = type;
+    }
+
+    /// <summary>
+    /// Names resolved lately, by a cheap hash of their bytes: a hit costs a comparison of the bytes, neither their
+    /// decoding nor a string hash. A slot holds the last name that fell in it.
+    /// </summary>
+    private static readonly KnownName[] RecentNames = new KnownName[64];
+
+    private static int RecentSlot(ReadOnlySpan<byte> name)
+    {
+        ulong head, tail;
+        if (name.Length >= sizeof(ulong))
+        {
+            head = global::System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(name);
+            tail = global::System.Buffers.Binary.BinaryPrimitives.ReadUInt64LittleEndian(name[^sizeof(ulong)..]);
+        }
+        else
+        {
+            head = tail = name.Length > 0 ? name[0] | ((ulong)name[^1] << 8) : 0;
+        }
+        ulong mixed = (head * 0x9E3779B97F4A7C15UL) ^ (tail * 0xC2B2AE3D27D4EB4FUL) ^ (ulong)name.Length;
+        return (int)(mixed >> 58);
     }
 
     private static bool HasOwnCoders(ISegment segment) => segment is ArraySegment || segment.GetType() == typeof(Segment);
@@ -117,6 +171,7 @@ internal static class WireTypeNames
             registered = map;
             Volatile.Write(ref registeredCount, count);
             Resolved.Clear();
+            Array.Clear(RecentNames);
             return map;
         }
     }

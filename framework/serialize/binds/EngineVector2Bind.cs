@@ -106,7 +106,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Engine.Vector2>(stream, count);
             var value = new Engine.Vector2[count];
             var bind = new EngineVector2Bind();
             for (int i = 0; i < count; i++)
@@ -151,7 +151,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Engine.Vector2>(stream, count);
             var value = new System.Collections.Generic.List<Engine.Vector2>(count);
             var bind = new EngineVector2Bind();
             for (int i = 0; i < count; i++)

@@ -106,7 +106,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Engine.Vector2Int>(stream, count);
             var value = new Engine.Vector2Int[count];
             var bind = new EngineVector2IntBind();
             for (int i = 0; i < count; i++)
@@ -151,7 +151,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Engine.Vector2Int>(stream, count);
             var value = new System.Collections.Generic.List<Engine.Vector2Int>(count);
             var bind = new EngineVector2IntBind();
             for (int i = 0; i < count; i++)

@@ -113,7 +113,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Engine.Vector3Int>(stream, count);
             var value = new Engine.Vector3Int[count];
             var bind = new EngineVector3IntBind();
             for (int i = 0; i < count; i++)
@@ -158,7 +158,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Engine.Vector3Int>(stream, count);
             var value = new System.Collections.Generic.List<Engine.Vector3Int>(count);
             var bind = new EngineVector3IntBind();
             for (int i = 0; i < count; i++)

@@ -120,7 +120,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Engine.Vector4>(stream, count);
             var value = new Engine.Vector4[count];
             var bind = new EngineVector4Bind();
             for (int i = 0; i < count; i++)
@@ -165,7 +165,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Engine.Vector4>(stream, count);
             var value = new System.Collections.Generic.List<Engine.Vector4>(count);
             var bind = new EngineVector4Bind();
             for (int i = 0; i < count; i++)

@@ -120,7 +120,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Color32>(stream, count);
             var value = new Net.Color32[count];
             var bind = new NetColor32Bind();
             for (int i = 0; i < count; i++)
@@ -165,7 +165,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Color32>(stream, count);
             var value = new System.Collections.Generic.List<Net.Color32>(count);
             var bind = new NetColor32Bind();
             for (int i = 0; i < count; i++)

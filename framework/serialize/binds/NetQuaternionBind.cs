@@ -120,7 +120,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Quaternion>(stream, count);
             var value = new Net.Quaternion[count];
             var bind = new NetQuaternionBind();
             for (int i = 0; i < count; i++)
@@ -165,7 +165,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Quaternion>(stream, count);
             var value = new System.Collections.Generic.List<Net.Quaternion>(count);
             var bind = new NetQuaternionBind();
             for (int i = 0; i < count; i++)

@@ -213,7 +213,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Share.Operation>(stream, count);
             var value = new Net.Share.Operation[count];
             var bind = new NetShareOperationBind();
             for (int i = 0; i < count; i++)
@@ -258,7 +258,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Share.Operation>(stream, count);
             var value = new System.Collections.Generic.List<Net.Share.Operation>(count);
             var bind = new NetShareOperationBind();
             for (int i = 0; i < count; i++)

@@ -112,7 +112,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Share.OperationList>(stream, count);
             var value = new Net.Share.OperationList[count];
             var bind = new NetShareOperationListBind();
             for (int i = 0; i < count; i++)
@@ -157,7 +157,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Share.OperationList>(stream, count);
             var value = new System.Collections.Generic.List<Net.Share.OperationList>(count);
             var bind = new NetShareOperationListBind();
             for (int i = 0; i < count; i++)

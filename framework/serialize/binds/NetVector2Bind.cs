@@ -106,7 +106,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Vector2>(stream, count);
             var value = new Net.Vector2[count];
             var bind = new NetVector2Bind();
             for (int i = 0; i < count; i++)
@@ -151,7 +151,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Vector2>(stream, count);
             var value = new System.Collections.Generic.List<Net.Vector2>(count);
             var bind = new NetVector2Bind();
             for (int i = 0; i < count; i++)

@@ -113,7 +113,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Vector3>(stream, count);
             var value = new Net.Vector3[count];
             var bind = new NetVector3Bind();
             for (int i = 0; i < count; i++)
@@ -158,7 +158,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Vector3>(stream, count);
             var value = new System.Collections.Generic.List<Net.Vector3>(count);
             var bind = new NetVector3Bind();
             for (int i = 0; i < count; i++)

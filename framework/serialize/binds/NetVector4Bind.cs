@@ -120,7 +120,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Vector4>(stream, count);
             var value = new Net.Vector4[count];
             var bind = new NetVector4Bind();
             for (int i = 0; i < count; i++)
@@ -165,7 +165,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Net.Vector4>(stream, count);
             var value = new System.Collections.Generic.List<Net.Vector4>(count);
             var bind = new NetVector4Bind();
             for (int i = 0; i < count; i++)

@@ -50,7 +50,7 @@ namespace Binding
         public T[] Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<T>(stream, count);
             var value = new T[count];
             for (int i = 0; i < count; i++)
                 value[i] = stream.ReadEnum<T>();
@@ -86,7 +86,7 @@ namespace Binding
         public System.Collections.Generic.List<T> Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<T>(stream, count);
             var value = new System.Collections.Generic.List<T>(count);
             for (int i = 0; i < count; i++)
                 value.Add(stream.ReadEnum<T>());

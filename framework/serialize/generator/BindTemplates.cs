@@ -88,7 +88,7 @@ internal static class BindTemplates
 
                 public {TYPE} Read(ISegment stream)
                 {
-                    var value = new {TYPE}();
+                    {CHARGE}var value = new {TYPE}();
                     Read(ref value, stream);
                     return value;
                 }
@@ -103,7 +103,7 @@ internal static class BindTemplates
                 /// <summary>Reads at the cursor of an enclosing record.</summary>
                 public {TYPE} Read(ISegment stream, ref BindReader r)
                 {
-                    var value = new {TYPE}();
+                    {CHARGE}var value = new {TYPE}();
                     Read(ref value, stream, ref r);
                     return value;
                 }
@@ -189,7 +189,7 @@ internal static class BindTemplates
 
                 public {TYPE} Read(ISegment stream)
                 {
-                    var value = new {TYPE}();
+                    {CHARGE}var value = new {TYPE}();
                     Read(ref value, stream);
                     return value;
                 }
@@ -281,7 +281,7 @@ internal static class BindTemplates
                 public {TYPE}[] Read(ISegment stream)
                 {
                     int count = stream.ReadInt32();
-                    BindGuard.CheckCount(stream, count);
+                    BindGuard.CheckCount<{TYPE}>(stream, count);
                     var value = new {TYPE}[count];
                     if (count == 0)
                         return value;
@@ -331,7 +331,7 @@ internal static class BindTemplates
                     r.Reserve(5);
                     int count = r.ReadInt32();
                     r.Commit(stream);
-                    BindGuard.CheckCount(stream, count);
+                    BindGuard.CheckCount<{TYPE}>(stream, count);
                     var value = new {TYPE}[count];
                     var bind = new {BINDTYPE}();
                     for (int i = 0; i < count; i++)
@@ -380,7 +380,7 @@ internal static class BindTemplates
                     r.Reserve(5);
                     int count = r.ReadInt32();
                     r.Commit(stream);
-                    BindGuard.CheckCount(stream, count);
+                    BindGuard.CheckCount<{ITEM}>(stream, count);
                     var value = new {TYPE}({COUNT});
                     var bind = new {BINDTYPE}();
                     for (int i = 0; i < count; i++)
@@ -425,7 +425,7 @@ internal static class BindTemplates
                 public {TYPE} Read(ISegment stream)
                 {
                     int count = stream.ReadInt32();
-                    BindGuard.CheckCount(stream, count);
+                    BindGuard.CheckCount<{ITEM}>(stream, count);
                     var value = new {TYPE}({COUNT});
                     var bind = new {BINDTYPE}();
                     for (int i = 0; i < count; i++)
@@ -470,7 +470,7 @@ internal static class BindTemplates
             public {DictionaryType} Read(ISegment stream)
             {
                 int count = stream.ReadInt32();
-                BindGuard.CheckCount(stream, count);
+                BindGuard.CheckCount<System.Collections.Generic.KeyValuePair<{TKey}, {TValue}>>(stream, count);
                 var value = new {DictionaryType}();
                 var bind = new Binding.{BindTypeName}();
                 for (int i = 0; i < count; i++)
@@ -626,7 +626,7 @@ internal static class BindTemplates
                 public T[] Read(ISegment stream)
                 {
                     int count = stream.ReadInt32();
-                    BindGuard.CheckCount(stream, count);
+                    BindGuard.CheckCount<T>(stream, count);
                     var value = new T[count];
                     for (int i = 0; i < count; i++)
                         value[i] = stream.ReadEnum<T>();
@@ -662,7 +662,7 @@ internal static class BindTemplates
                 public System.Collections.Generic.List<T> Read(ISegment stream)
                 {
                     int count = stream.ReadInt32();
-                    BindGuard.CheckCount(stream, count);
+                    BindGuard.CheckCount<T>(stream, count);
                     var value = new System.Collections.Generic.List<T>(count);
                     for (int i = 0; i < count; i++)
                         value.Add(stream.ReadEnum<T>());

@@ -226,6 +226,8 @@ public static partial class Fast2BuildMethod
 
     private static string FillType(string text, Type type, int orderId, string size) =>
         TemplateText.Fill(text,
+            // A record class read costs its object: counted before it is made, as a count's elements are.
+            ("{CHARGE}", type.IsValueType ? "" : "BindGuard.SpendRecord<{TYPE}>();\n            "),
             ("{TYPENAME}", BindNames.Stem(type)),
             ("{TYPE}", BindNames.CodeName(type)),
             ("{SIZE}", size),

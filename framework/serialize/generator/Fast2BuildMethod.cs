@@ -103,6 +103,7 @@ public static partial class Fast2BuildMethod
             ("{TYPENAME}", BindNames.CollectionStem(listType)),
             ("{TYPE}", BindNames.CodeName(listType)),
             ("{BINDTYPE}", BindNames.BindName(listType.GetGenericArguments()[0])),
+            ("{ITEM}", BindNames.CodeName(listType.GetGenericArguments()[0])),
             ("{COUNT}", listType.GetConstructor([typeof(int)]) != null ? "count" : ""),
             ("{orderId}", orderId.ToString()));
 
@@ -121,6 +122,7 @@ public static partial class Fast2BuildMethod
             ("{TValueName}", BindNames.ValueBindName(arguments[1])),
             ("{DictionaryType}", BindNames.CodeName(dictionaryType)),
             ("{TKey}", BindNames.CodeName(arguments[0])),
+            ("{TValue}", BindNames.CodeName(arguments[1])),
             ("{BindTypeName}", BindNames.ValueBindName(arguments[1])),
             ("{READTYPE}", "Read" + Type.GetTypeCode(arguments[0])),
             ("{orderId}", orderId.ToString()));

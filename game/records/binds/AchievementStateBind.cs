@@ -58,7 +58,7 @@ namespace Binding
         public AchievementState[] Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<AchievementState>(stream, count);
             var value = new AchievementState[count];
             if (count == 0)
                 return value;
@@ -100,7 +100,7 @@ namespace Binding
         public System.Collections.Generic.List<AchievementState> Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<AchievementState>(stream, count);
             var value = new System.Collections.Generic.List<AchievementState>(count);
             var bind = new AchievementStateBind();
             for (int i = 0; i < count; i++)

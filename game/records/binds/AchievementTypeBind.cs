@@ -58,7 +58,7 @@ namespace Binding
         public AchievementType[] Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<AchievementType>(stream, count);
             var value = new AchievementType[count];
             if (count == 0)
                 return value;
@@ -100,7 +100,7 @@ namespace Binding
         public System.Collections.Generic.List<AchievementType> Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<AchievementType>(stream, count);
             var value = new System.Collections.Generic.List<AchievementType>(count);
             var bind = new AchievementTypeBind();
             for (int i = 0; i < count; i++)

@@ -39,6 +39,7 @@ namespace Binding
 
         public AwardInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<AwardInfo>();
             var value = new AwardInfo();
             Read(ref value, stream);
             return value;
@@ -54,6 +55,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public AwardInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<AwardInfo>();
             var value = new AwardInfo();
             Read(ref value, stream, ref r);
             return value;
@@ -106,7 +108,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<AwardInfo>(stream, count);
             var value = new AwardInfo[count];
             var bind = new AwardInfoBind();
             for (int i = 0; i < count; i++)
@@ -151,7 +153,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<AwardInfo>(stream, count);
             var value = new System.Collections.Generic.List<AwardInfo>(count);
             var bind = new AwardInfoBind();
             for (int i = 0; i < count; i++)

@@ -57,6 +57,7 @@ namespace Binding
 
         public EnemyInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<EnemyInfo>();
             var value = new EnemyInfo();
             Read(ref value, stream);
             return value;
@@ -72,6 +73,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public EnemyInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<EnemyInfo>();
             var value = new EnemyInfo();
             Read(ref value, stream, ref r);
             return value;
@@ -135,7 +137,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<EnemyInfo>(stream, count);
             var value = new EnemyInfo[count];
             var bind = new EnemyInfoBind();
             for (int i = 0; i < count; i++)
@@ -180,7 +182,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<EnemyInfo>(stream, count);
             var value = new System.Collections.Generic.List<EnemyInfo>(count);
             var bind = new EnemyInfoBind();
             for (int i = 0; i < count; i++)

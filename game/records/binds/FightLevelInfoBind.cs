@@ -67,6 +67,7 @@ namespace Binding
 
         public FightLevelInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<FightLevelInfo>();
             var value = new FightLevelInfo();
             Read(ref value, stream);
             return value;
@@ -82,6 +83,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public FightLevelInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<FightLevelInfo>();
             var value = new FightLevelInfo();
             Read(ref value, stream, ref r);
             return value;
@@ -159,7 +161,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<FightLevelInfo>(stream, count);
             var value = new FightLevelInfo[count];
             var bind = new FightLevelInfoBind();
             for (int i = 0; i < count; i++)
@@ -204,7 +206,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<FightLevelInfo>(stream, count);
             var value = new System.Collections.Generic.List<FightLevelInfo>(count);
             var bind = new FightLevelInfoBind();
             for (int i = 0; i < count; i++)

@@ -86,6 +86,7 @@ namespace Binding
 
         public NetRoleInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<NetRoleInfo>();
             var value = new NetRoleInfo();
             Read(ref value, stream);
             return value;
@@ -101,6 +102,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public NetRoleInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<NetRoleInfo>();
             var value = new NetRoleInfo();
             Read(ref value, stream, ref r);
             return value;
@@ -172,7 +174,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<NetRoleInfo>(stream, count);
             var value = new NetRoleInfo[count];
             var bind = new NetRoleInfoBind();
             for (int i = 0; i < count; i++)
@@ -217,7 +219,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<NetRoleInfo>(stream, count);
             var value = new System.Collections.Generic.List<NetRoleInfo>(count);
             var bind = new NetRoleInfoBind();
             for (int i = 0; i < count; i++)

@@ -39,7 +39,7 @@ public class WireHardeningTests
         { "a decode that would allocate far beyond the message is refused", AllocationBeyondMessage },
         { "one box returned from two threads goes back to the pool once", OneBoxReturnedOnce },
         { "a store never replaces a file it could not read", StoreKeepsUnreadableFile },
-        { "log lines carry sizes and short escaped names, never received values", NoReceivedValuesInLog },
+        { "log lines carry lengths, offsets and type codes, never received text", NoReceivedValuesInLog },
         { "range reads past the end of a locked list are ignored", LockedListRangePastEnd },
         { "a huge settings line is skipped, numbers are range-checked, start-up goes on after a failure", SettingsHardened },
     };
@@ -160,10 +160,20 @@ public class WireHardeningTests
         byte[] stretched = [.. Varint(40), .. "call"u8.ToArray(), .. Text(secret), .. new byte[20]];
         // Model form: a map whose second key repeats the first, so the map's add fails quoting the key.
         var model = NetConvertBinary.SerializeModel(new RPCModel(NetCmd.CallRpc, "call", [new Dictionary<string, int> { [secret] = 1 }], true, true, 0));
+        // A name that is itself the secret, in front of a cut parameter and of a type code nobody registered.
+        byte[] named = [0xC0, .. Text("hunter2"), .. Varint(456)];
+        byte[] cut = [.. named, .. Varint(NetConvertFast2.TypeToIndex(typeof(int[]))), .. Varint(3), 1];
+        byte[] unknown = [.. named, .. Varint(65000)];
         using var log = new LogCapture();
         NetConvertBinary.Deserialize(stretched, 0, stretched.Length);
         NetConvert.Deserialize(stretched, 0, stretched.Length);
         NetConvertBinary.DeserializeModel(model, 0, model.Length - 1);
+        foreach (var body in new[] { cut, unknown })
+        {
+            NetConvertBinary.DeserializeModel(body, 0, body.Length);
+            NetConvertFast2.DeserializeModel(new Segment(body, 0, body.Length, false), false);
+        }
+        Assert.Contains(log.Lines, line => line.Contains("名称7字符", StringComparison.Ordinal));
         Assert.All(log.Lines, line => Assert.DoesNotContain("hunter2", line, StringComparison.Ordinal));
     }
 

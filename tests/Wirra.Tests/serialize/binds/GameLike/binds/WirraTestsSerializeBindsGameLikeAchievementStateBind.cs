@@ -58,7 +58,7 @@ namespace Binding
         public Wirra.Tests.Serialize.Binds.GameLike.AchievementState[] Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.AchievementState>(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.AchievementState[count];
             if (count == 0)
                 return value;
@@ -100,7 +100,7 @@ namespace Binding
         public System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.AchievementState> Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.AchievementState>(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.AchievementState>(count);
             var bind = new WirraTestsSerializeBindsGameLikeAchievementStateBind();
             for (int i = 0; i < count; i++)

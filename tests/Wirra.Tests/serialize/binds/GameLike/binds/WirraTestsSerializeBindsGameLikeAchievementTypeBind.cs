@@ -58,7 +58,7 @@ namespace Binding
         public Wirra.Tests.Serialize.Binds.GameLike.AchievementType[] Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.AchievementType>(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.AchievementType[count];
             if (count == 0)
                 return value;
@@ -100,7 +100,7 @@ namespace Binding
         public System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.AchievementType> Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.AchievementType>(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.AchievementType>(count);
             var bind = new WirraTestsSerializeBindsGameLikeAchievementTypeBind();
             for (int i = 0; i < count; i++)

@@ -72,6 +72,7 @@ namespace Binding
 
         public Wirra.Tests.Serialize.Binds.GameLike.EmailInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.EmailInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.EmailInfo();
             Read(ref value, stream);
             return value;
@@ -87,6 +88,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public Wirra.Tests.Serialize.Binds.GameLike.EmailInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.EmailInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.EmailInfo();
             Read(ref value, stream, ref r);
             return value;
@@ -156,7 +158,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.EmailInfo>(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.EmailInfo[count];
             var bind = new WirraTestsSerializeBindsGameLikeEmailInfoBind();
             for (int i = 0; i < count; i++)
@@ -201,7 +203,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.EmailInfo>(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.EmailInfo>(count);
             var bind = new WirraTestsSerializeBindsGameLikeEmailInfoBind();
             for (int i = 0; i < count; i++)

@@ -35,6 +35,7 @@ namespace Binding
 
         public Wirra.Tests.Serialize.Binds.GameLike.FastRecord Read(ISegment stream)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.FastRecord>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.FastRecord();
             Read(ref value, stream);
             return value;
@@ -89,7 +90,7 @@ namespace Binding
         public Wirra.Tests.Serialize.Binds.GameLike.FastRecord[] Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.FastRecord>(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.FastRecord[count];
             if (count == 0)
                 return value;
@@ -131,7 +132,7 @@ namespace Binding
         public System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.FastRecord> Read(ISegment stream)
         {
             int count = stream.ReadInt32();
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.FastRecord>(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.FastRecord>(count);
             var bind = new WirraTestsSerializeBindsGameLikeFastRecordBind();
             for (int i = 0; i < count; i++)

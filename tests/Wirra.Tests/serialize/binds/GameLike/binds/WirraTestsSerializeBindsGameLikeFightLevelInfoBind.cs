@@ -67,6 +67,7 @@ namespace Binding
 
         public Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo();
             Read(ref value, stream);
             return value;
@@ -82,6 +83,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo();
             Read(ref value, stream, ref r);
             return value;
@@ -159,7 +161,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo>(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo[count];
             var bind = new WirraTestsSerializeBindsGameLikeFightLevelInfoBind();
             for (int i = 0; i < count; i++)
@@ -204,7 +206,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo>(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo>(count);
             var bind = new WirraTestsSerializeBindsGameLikeFightLevelInfoBind();
             for (int i = 0; i < count; i++)

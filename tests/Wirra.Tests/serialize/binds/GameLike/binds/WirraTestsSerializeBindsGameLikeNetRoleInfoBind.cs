@@ -86,6 +86,7 @@ namespace Binding
 
         public Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo Read(ISegment stream)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo();
             Read(ref value, stream);
             return value;
@@ -101,6 +102,7 @@ namespace Binding
         /// <summary>Reads at the cursor of an enclosing record.</summary>
         public Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo Read(ISegment stream, ref BindReader r)
         {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo>();
             var value = new Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo();
             Read(ref value, stream, ref r);
             return value;
@@ -172,7 +174,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo>(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo[count];
             var bind = new WirraTestsSerializeBindsGameLikeNetRoleInfoBind();
             for (int i = 0; i < count; i++)
@@ -217,7 +219,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo>(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.NetRoleInfo>(count);
             var bind = new WirraTestsSerializeBindsGameLikeNetRoleInfoBind();
             for (int i = 0; i < count; i++)

@@ -158,7 +158,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.NineMembers>(stream, count);
             var value = new Wirra.Tests.Serialize.Binds.GameLike.NineMembers[count];
             var bind = new WirraTestsSerializeBindsGameLikeNineMembersBind();
             for (int i = 0; i < count; i++)
@@ -203,7 +203,7 @@ namespace Binding
             r.Reserve(5);
             int count = r.ReadInt32();
             r.Commit(stream);
-            BindGuard.CheckCount(stream, count);
+            BindGuard.CheckCount<Wirra.Tests.Serialize.Binds.GameLike.NineMembers>(stream, count);
             var value = new System.Collections.Generic.List<Wirra.Tests.Serialize.Binds.GameLike.NineMembers>(count);
             var bind = new WirraTestsSerializeBindsGameLikeNineMembersBind();
             for (int i = 0; i < count; i++)
