@@ -5,8 +5,10 @@ using AssetGen;
 
 // Writes the battle's art into assets/battle: sprites (PNG), sounds (WAV) and object templates (JSON); and the
 // pictures of the hub's UI packages into assets/ui/art.
-// Every file depends only on this code, so a second run changes nothing.
-string root = args.Length > 0 ? args[0] : Path.Combine(FindRepository(), "assets", "battle");
+// Every file depends only on this code and the icon sets pinned in icons/package-lock.json, so a second run changes nothing.
+string repository = FindRepository();
+string root = args.Length > 0 ? args[0] : Path.Combine(repository, "assets", "battle");
+var icons = new Icons(Path.Combine(repository, "tools", "AssetGen", "icons"));
 var json = new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
 // Monster templates and looks follow the monster table: one per row, named by the row's Name.
@@ -17,21 +19,21 @@ var monsters = JsonNode.Parse(File.ReadAllText(monsterTable))!.AsArray().Select(
 string levelTable = Path.Combine(root, "..", "tables", "fight_tbfightlevel.json");
 var maps = JsonNode.Parse(File.ReadAllText(levelTable))!.AsArray().Select(row => (string)row!["mapname"]!).Distinct().ToList();
 
-Write("sprites", Looks.All().Concat(Looks.Monsters(monsters)).Concat(Looks.Maps(maps)).Select(l => (l.Name + ".png", Png.Encode(l.Picture))));
+Write("sprites", Looks.All(icons.Emoji).Concat(Looks.Monsters(icons.Emoji, monsters)).Concat(Looks.Maps(maps)).Append(Looks.GuardGround()).Select(l => (l.Name + ".png", Png.Encode(l.Picture))));
 Write("sounds", Sounds.All().Select(s => (s.Name + ".wav", Wav.Encode(s.Samples))));
 Write("ui", [("FightWorld_fui.json", System.Text.Encoding.UTF8.GetBytes(WorldPanels.Package().ToJsonString(json) + "\n"))]);
 // Head icons follow the head table, into the shared UI package's folder.
 string headTable = Path.Combine(root, "..", "tables", "user_tbuserhead.json");
 var heads = JsonNode.Parse(File.ReadAllText(headTable))!.AsArray().Select(row => (string)row!["resName"]!).ToList();
-var headIcons = HeadIcons.All(heads).ToList();
+var headIcons = HeadIcons.All(icons.Emoji, heads).ToList();
 Write(Path.Combine("..", "ui"), headIcons.Select(h => (h.Name + ".png", Png.Encode(h.Picture))));
 // Skill icons follow the skill tables, into the same folder.
 var mainSkills = Names("fight_tbroguelikemainskill");
 var viceSkills = Names("fight_tbroguelikeviceskill");
-var skillIcons = SkillIcons.All(mainSkills, viceSkills).ToList();
+var skillIcons = SkillIcons.All(icons.Game, mainSkills, viceSkills).ToList();
 Write(Path.Combine("..", "ui"), skillIcons.Select(s => (s.Name + ".png", Png.Encode(s.Picture))));
 var drawnElsewhere = headIcons.Select(h => h.Name).Concat(skillIcons.Select(s => s.Name)).ToHashSet();
-Write(Path.Combine("..", "ui", "art"), UiItems.All(Path.Combine(root, "..", "ui"), drawnElsewhere).Select(i => (i.Name + ".png", Png.Encode(i.Picture))));
+Write(Path.Combine("..", "ui", "art"), UiItems.All(icons, Path.Combine(root, "..", "ui"), drawnElsewhere).Select(i => (i.Name + ".png", Png.Encode(i.Picture))));
 Write("templates", Templates.All().Concat(Templates.Monsters(monsters)).Select(t => (t.Name + ".json", System.Text.Encoding.UTF8.GetBytes(t.Json.ToJsonString(json) + "\n"))));
 
 List<string> Names(string table)

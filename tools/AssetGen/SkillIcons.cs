@@ -1,44 +1,47 @@
 namespace AssetGen;
 
 /// <summary>
-/// The skills' icons in the shared UI package, named "Commom001_" + the skill's name: a main skill is a star on a
-/// round badge, with a gold-rimmed "max" twin for its last level; a vice skill is a diamond on a square badge.
+/// The skills' icons in the shared UI package, named "Commom001_" + the skill's name: a main skill's glyph on a round
+/// badge, with a gold-rimmed, gold-glyphed "max" twin for its last level; a vice skill's glyph on a square badge.
 /// </summary>
 internal static class SkillIcons
 {
     private const int Size = 160;
-    private static readonly Rgba Outline = Rgba.Hex("1E1A2E");
-    private static readonly Rgba Gold = Rgba.Hex("FFD23F");
-    private static readonly string[] Grounds = { "E63946", "F4A259", "2A9D8F", "3A86FF", "8338EC", "FF006E", "06D6A0", "FFB703" };
 
-    public static IEnumerable<(string Name, Canvas Picture)> All(IReadOnlyList<string> mainSkills, IReadOnlyList<string> viceSkills)
+    /// <summary>Each skill's glyph and badge colour; every skill of the tables needs one.</summary>
+    private static readonly Dictionary<string, (string Glyph, string Colour)> Looks = new()
     {
-        for (int i = 0; i < mainSkills.Count; i++)
+        ["猫爪飞刃"] = ("claw-slashes", "E63946"),
+        ["毛球炸弹"] = ("unlit-bomb", "F4A259"),
+        ["鱼骨回旋镖"] = ("fishbone", "2A9D8F"),
+        ["铃铛震波"] = ("ringing-bell", "3A86FF"),
+        ["尾巴旋风"] = ("whirlwind", "8338EC"),
+        ["猫薄荷光环"] = ("leaf-swirl", "06A77D"),
+        ["闪电胡须"] = ("lightning-branches", "FFB703"),
+        ["星光肉垫"] = ("paw-print", "FF006E"),
+        ["灵巧身手"] = ("sprint", "4CC9F0"),
+        ["厚实皮毛"] = ("checked-shield", "7F5539"),
+        ["锋利爪子"] = ("triple-claws", "D62828"),
+        ["敏锐嗅觉"] = ("nose-side", "F77F00"),
+        ["快速回复"] = ("health-increase", "2DC653"),
+        ["好奇心"] = ("magnifying-glass", "5E60CE"),
+    };
+
+    public static IEnumerable<(string Name, Canvas Picture)> All(IconSet glyphs, IReadOnlyList<string> mainSkills, IReadOnlyList<string> viceSkills)
+    {
+        foreach (string skill in mainSkills)
         {
-            var ground = Rgba.Hex(Grounds[i % Grounds.Length]);
-            yield return ("Commom001_" + mainSkills[i], MainIcon(ground, max: false));
-            yield return ("Commom001_" + mainSkills[i] + "max", MainIcon(ground, max: true));
+            var (glyph, colour) = Look(skill);
+            yield return ("Commom001_" + skill, Style.Badge(glyphs, glyph, Rgba.Hex(colour), Style.Shape.Round, Size));
+            yield return ("Commom001_" + skill + "max", Style.Badge(glyphs, glyph, Rgba.Hex(colour).Mix(Style.Ink, 0.35f), Style.Shape.Round, Size, rim: Style.Gold, glyphColour: Style.Gold));
         }
-        for (int i = 0; i < viceSkills.Count; i++) yield return ("Commom001_" + viceSkills[i], ViceIcon(Rgba.Hex(Grounds[(i + 3) % Grounds.Length])));
+        foreach (string skill in viceSkills)
+        {
+            var (glyph, colour) = Look(skill);
+            yield return ("Commom001_" + skill, Style.Badge(glyphs, glyph, Rgba.Hex(colour), Style.Shape.Square, Size));
+        }
     }
 
-    private static Canvas MainIcon(Rgba ground, bool max)
-    {
-        float c = Size / 2f;
-        var icon = new Canvas(Size, Size).Circle(Outline, c, c, 76).Circle(ground, c, c, 70);
-        if (max) icon.Ring(Gold, c, c, 70, 10);
-        // Twice, so the star's inner seams close.
-        var face = max ? Gold : Rgba.Hex("FFFFFF");
-        return icon.Star(Outline, c, c, 50, 22).Star(face, c, c, 44, 19).Star(face, c, c, 44, 19);
-    }
-
-    private static Canvas ViceIcon(Rgba ground)
-    {
-        float c = Size / 2f;
-        return new Canvas(Size, Size)
-            .Box(Outline, 6, 6, Size - 6, Size - 6, 26)
-            .Box(ground, 12, 12, Size - 12, Size - 12, 22)
-            .Polygon(Outline, (c, c + 54), (c + 42, c), (c, c - 54), (c - 42, c))
-            .Polygon(Rgba.Hex("FFFFFF"), (c, c + 46), (c + 35, c), (c, c - 46), (c - 35, c));
-    }
+    private static (string Glyph, string Colour) Look(string skill)
+        => Looks.TryGetValue(skill, out var look) ? look : throw new KeyNotFoundException($"no icon for skill '{skill}'");
 }

@@ -160,7 +160,8 @@ public sealed class AppHubTourTests : IDisposable
             for (int i = 0; i < tabs.Length; i++)
             {
                 string icon = $"Start_btn_{tabs[i]}0{(i == index ? 2 : 1)}";
-                var expected = ArtCentre(icon);
+                // The icon hangs 20 units below the bar's top and is 120 high: 50 units down is a quarter into it, on the badge above its glyph.
+                var expected = ArtAt(icon, 0.5f, 30f / 120f);
                 var p = image[(int)((bar[0] + bar[2] * (i + 0.5f) / tabs.Length) * WindowScale), (int)((bar[1] + 50) * WindowScale)];
                 Assert.True(Near(p, expected), $"tab {i} at {step}: {p} is not the colour of {icon} {expected}");
             }
@@ -210,11 +211,11 @@ public sealed class AppHubTourTests : IDisposable
     private static bool Near((byte R, byte G, byte B, byte A) p, (byte R, byte G, byte B, byte A) q)
         => Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) < 40;
 
-    /// <summary>The centre pixel of a picture AssetGen drew for a package item.</summary>
-    private static (byte R, byte G, byte B, byte A) ArtCentre(string name)
+    /// <summary>The pixel of a picture AssetGen drew for a package item at a share of its width and height from its top left.</summary>
+    private static (byte R, byte G, byte B, byte A) ArtAt(string name, float across, float down)
     {
         var art = PngImage.Load(Path.Combine(RepositoryRoot(), "assets", "ui", "art", name + ".png"));
-        return art[art.Width / 2, art.Height / 2];
+        return art[(int)(art.Width * across), (int)(art.Height * down)];
     }
 
     private string FixtureAssets() => AppRunFiles.FixtureAssets(folder);
