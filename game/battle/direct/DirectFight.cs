@@ -87,8 +87,17 @@ public sealed class DirectFight : Behaviour, IDisposable
         var camera = new SceneObject("FightCamera").Add<OrthoCamera>();
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         Fight.followCamera = camera;
+        BuildGround(folder.Sprite(guard ? FightGround.GuardPicture : tables.TbFightLevel!.Get(level).Mapname));
         if (guard) BuildStar(folder);
         Fight.Init().Forget();
+    }
+
+    /// <summary>The ground under the whole fight: the level's map, or the guard arena's.</summary>
+    private static void BuildGround(Sprite? picture)
+    {
+        var ground = new SceneObject("Bg");
+        ground.Add<SpriteView>().Sprite = picture;
+        ground.Add<FightGround>();
     }
 
     /// <summary>The guard star in the middle of the arena.</summary>
