@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 namespace App.Tests.Probe;
 
 /// <summary>
-/// The authored tables against a fresh hero (the role row's values, no account bonus), played headless the way the
+/// The authored tables against a fresh account's hero (the values the game server sends it), played headless the way the
 /// whole-game run plays: in the guard mode it stands by the star, gets past wave 5 (which opens the explore mode) and
 /// falls later; in the first explore level it walks squares round its start at top speed, over the drops, and wins.
 /// </summary>
@@ -40,6 +40,20 @@ public class FreshHeroTuningTests(ITestOutputHelper output)
         Assert.True(end.Won, $"no win: {end}");
     }
 
+    /// <summary>The hero values the game server gives a new account's first role.</summary>
+    private static RoleValues FreshHero(string assets)
+    {
+        var tables = TableFolder.Load(Path.Combine(assets, "tables"));
+        var sent = Tumblewhisk.GameServer.Rules.RoleValues.Compute(tables, new UserinfoData { CurSelectRoleId = tables.TbRole!.DataList[0].Id });
+        var row = tables.TbRole.Get(sent.CurUseRoleId);
+        return new RoleValues
+        {
+            Hp = sent.Hp, Damage = sent.Damage, Defence = sent.Defence, RecoverHp = sent.RecoverHp, MoveSpeed = (float)sent.MoveSpeed,
+            SkillCastNum = sent.SkillCastNum, SkillCastAreaScale = (float)sent.SkillCastAreaScale, SkillMoveSpeed = (float)sent.SkillMoveSpeed,
+            SkillTime = (float)sent.SkillTime, SkillDamage = (float)sent.SkillDamage, FirstSkillId = row.InitSkillId, RoleName = row.ResName,
+        };
+    }
+
     /// <summary>A square of legs (x, y, frames) about the start, as the whole-game run walks it.</summary>
     private static IEnumerable<(float X, float Y, int Frames)> Square(int half) =>
     [
@@ -56,7 +70,8 @@ public class FreshHeroTuningTests(ITestOutputHelper output)
         Boot.Run();
         Engine.App.SetScreenSize(540, 960);
         Assert.True(DirectFightOptions.TryParse(scene, out var options));
-        var direct = DirectFight.Launch(Path.Combine(AppContext.BaseDirectory, "assets"), options, seed);
+        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var direct = DirectFight.Launch(assets, options, seed, role: FreshHero(assets));
         direct.ReadKeys = false;
         var legs = new List<(float X, float Y, int Frames)>();
         if (walk)
