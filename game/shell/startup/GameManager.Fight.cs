@@ -78,7 +78,7 @@ public partial class GameManager
 
     private static async Task ShowGround(SceneObject backdrop, string name)
     {
-        var sprite = await ResManager.Instance.LoadAssetAsync<Sprite>(name)
+        var sprite = BattleAssets.AtBattleSize(await ResManager.Instance.LoadAssetAsync<Sprite>(name))
             ?? throw new FileNotFoundException("ground sprite not in the asset package", name);
         if (backdrop.Get<SpriteView>() is { } view) view.Sprite = sprite;
     }
