@@ -13,7 +13,7 @@ internal static class OptionParser
         string? assets = null;
         string? screenshot = null;
         int? frames = null;
-        int width = AppOptions.DefaultWindowWidth, height = AppOptions.DefaultWindowHeight;
+        int? width = null, height = null;
         bool help = false, fixedStep = false;
         string? script = null;
         ServerEndpoint? server = null;
@@ -100,7 +100,8 @@ internal static class OptionParser
                     untilScreen = value;
                     break;
                 case "--size":
-                    if (!TryParseSize(value, out width, out height))
+                    if (TryParseSize(value, out int w, out int h)) (width, height) = (w, h);
+                    else
                     {
                         error = $"--size needs WIDTHxHEIGHT with each from 100 to 8192, not '{value}'";
                         return null;

@@ -62,6 +62,7 @@ internal static class GameScene
     {
         var obj = new SceneObject(name);
         obj.Add<SpriteView>();
+        obj.Add<FightGround>();
         obj.SetActive(false);
         return obj;
     }

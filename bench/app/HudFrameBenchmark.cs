@@ -7,7 +7,6 @@ using Engine;
 using Engine.Assets;
 using Engine.Tasks;
 using Raylib_cs;
-using Tumblewhisk.App.CommandLine;
 using Tumblewhisk.App.Input;
 using Tumblewhisk.App.Loop;
 using Tumblewhisk.App.Render;
@@ -52,7 +51,7 @@ public class HudFrameBenchmark
         Environment.SetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE", "1");
         Log.ToConsole = false;
         string assets = Path.Combine(Engine.App.AppFolder, "assets");
-        window = GameWindow.Open(AppOptions.DefaultWindowWidth, AppOptions.DefaultWindowHeight);
+        window = GameWindow.Open(DefaultWindowSize.MinWidth, DefaultWindowSize.MinHeight);
         textures = new TextureCache(new Tumblewhisk.App.Content.AssetFolder(assets));
         EngineLoop.BindMainThread();
         GameTask.Install();

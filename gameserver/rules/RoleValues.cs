@@ -27,11 +27,13 @@ public static class RoleValues
             Defence = Grow(config.InitDefence, config.UpLevelDefencePar, level, row.AddDefencePar),
             RecoverHp = Grow(config.InitRecoverHp, config.UpLevelRecoverHpPar, level, row.AddRecoverHpPar),
             MoveSpeed = role.MoveSpeed * (1 + row.AddMoveSpeedPer),
-            SkillCastNum = role.SkillCastNum + row.AddSkillCastNum,
-            SkillCastAreaScale = role.SkillCastScale * (1 + row.AddSkillCastAreaScalePer),
-            SkillMoveSpeed = role.SkillSpeed * (1 + row.AddSkillMoveSpeedPer),
-            SkillTime = role.SkillTime * (1 + row.AddSkillTimePer),
-            SkillDamage = role.SkillDamage * (1 + row.AddSkillDamagePer),
+            // The battle adds these to the skill table's own values: extra shots beyond the role's one, and fractions
+            // over 1, so a fresh hero with the role table's 1s fires each skill as the skill table gives it.
+            SkillCastNum = Math.Max(0, role.SkillCastNum - 1) + row.AddSkillCastNum,
+            SkillCastAreaScale = Bonus(role.SkillCastScale, row.AddSkillCastAreaScalePer),
+            SkillMoveSpeed = Bonus(role.SkillSpeed, row.AddSkillMoveSpeedPer),
+            SkillTime = Bonus(role.SkillTime, row.AddSkillTimePer),
+            SkillDamage = Bonus(role.SkillDamage, row.AddSkillDamagePer),
         };
     }
 
@@ -49,6 +51,9 @@ public static class RoleValues
         row.SkillTime = values.SkillTime;
         row.SkillDamage = values.SkillDamage;
     }
+
+    /// <summary>The role's multiplier raised by the account's bonus, as a fraction over 1 (0 is no bonus).</summary>
+    private static double Bonus(float multiplier, double bonus) => multiplier * (1 + bonus) - 1;
 
     private static int Grow(int value, float perLevel, int level, double bonus) =>
         (int)(value * (1 + perLevel * level) * (1 + bonus));

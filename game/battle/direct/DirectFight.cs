@@ -48,11 +48,11 @@ public sealed class DirectFight : Behaviour, IDisposable
 
     /// <summary>
     /// The fight a host starts from the assets folder (with "tables" and "battle" in it): the design tables, a fresh
-    /// level model, the random source seeded, the hero of that role row, the joystick on screen and the sounds through the
+    /// level model, the random source seeded, the hero of that role row (or the values given), the joystick on screen and the sounds through the
     /// audio manager. A run depends only on the seed, the frame
     /// times and the input.
     /// </summary>
-    public static DirectFight Launch(string assetsRoot, DirectFightOptions options, int seed, int roleId = 1)
+    public static DirectFight Launch(string assetsRoot, DirectFightOptions options, int seed, int roleId = 1, IRoleValues? role = null)
     {
         GameModel.Tables = TableFolder.Load(Path.Combine(assetsRoot, "tables"));
         GameModel.LevelModel = new LevelModel();
@@ -61,7 +61,7 @@ public sealed class DirectFight : Behaviour, IDisposable
         var folder = new AssetFolder(Path.Combine(assetsRoot, "battle"));
         BattleLinks.PlaySound = (name, pitch, volume) => BattleAssets.PlayEffect(folder.Clip(name), pitch, volume);
         BattleLinks.PlayMusic = (name, volume) => BattleAssets.PlayBackground(name == null ? null : folder.Clip(name), volume);
-        var direct = Start(options.Guard, options.Level, folder, roleId);
+        var direct = Start(options.Guard, options.Level, folder, roleId, role);
         direct.joystick = DirectJoystick.Open();
         return direct;
     }
@@ -87,8 +87,17 @@ public sealed class DirectFight : Behaviour, IDisposable
         var camera = new SceneObject("FightCamera").Add<OrthoCamera>();
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         Fight.followCamera = camera;
+        BuildGround(folder.Sprite(guard ? FightGround.GuardPicture : tables.TbFightLevel!.Get(level).Mapname));
         if (guard) BuildStar(folder);
         Fight.Init().Forget();
+    }
+
+    /// <summary>The ground under the whole fight: the level's map, or the guard arena's.</summary>
+    private static void BuildGround(Sprite? picture)
+    {
+        var ground = new SceneObject("Bg");
+        ground.Add<SpriteView>().Sprite = picture;
+        ground.Add<FightGround>();
     }
 
     /// <summary>The guard star in the middle of the arena.</summary>

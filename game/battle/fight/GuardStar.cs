@@ -10,12 +10,15 @@ public static class GuardStar
 {
     public const float Radius = 2f;
 
+    /// <summary>The star bar's height over the star's middle: above its picture, so the bar never covers the hero standing on it.</summary>
+    public const float BarHeight = 3f;
+
     /// <summary>Gives the star what it lacks of those and hands back its picture.</summary>
     public static SpriteView Dress(SceneObject star)
     {
         star.Tag = Monster.StarTag;
         if (star.Get<Collider>() == null) star.Add<CircleCollider>().Radius = Radius;
-        Child(star, "Hp");
+        if (star.Transform.FindChild("Hp") == null) Child(star, "Hp").Transform.LocalPosition = new Vector3(0f, BarHeight, 0f);
         var square = Child(star, "Square");
         if (square.Get<SpriteView>() is { } known) return known;
         var picture = square.Add<SpriteView>();

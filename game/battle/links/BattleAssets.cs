@@ -34,10 +34,14 @@ public static class BattleAssets
     {
         BattleLinks.UsePools((name, token) => PoolManager.Get(name, token).AsTask(), PoolManager.Put);
         BattleLinks.Instantiate = (name, parent, token) => ResManager.Instance.LoadAndInstantateGb(name, parent, token);
-        BattleLinks.LoadSprite = async name => await ResManager.Instance.LoadAssetAsync<Sprite>(name);
+        BattleLinks.LoadSprite = async name => AtBattleSize(await ResManager.Instance.LoadAssetAsync<Sprite>(name));
         BattleLinks.PlaySound = (name, pitch, volume) => PlaySound(name, pitch, volume).Forget();
         BattleLinks.PlayMusic = (name, volume) => PlayMusic(name, volume).Forget();
     }
+
+    /// <summary>A package sprite at the battle's pixels per unit, so a picture the fight loads by name is as big as the same picture in a template.</summary>
+    public static Sprite? AtBattleSize(Sprite? sprite)
+        => sprite == null || sprite.PixelsPerUnit == PixelsPerUnit ? sprite : new Sprite(sprite.Name, sprite.TextureName, sprite.Region, sprite.Pivot, PixelsPerUnit);
 
     private static async Task PlaySound(string name, float pitch, float volume)
         => PlayEffect(await ResManager.Instance.LoadAssetAsync<SoundClip>(name), pitch, volume);

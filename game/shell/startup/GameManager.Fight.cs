@@ -63,20 +63,24 @@ public partial class GameManager
             {
                 fightLevelManager.StarGb = NewModelBg;
                 fightLevelManager.StarImage = GuardStar.Dress(NewModelBg);
+                await ShowGround(NewModelBg, FightGround.GuardPicture);
             }
         }
         else
         {
             NewModelBg?.SetActive(false);
-            string map = GameModel.LevelModel!.GetCurLevelData().Mapname;
             Bg?.SetActive(true);
-            var sprite = await ResManager.Instance.LoadAssetAsync<Sprite>(map)
-                ?? throw new FileNotFoundException("map sprite not in the asset package", map);
-            var view = Bg?.Get<SpriteView>();
-            if (view != null) view.Sprite = sprite;
+            if (Bg != null) await ShowGround(Bg, GameModel.LevelModel!.GetCurLevelData().Mapname);
         }
         await UIManager.Instance.AddPack(FightPanels.Package);
         fightLevelManager.Init().Forget();
+    }
+
+    private static async Task ShowGround(SceneObject backdrop, string name)
+    {
+        var sprite = BattleAssets.AtBattleSize(await ResManager.Instance.LoadAssetAsync<Sprite>(name))
+            ?? throw new FileNotFoundException("ground sprite not in the asset package", name);
+        if (backdrop.Get<SpriteView>() is { } view) view.Sprite = sprite;
     }
 
     private static OrthoCamera MakeCamera()

@@ -14,10 +14,10 @@ public class OptionParserTests
     }
 
     [Fact]
-    public void Defaults_to_the_game_in_a_540_by_960_window_until_closed()
+    public void Defaults_to_the_game_in_a_window_the_monitor_chooses_until_closed()
     {
         var o = OptionParser.Parse(Array.Empty<string>(), out _);
-        Assert.Equal(new AppOptions("game", null, null, 540, 960, false), o);
+        Assert.Equal(new AppOptions("game", null, null, null, null, false), o);
     }
 
     [Theory]
@@ -45,7 +45,7 @@ public class OptionParserTests
         string folder = Path.GetTempPath();
         var o = OptionParser.Parse(new[] { "--assets", folder, "--scene", "ui:Fixture/Main" }, out string error);
         Assert.Null(error);
-        Assert.Equal(new AppOptions("ui:Fixture/Main", null, null, 540, 960, false, folder), o);
+        Assert.Equal(new AppOptions("ui:Fixture/Main", null, null, null, null, false, folder), o);
     }
 
     [Fact]
@@ -53,6 +53,6 @@ public class OptionParserTests
     {
         var o = OptionParser.Parse(new[] { "--scene", "fight:10001", "--seed", "-7", "--fixed-step", "--role", "3" }, out string error);
         Assert.Null(error);
-        Assert.Equal(new AppOptions("fight:10001", null, null, 540, 960, false, Seed: -7, FixedStep: true, Role: 3), o);
+        Assert.Equal(new AppOptions("fight:10001", null, null, null, null, false, Seed: -7, FixedStep: true, Role: 3), o);
     }
 }

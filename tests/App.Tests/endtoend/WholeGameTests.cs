@@ -6,8 +6,8 @@ namespace App.Tests.EndToEnd;
 
 /// <summary>
 /// The whole game in the real app against the local game server on 127.0.0.1, on a fresh data folder, seeded and on a
-/// fixed step. Run 1 loses a guard fight (the revive refused) and returns to the hub; the test then gives the account the
-/// guard score "1-6" and the speed card in the server's file; run 2 explores level 10001 at top speed to the win.
+/// fixed step. Run 1 loses a guard fight past wave 5 (the revive refused) and returns to the hub; the test then gives the
+/// account the speed card in the server's file; run 2 explores level 10001 at top speed to the win.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class WholeGameTests
@@ -38,19 +38,19 @@ public class WholeGameTests
         ExpBarDrawn(first, "guardHud");
         Assert.Equal("是否看广告复活？\n将获得5秒无敌时间", first.Report("revive").Member("WindowTipPanel/context").Text);
         var end = first.Report("guardEnd");
-        Assert.Matches(@"^波数\d+$", end.Member("GuardModeEndPanel/wave").Text);
+        // A fresh hero that stands by the star gets past wave 5, which opens the explore mode, and falls later.
+        var wave = System.Text.RegularExpressions.Regex.Match(end.Member("GuardModeEndPanel/wave").Text, @"^波数(\d+)$");
+        Assert.True(wave.Success && int.Parse(wave.Groups[1].Value, CultureInfo.InvariantCulture) >= 6, end.Member("GuardModeEndPanel/wave").Text);
         Assert.Equal("难度1", end.Member("GuardModeEndPanel/level").Text);
         AwardsDrawn(first, "guardEnd", "GuardModeEndPanel/awardList");
         AtTheHubWithNoFightLeft(first.Report("hub"));
         foreach (string step in new[] { "guardHud", "revive", "guardEnd", "hub" }) LayoutCheck.Holds(first, step);
 
-        // The one step not played: the best guard score and the speed card. A wider pick-up reach as well: which drops a
-        // walk passes over depends on when each load and reply lands, and the treasure box must be reached on every run.
+        // The one step not played: the speed card. The explore mode is open from the guard fight's own best wave.
         await game.EditServerFileAsync(db =>
         {
             using var command = db.CreateCommand();
-            command.CommandText = "UPDATE userinfo SET guardMaxScore = '1-6', addPickRange = 2; "
-                + "INSERT INTO userbag (uid, itemid, num) SELECT uid, 1003, 1 FROM userinfo WHERE true ON CONFLICT (uid, itemid) DO UPDATE SET num = 1";
+            command.CommandText = "INSERT INTO userbag (uid, itemid, num) SELECT uid, 1003, 1 FROM userinfo WHERE true ON CONFLICT (uid, itemid) DO UPDATE SET num = 1";
             command.ExecuteNonQuery();
         });
         long coinsBefore = game.Query("SELECT num FROM userbag WHERE itemid = 1000");

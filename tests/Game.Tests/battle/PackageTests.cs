@@ -55,6 +55,16 @@ public sealed class PackageTests : BattleTestBase, IDisposable
         Assert.Same(shot, Wait(BattleLinks.TakeFromPool("火球", CancellationToken.None)));
     }
 
+    /// <summary>A picture the fight loads by name (the star's looks, the role's body) is as big as in a template.</summary>
+    [Fact]
+    public void ASpriteLoadedByNameHasTheBattlesSize()
+    {
+        var star = Wait(BattleLinks.LoadSprite(FightLevelManager.StarFull))!;
+        var shot = Wait(BattleLinks.TakeFromPool("火球", CancellationToken.None));
+        Assert.Equal((BattleAssets.PixelsPerUnit, 4f), (star.PixelsPerUnit, star.WorldSize.y));
+        Assert.Equal(shot.Transform.Child(0)!.Owner.Get<SpriteView>()!.Sprite!.PixelsPerUnit, star.PixelsPerUnit);
+    }
+
     [Fact]
     public void SoundsPlayOnceWithTheirPitchAndVolume()
     {

@@ -127,6 +127,19 @@ public sealed class ShellFightTests : ShellEngineTestBase
         Assert.DoesNotContain(Logged(LogKind.Error), l => !l.StartsWith("UI包加载失败", StringComparison.Ordinal));
     }
 
+    /// <summary>A fresh account has no bonus: its hero's first skill fires at the skill table's first level as it stands (the hero's own damage added).</summary>
+    [Fact]
+    public void AFreshHerosFirstSkillHasTheSkillTablesBaseValues()
+    {
+        var hero = EnterExploreFight(out _);
+        int id = RoleModel.GetCurRoleSkillId();
+        var skills = hero.Get<SkillManager>()!;
+        var skill = skills.skillStateDict[id];
+        skill.GetData();
+        var row = GameModel.Tables!.TbRoguelikeMainSkill!.Get(id).LevelProperty[0];
+        Assert.Equal((row.Size, row.Speed, row.LifeTime, row.Damage + skills.Info.Damage, row.Num), (skill.Size, skill.Speed, skill.LifeTime, skill.Damage, skill.Num));
+    }
+
     [Fact]
     public void ARefusedReviveReportsTheLossAndClosesTheHud()
     {
