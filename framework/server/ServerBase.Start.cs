@@ -98,13 +98,14 @@ public abstract partial class ServerBase<Player>
                 if (heartDue)
                     lastHeart = tick;
                 bool secondDue = tick >= nextSecond;
-                var clients = group.Clients;
+                var clients = PlayersToServe(group, heartDue || secondDue);
                 for (int i = 0; i < clients.Count; i++)
                 {
                     var client = clients[i];
                     if (client != null)
                         ServePlayer(client, tick, heartDue, secondDue, ref isSleep);
                 }
+                OnPassServed(group, clients);
                 if (secondDue)
                     nextSecond = tick + 1000;
             }
@@ -117,6 +118,15 @@ public abstract partial class ServerBase<Player>
             group.FPS++;
         }
     }
+
+    /// <summary>
+    /// The players a pass serves: every player of the group. A transport that is told which players have work may
+    /// serve only those, though every player when a heartbeat or per-second check is <paramref name="allDue"/>.
+    /// </summary>
+    protected virtual IReadOnlyList<Player> PlayersToServe(ThreadGroup<Player> group, bool allDue) => group.Clients;
+
+    /// <summary>Called after each pass with the players it served.</summary>
+    protected virtual void OnPassServed(ThreadGroup<Player> group, IReadOnlyList<Player> served) { }
 
     /// <summary>
     /// A pass found nothing to read: the polling transports step again after a millisecond. A transport that is told
