@@ -77,7 +77,7 @@ public abstract partial class ServerBase<Player>
 
     protected virtual void OnIOCompleted(object sender, global::System.Net.Sockets.SocketAsyncEventArgs args) { }
 
-    /// <summary>Called for every live player on every pass.</summary>
+    /// <summary>Called for every live player a pass serves.</summary>
     protected virtual void OnClientTick(Player client, long tick) { }
 
     protected virtual void NetworkProcessing(object state)
