@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using BenchmarkDotNet.Attributes;
+using Net.Serialize;
 using Net.Share;
 using Net.System;
 
@@ -16,8 +17,8 @@ namespace Bench.Net;
 /// </summary>
 public class ReliableUdpLimitBench
 {
-    /// <summary>The bytes one call record and one reply record take in a packet.</summary>
-    private const int RecordBytes = 16;
+    /// <summary>A record's flag, command and one-byte length ahead of its body.</summary>
+    private const int RecordHead = 3;
 
     private End client, server;
     private readonly ManualResetEventSlim echoed = new();
@@ -91,7 +92,9 @@ public class ReliableUdpLimitBench
     [GlobalSetup]
     public void Setup()
     {
-        message = new byte[InFlight * RecordBytes];
+        // The bytes of the calls the framework bench makes (hash 456 with one int), and of their like-sized replies.
+        int record = RecordHead + NetConvert.Serialize(new RPCModel(NetCmd.CallRpc, (ushort)456, [7])).Length;
+        message = new byte[InFlight * record];
         server = new End((end, delivered) => end.Send(delivered.ToArray()));
         client = new End((_, _) => echoed.Set());
         server.Start(client.Socket.LocalEndPoint);
