@@ -23,11 +23,14 @@ internal static class ScaleServer
         {
             if (line == "quit")
                 break;
+            // Processor time first: the collection that makes the memory figures comparable is not the server's work.
+            process.Refresh();
+            double cpuMs = process.TotalProcessorTime.TotalMilliseconds;
             GC.Collect(2, GCCollectionMode.Forced, true, true);
             GC.WaitForPendingFinalizers();
             process.Refresh();
             Console.WriteLine(string.Join(' ', "stats", server.AllClients.Count, process.PrivateMemorySize64, GC.GetTotalMemory(false),
-                process.TotalProcessorTime.TotalMilliseconds.ToString("F0")));
+                cpuMs.ToString("F0")));
         }
         server.Close();
         return 0;

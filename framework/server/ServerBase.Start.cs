@@ -77,7 +77,7 @@ public abstract partial class ServerBase<Player>
 
     protected virtual void OnIOCompleted(object sender, global::System.Net.Sockets.SocketAsyncEventArgs args) { }
 
-    /// <summary>Called for every live player on every pass.</summary>
+    /// <summary>Called for every live player a pass serves.</summary>
     protected virtual void OnClientTick(Player client, long tick) { }
 
     protected virtual void NetworkProcessing(object state)
@@ -107,25 +107,42 @@ public abstract partial class ServerBase<Player>
                 NDebug.LogError("处理线程异常:" + ex);
             }
             if (isSleep)
-                Thread.Sleep(1);
+                WaitForWork(group, Math.Max(0, Math.Min(nextSecond, lastHeart + HeartInterval) - Now));
             group.FPS++;
         }
     }
 
     /// <summary>
-    /// One pass over a group's players. The walk runs from the end: a removal moves the last player into the freed
-    /// place, which this walk has already served, so no player is skipped.
+    /// One pass over the players <see cref="PlayersToServe"/> gives. The walk runs from the end: a removal moves the last
+    /// player into the freed place, which this walk has already served, so no player is skipped.
     /// </summary>
     protected internal void ServeGroup(ThreadGroup<Player> group, long tick, bool heartDue, bool secondDue, ref bool isSleep)
     {
-        var clients = group.Clients;
+        var clients = PlayersToServe(group, heartDue || secondDue);
         for (int i = clients.Count - 1; i >= 0; i--)
         {
             var client = clients[i];
             if (client != null)
                 ServePlayer(client, tick, heartDue, secondDue, ref isSleep);
         }
+        OnPassServed(group, clients);
     }
+
+    /// <summary>
+    /// The players a pass serves: every player of the group. A transport that is told which players have work may
+    /// serve only those, though every player when a heartbeat or per-second check is <paramref name="allDue"/>.
+    /// </summary>
+    protected virtual IReadOnlyList<Player> PlayersToServe(ThreadGroup<Player> group, bool allDue) => group.Clients;
+
+    /// <summary>Called after each pass with the players it served.</summary>
+    protected virtual void OnPassServed(ThreadGroup<Player> group, IReadOnlyList<Player> served) { }
+
+    /// <summary>
+    /// A pass found nothing to read: the polling transports step again after a millisecond. A transport that is told
+    /// when work arrives may wait longer, though never past <paramref name="untilDue"/> milliseconds, when the next
+    /// heartbeat or per-second check falls due.
+    /// </summary>
+    protected virtual void WaitForWork(ThreadGroup<Player> group, long untilDue) => Thread.Sleep(1);
 
     /// <summary>One player's share of a pass; a fault stays with this player and the pass goes on.</summary>
     protected void ServePlayer(Player client, long tick, bool heartDue, bool secondDue, ref bool isSleep)

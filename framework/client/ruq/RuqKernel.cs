@@ -54,6 +54,9 @@ public partial class RuqKernel : IRuq
 
     public bool HasSend() => false;
 
+    /// <summary>A message waits to be cut at the next update; read without the lock, as a hint to the owner's loop.</summary>
+    internal bool HasUncut => senderQueue.Count > 0;
+
     /// <summary>Queues a message; nothing leaves before the next <see cref="Update"/>.</summary>
     public void Send(byte[] buffer)
     {

@@ -15,6 +15,12 @@ public partial class UdpClient : ClientBase
 {
     private const int PeerClosed = 11004;
 
+    /// <summary>
+    /// Packets handed to the kernel and not yet cut; one is cut per update, so while any waits the next pass is due
+    /// at once.
+    /// </summary>
+    private int uncut;
+
     public UdpClient() : base()
     {
         Ruq = new RuqKernel(new OwnerClock(this));
@@ -53,10 +59,28 @@ public partial class UdpClient : ClientBase
         CheckIdentity(() =>
         {
             Ruq.Dispose();
+            Volatile.Write(ref uncut, 0);
             Ruq.RemotePoint = OpenDatagramSocket(host, port, localPort).RemoteEndPoint;
         }, result);
 
     protected override void WaitForData() => Client?.Poll(1000, SelectMode.SelectRead);
+
+    /// <summary>
+    /// Waits up to a millisecond, ended by a datagram arriving; not at all while a packet waits to be cut or records
+    /// wait to be packed, so a message is not held back a millisecond per step of its way.
+    /// </summary>
+    protected override void WaitForWork()
+    {
+        var socket = Client;
+        if (socket == null)
+        {
+            base.WaitForWork();
+            return;
+        }
+        if (Volatile.Read(ref uncut) > 0 || RpcModels.Count > 0)
+            return;
+        socket.Poll(1000, SelectMode.SelectRead);
+    }
 
     /// <summary>At most one datagram, then the kernel's update, which cuts and transmits.</summary>
     protected override void ReceiveHandler()
@@ -67,6 +91,8 @@ public partial class UdpClient : ClientBase
         if (socket.Poll(0, SelectMode.SelectRead))
             ReceiveOne(socket);
         Ruq.Update();
+        if (Volatile.Read(ref uncut) > 0)
+            Interlocked.Decrement(ref uncut);
     }
 
     private void ReceiveOne(Socket socket)
@@ -133,6 +159,7 @@ public partial class UdpClient : ClientBase
         sendAmount++;
         sendCount += buffer.Length;
         Ruq.Send(buffer);
+        Interlocked.Increment(ref uncut);
     }
 
     /// <summary>Runs under the kernel's lock: each datagram is written at once, never queued again.</summary>
@@ -148,5 +175,6 @@ public partial class UdpClient : ClientBase
     {
         base.Close(isWait, millisecondsTimeout);
         Ruq.Dispose();
+        Volatile.Write(ref uncut, 0);
     }
 }

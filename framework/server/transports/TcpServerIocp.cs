@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using Net.Share;
 using Net.System;
 
@@ -7,6 +9,8 @@ namespace Net.Server;
 /// <summary>
 /// The TCP transport that receives through completion callbacks. An idle connection waits in a zero-byte receive and
 /// holds no buffer; a callback only queues what arrived, which the player's own thread reassembles and dispatches.
+/// A processing thread with nothing to do sleeps until a completion or a queued record wakes it for that player, or
+/// its next heartbeat or per-second check is due, so idle connections cost no passes.
 /// </summary>
 public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
     where Player : NetPlayer, new()
@@ -18,6 +22,105 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
 
     /// <summary>Chunks a player may have waiting for its thread; past it the socket is not read until the thread catches up.</summary>
     public int ReceiveQueueLimit { get; set; } = 256;
+
+    private readonly ConcurrentDictionary<ThreadGroup, GroupWork> work = new();
+    private readonly ConditionalWeakTable<Player, ReadyMark> marks = new();
+
+    /// <summary>What one processing thread has to do: its wake-up and the players that have work.</summary>
+    private sealed class GroupWork
+    {
+        public readonly WakeSignal Signal = new();
+        public readonly ConcurrentQueue<Player> Ready = new();
+        public readonly List<Player> Serving = new();
+        /// <summary>A player of the last pass still holds work, so the thread steps again after a millisecond.</summary>
+        public bool Stepping;
+    }
+
+    /// <summary>Set while the player waits in its thread's ready queue, so it waits there once.</summary>
+    private sealed class ReadyMark
+    {
+        public int Queued;
+    }
+
+    private GroupWork WorkOf(ThreadGroup group) => work.GetOrAdd(group, _ => new GroupWork());
+
+    /// <summary>Hands the player to its thread's next pass and wakes the thread; every thread while it has none.</summary>
+    protected void Wake(Player client)
+    {
+        if (client.Group is { } group)
+        {
+            var groupWork = WorkOf(group);
+            MarkReady(groupWork, client);
+            groupWork.Signal.Set();
+            return;
+        }
+        foreach (var each in work.Values)
+            each.Signal.Set();
+    }
+
+    private void MarkReady(GroupWork groupWork, Player client)
+    {
+        if (Interlocked.Exchange(ref marks.GetOrCreateValue(client).Queued, 1) == 0)
+            groupWork.Ready.Enqueue(client);
+    }
+
+    protected override void OnRecordQueued(Player client) => Wake(client);
+
+    /// <summary>A pass between the due checks serves only the players that were woken or still hold work.</summary>
+    protected override IReadOnlyList<Player> PlayersToServe(ThreadGroup<Player> group, bool allDue)
+    {
+        var groupWork = WorkOf(group);
+        var serving = groupWork.Serving;
+        serving.Clear();
+        while (groupWork.Ready.TryDequeue(out var client))
+        {
+            // Cleared before its serve, so work that arrives meanwhile queues it again.
+            Volatile.Write(ref marks.GetOrCreateValue(client).Queued, 0);
+            if (!allDue && client.Group == group)
+                serving.Add(client);
+        }
+        return allDue ? group.Clients : serving;
+    }
+
+    protected override void OnPassServed(ThreadGroup<Player> group, IReadOnlyList<Player> served)
+    {
+        var groupWork = WorkOf(group);
+        groupWork.Stepping = false;
+        for (int i = 0; i < served.Count; i++)
+        {
+            if (served[i] is { isDispose: false } client && HoldsWork(client))
+            {
+                MarkReady(groupWork, client);
+                groupWork.Stepping = true;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Work a player still holds after its share of a pass, which keeps it in the next pass a millisecond later.
+    /// A server that keeps more per-player work extends it.
+    /// </summary>
+    protected virtual bool HoldsWork(Player client) =>
+        !client.RevdQueue.IsEmpty || !client.RpcModels.IsEmpty || client.ReceivePaused || client.HasSyncVars
+        || client.Backlog is { Count: > 0 };
+
+    protected override void WaitForWork(ThreadGroup<Player> group, long untilDue)
+    {
+        var groupWork = WorkOf(group);
+        if (groupWork.Stepping)
+            Thread.Sleep(1);
+        else
+            groupWork.Signal.Wait((int)Math.Min(untilDue, int.MaxValue));
+    }
+
+    /// <summary>Stops the threads without waiting out their sleep.</summary>
+    public override void Close()
+    {
+        IsRunServer = false;
+        foreach (var each in work.Values)
+            each.Signal.Set();
+        base.Close();
+    }
 
     protected override void AcceptHander(Player client, params object[] args) => BeginReceive(client);
 
@@ -60,10 +163,18 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
             WaitForData(socket, args);
     }
 
-    /// <summary>Reads what the socket holds into pooled chunks for the player's thread; false once the connection ended.</summary>
+    /// <summary>Reads what the socket holds for the player's thread and wakes it; false once the connection ended.</summary>
     private bool Drain(Socket socket, SocketAsyncEventArgs args)
     {
         var client = ((UserToken<Player>)args.UserToken).client;
+        bool open = ReadAvailable(client, socket, args);
+        Wake(client);
+        return open;
+    }
+
+    /// <summary>Reads what the socket holds into pooled chunks; false once the connection ended.</summary>
+    private bool ReadAvailable(Player client, Socket socket, SocketAsyncEventArgs args)
+    {
         if (client.isDispose || client.Client != socket)
             return false;
         if (args.SocketError != SocketError.Success)

@@ -22,6 +22,22 @@ public class RuqKernelTests
             rig.Take());
     }
 
+    /// <summary>The owner's loop steps again at once while this says a message waits, one cut per update.</summary>
+    [Fact]
+    public void UncutMessages_AreReportedUntilTheLastIsCut()
+    {
+        var rig = new KernelRig(FlowControlMode.Quick);
+        Assert.False(rig.Kernel.HasUncut);
+        rig.Kernel.Send(KernelRig.Pattern(10));
+        rig.Kernel.Send(KernelRig.Pattern(10, 1));
+        Assert.True(rig.Kernel.HasUncut);
+        rig.Kernel.Update();
+        Assert.True(rig.Kernel.HasUncut);
+        rig.Kernel.Update();
+        Assert.False(rig.Kernel.HasUncut);
+        Assert.Equal(2, rig.Take().Count);
+    }
+
     [Fact]
     public void Frame_IsAcknowledgedWithItsHeader_AndRepeatsAreAckedOnly()
     {
