@@ -31,7 +31,8 @@ public sealed class GameServer : TcpServer<GamePlayer, GameScene>
 
     internal SignInCheck SignIns { get; }
 
-    internal SignInWorkers SignInWork { get; } = new(Math.Max(2, Environment.ProcessorCount / 2));
+    /// <summary>One worker a core; a few sign-ins a worker may wait, the rest are told the server is busy.</summary>
+    internal SignInWorkers SignInWork { get; } = new(Environment.ProcessorCount, 4 * Environment.ProcessorCount);
 
     public override void Close()
     {

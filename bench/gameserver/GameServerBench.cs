@@ -29,7 +29,7 @@ public class GameServerBench
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("gameserver-bench").FullName;
-        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000, FightStaminaCost = 0 }));
+        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000, FightStaminaCost = 0, NewAccountsPerAddressPerHour = 100_000 }));
         host = GameServerHost.StartAsync(0, folder, new GameServerOptions { FullSync = FullSync }).GetAwaiter().GetResult();
         clients = new WirraClient[Clients];
         tokens = new string[Clients];

@@ -1,3 +1,4 @@
+using System.Net;
 using Net.Share;
 using Net.System;
 using Tumblewhisk.GameServer.Auth;
@@ -5,23 +6,28 @@ using Tumblewhisk.GameServer.Store;
 
 namespace Tumblewhisk.GameServer.Handlers;
 
-/// <summary>Register, the test login and the game's sign-in. Credential checks run off the processing threads.</summary>
+/// <summary>
+/// Register, the test login and the game's sign-in. Credential checks run off the processing threads, one at a time
+/// per connection; a connection that asks again meanwhile, or any once the queue is full, is told the server is busy.
+/// </summary>
 public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
 {
     private const string RefusedText = "账号或密码不合法";
+    private const string BusyText = "服务器繁忙,请稍后再试!";
+    private const string LimitedText = "注册过于频繁,请稍后再试!";
 
     [Rpc(hash = Proto.Register, cmd = NetCmd.SafeCall)]
-    public void Register(GamePlayer client, string account, string password) => Server.SignInWork.Post(() =>
+    public void Register(GamePlayer client, string account, string password) => Queue(client, () =>
     {
         bool fresh = !string.IsNullOrEmpty(account) && Write(tx => tx.FindUid(account)) is null;
-        var result = fresh ? Server.SignIns.Check(account, password, registerUnknown: true) : SignInResult.Refused;
+        var result = fresh ? Check(client, account, password, registerUnknown: true) : SignInResult.Refused;
         Reply(client, Proto.Register, result.Outcome == SignInOutcome.Ok && !result.ByToken ? 0 : -1);
-    });
+    }, () => Reply(client, Proto.Register, -1));
 
     [Rpc(hash = Proto.Login, cmd = NetCmd.SafeCall)]
-    public void Login(GamePlayer client, string account, string password) => Server.SignInWork.Post(() =>
+    public void Login(GamePlayer client, string account, string password) => Queue(client, () =>
     {
-        var result = Server.SignIns.Check(account, password, registerUnknown: false);
+        var result = Check(client, account, password, registerUnknown: false);
         if (result.Outcome != SignInOutcome.Ok)
         {
             Reply(client, Proto.Login, result.Outcome == SignInOutcome.WrongPassword ? -2 : -1, StoreTx.BlankRow());
@@ -31,12 +37,12 @@ public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
         var (row, _) = SignedIn(client, null);
         Reply(client, Proto.Login, 0, row);
         AfterRelogin(client, result);
-    });
+    }, () => Reply(client, Proto.Login, -1, StoreTx.BlankRow()));
 
     [Rpc(hash = Proto.QuickLogin, cmd = NetCmd.SafeCall)]
-    public void QuickLogin(GamePlayer client, string account, string password, int testTime, string userName) => Server.SignInWork.Post(() =>
+    public void QuickLogin(GamePlayer client, string account, string password, int testTime, string userName) => Queue(client, () =>
     {
-        var result = Server.SignIns.Check(account, password, registerUnknown: true, userName);
+        var result = Check(client, account, password, registerUnknown: true, userName);
         switch (result.Outcome)
         {
             case SignInOutcome.Ok:
@@ -48,12 +54,42 @@ public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
             case SignInOutcome.WrongPassword:
                 Reply(client, Proto.QuickLogin, -2, StoreTx.BlankRow());
                 break;
+            case SignInOutcome.Limited:
+                Reply(client, Proto.QuickLogin, -3, StoreTx.BlankRow(), LimitedText);
+                break;
             default:
                 Reply(client, Proto.QuickLogin, -3, StoreTx.BlankRow(), RefusedText);
                 break;
         }
         NDebug.Log("登录结果: " + result.Outcome + " uid=" + result.Uid);
-    });
+    }, () => Reply(client, Proto.QuickLogin, -3, StoreTx.BlankRow(), BusyText));
+
+    /// <summary>Runs <paramref name="work"/> on a sign-in worker, or answers <paramref name="busy"/> at once.</summary>
+    private void Queue(GamePlayer client, Action work, Action busy)
+    {
+        if (!client.TryBeginSignIn())
+        {
+            busy();
+            return;
+        }
+        if (Server.SignInWork.TryPost(() =>
+            {
+                try
+                {
+                    work();
+                }
+                finally
+                {
+                    client.EndSignIn();
+                }
+            }))
+            return;
+        client.EndSignIn();
+        busy();
+    }
+
+    private SignInResult Check(GamePlayer client, string account, string password, bool registerUnknown, string? nick = null) =>
+        Server.SignIns.Check(account, password, registerUnknown, nick, (client.RemotePoint as IPEndPoint)?.Address ?? IPAddress.None);
 
     /// <summary>The sign-in's own changes: the idle award since the last accrual, the login time, the name if none yet.</summary>
     private (UserinfoData Row, (int Award, int Seconds) Idle) SignedIn(GamePlayer client, string? userName) => Write(tx =>

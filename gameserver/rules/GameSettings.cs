@@ -11,6 +11,8 @@ public sealed record GameSettings
     public const string FileName = "settings.json";
 
     public int PasswordIterations { get; init; } = 600_000;
+    /// <summary>New accounts one remote address may make in an hour; the allowance refills evenly.</summary>
+    public int NewAccountsPerAddressPerHour { get; init; } = 20;
     public int TokenLifetimeSeconds { get; init; } = 30 * 24 * 3600;
     public int StartCoins { get; init; } = 1000;
     public int StartStamina { get; init; } = 30;

@@ -54,7 +54,7 @@ public sealed class CrashTests : IDisposable
     [InlineData(29)]
     public async Task KilledMidWriteKeepsEveryAcknowledgedChangeWhole(int seed)
     {
-        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
+        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(ServerFixture.QuickSettings));
         var random = new Random(seed);
         var acked = new Dictionary<string, int>();
         for (int round = 0; round < 3; round++)

@@ -25,11 +25,13 @@ internal sealed class ServerFixture : IAsyncDisposable
     public StepClock Clock { get; }
     public ECDsa PlatformKey { get; }
 
-    public static async Task<ServerFixture> Start()
+    /// <summary>Few iterations keep the tests quick (the default stays 600,000), and the tests' accounts are not limited.</summary>
+    public static readonly object QuickSettings = new { PasswordIterations = 1000, NewAccountsPerAddressPerHour = 100_000 };
+
+    public static async Task<ServerFixture> Start(object? settings = null)
     {
         string folder = Directory.CreateTempSubdirectory("gameserver-test").FullName;
-        // Few iterations keep the tests quick; the default stays 600,000.
-        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
+        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(settings ?? QuickSettings));
         File.WriteAllText(Path.Combine(folder, "gift-codes.json"), JsonSerializer.Serialize(new[]
         {
             new { Code = "COINS100", Name = "金币", Number = 100 },
