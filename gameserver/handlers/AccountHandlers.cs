@@ -52,21 +52,21 @@ public sealed class AccountHandlers(GameServer server) : HandlerBase(server)
     [Rpc(hash = Proto.GetAchievementAward, cmd = NetCmd.SafeCall)]
     public void GetAchievementAward(GamePlayer client, int achieveId)
     {
-        bool done = Write(tx =>
+        var row = Write(tx =>
         {
             if (tx.Achievement(client.Uid, achieveId) is not { State: (int)AchievementState.GetAward } entry)
-                return false;
+                return null;
             tx.SetAchievement(client.Uid, achieveId, entry.Value, (int)AchievementState.Complete);
             tx.TryChangeItem(client.Uid, Items.Coins, Settings.AchievementAwardCoins, "achievement");
-            return true;
+            return Row(tx, client);
         });
-        if (!done)
+        if (row == null)
         {
             Reply(client, Proto.GetAchievementAward, 0);
             return;
         }
         Reply(client, Proto.GetAchievementAward, 1, (int)AchievementState.Complete);
-        PushRow(client);
+        PushRow(client, row);
     }
 
     [Rpc(hash = Proto.UpChipLevel, cmd = NetCmd.SafeCall)]
@@ -92,7 +92,7 @@ public sealed class AccountHandlers(GameServer server) : HandlerBase(server)
             return;
         }
         Reply(client, Proto.UpChipLevel, 1, row, Role(row));
-        PushRow(client);
+        PushRow(client, row);
     }
 
     [Rpc(hash = Proto.EditName, cmd = NetCmd.SafeCall)]
@@ -103,9 +103,13 @@ public sealed class AccountHandlers(GameServer server) : HandlerBase(server)
             Reply(client, Proto.EditName, -1);
             return;
         }
-        World.Store.Write(tx => tx.Set(client.Uid, "nick", name));
+        var row = Write(tx =>
+        {
+            tx.Set(client.Uid, "nick", name);
+            return Row(tx, client);
+        });
         Reply(client, Proto.EditName, 1);
-        PushRow(client);
+        PushRow(client, row);
     }
 
     /// <summary>Free, by a reward video under the daily limit, or for coins; code −1 when the coins are short.</summary>
@@ -131,7 +135,7 @@ public sealed class AccountHandlers(GameServer server) : HandlerBase(server)
         });
         Reply(client, request, code, row);
         // Coins paid: the bag changed.
-        if (code == 1 && lockType == 2) PushRow(client);
+        if (code == 1 && lockType == 2) PushRow(client, row);
     }
 
     private void Use(GamePlayer client, ushort request, int id, string listColumn, string currentColumn)

@@ -97,7 +97,7 @@ public sealed class FightHandlers(GameServer server) : HandlerBase(server)
     [Rpc(hash = Proto.DoubleFightEndAward, cmd = NetCmd.SafeCall)]
     public void DoubleFightEndAward(GamePlayer client)
     {
-        var doubled = Write(tx =>
+        var doubled = Write<(List<AwardInfo> Awards, UserinfoData Row)?>(tx =>
         {
             var session = tx.LastFight(client.Uid);
             if (session is not { Mode: FightDescriptions.Guard, Ended: true, Doubled: false, Reply: not null })
@@ -108,12 +108,12 @@ public sealed class FightHandlers(GameServer server) : HandlerBase(server)
             foreach (var award in ToAwards(reply.Awards, 1))
                 Grant(tx, client.Uid, award, "double");
             tx.MarkDoubled(session.Id);
-            return ToAwards(reply.Awards, 2);
+            return (ToAwards(reply.Awards, 2), Row(tx, client));
         });
-        if (doubled == null)
+        if (doubled is not { } d)
             return;
-        Reply(client, Proto.DoubleFightEndAward, doubled);
-        PushRow(client);
+        Reply(client, Proto.DoubleFightEndAward, d.Awards);
+        PushRow(client, d.Row);
     }
 
     private EndReply Finish(StoreTx tx, int uid, FightSession session, bool claimsWin, float fightTime, List<int> completed)

@@ -26,15 +26,15 @@ public sealed class GiftHandlers(GameServer server) : HandlerBase(server)
 
     private void Grant(GamePlayer client, ushort request, Func<StoreTx, bool> grant)
     {
-        bool granted = Write(tx =>
+        var row = Write(tx =>
         {
             if (grant(tx))
-                return true;
+                return Row(tx, client);
             tx.Discard();
-            return false;
+            return null;
         });
-        Reply(client, request, granted ? 1 : 0);
-        if (granted)
-            PushRow(client);
+        Reply(client, request, row != null ? 1 : 0);
+        if (row != null)
+            PushRow(client, row);
     }
 }

@@ -28,8 +28,8 @@ public abstract class HandlerBase(GameServer server)
 
     protected NetRoleInfo Role(UserinfoData row) => RoleValues.Compute(Tables, row);
 
-    /// <summary>The bag-change push, for a change no reply carries.</summary>
-    protected void PushRow(GamePlayer client) => Reply(client, Proto.BagChange, Write(tx => Row(tx, client)));
+    /// <summary>The bag-change push, for a change no reply carries, of the row the request's own transaction built.</summary>
+    protected void PushRow(GamePlayer client, UserinfoData row) => Reply(client, Proto.BagChange, row);
 
     protected void PushNewMail(IEnumerable<int> uids)
     {

@@ -45,11 +45,11 @@ public sealed class MailHandlers(GameServer server) : HandlerBase(server)
     [Rpc(hash = Proto.GetMailAward, cmd = NetCmd.SafeCall)]
     public void GetMailAward(GamePlayer client, List<int> mailIds)
     {
-        int granted = Write(tx =>
+        var (granted, row) = Write<(int, UserinfoData?)>(tx =>
         {
             var own = Own(tx.Mailbox(client.Uid), mailIds);
             if (own == null)
-                return -1;
+                return (-1, null);
             int count = 0;
             foreach (var mail in own.Where(m => !m.IsGetAward))
             {
@@ -61,13 +61,13 @@ public sealed class MailHandlers(GameServer server) : HandlerBase(server)
                     }
                 tx.MarkClaimed(mail.MailId);
             }
-            return count;
+            return (count, count > 0 ? Row(tx, client) : null);
         });
         if (granted < 0)
             return;
         Reply(client, Proto.GetMailAward, true);
-        if (granted > 0)
-            PushRow(client);
+        if (row != null)
+            PushRow(client, row);
     }
 
     /// <summary>The listed mails when every one is in this mailbox; else null.</summary>

@@ -34,9 +34,9 @@ public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
             return;
         }
         Server.Bind(client, result);
-        var (row, _) = SignedIn(client, null);
-        Reply(client, Proto.Login, 0, row);
-        AfterRelogin(client, result);
+        var signedIn = SignedIn(client, null);
+        Reply(client, Proto.Login, 0, signedIn.Row);
+        AfterRelogin(client, result, signedIn);
     }, () => Reply(client, Proto.Login, -1, StoreTx.BlankRow()));
 
     [Rpc(hash = Proto.QuickLogin, cmd = NetCmd.SafeCall)]
@@ -47,9 +47,10 @@ public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
         {
             case SignInOutcome.Ok:
                 Server.Bind(client, result);
-                var (row, idle) = SignedIn(client, userName);
-                Reply(client, Proto.QuickLogin, 0, row, Role(row), idle.Award, idle.Seconds, row.GuardMaxScore ?? "0-0");
-                AfterRelogin(client, result);
+                var signedIn = SignedIn(client, userName);
+                var row = signedIn.Row;
+                Reply(client, Proto.QuickLogin, 0, row, Role(row), signedIn.IdleAward, signedIn.Away, row.GuardMaxScore ?? "0-0");
+                AfterRelogin(client, result, signedIn);
                 break;
             case SignInOutcome.WrongPassword:
                 Reply(client, Proto.QuickLogin, -2, StoreTx.BlankRow());
@@ -91,8 +92,11 @@ public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
     private SignInResult Check(GamePlayer client, string account, string password, bool registerUnknown, string? nick = null) =>
         Server.SignIns.Check(account, password, registerUnknown, nick, (client.RemotePoint as IPEndPoint)?.Address ?? IPAddress.None);
 
+    /// <summary>What a sign-in's own transaction made and read.</summary>
+    private sealed record SignedInRow(UserinfoData Row, int IdleAward, int Away, int UnreadMails);
+
     /// <summary>The sign-in's own changes: the idle award since the last accrual, the login time, the name if none yet.</summary>
-    private (UserinfoData Row, (int Award, int Seconds) Idle) SignedIn(GamePlayer client, string? userName) => Write(tx =>
+    private SignedInRow SignedIn(GamePlayer client, string? userName) => Write(tx =>
     {
         int uid = client.Uid;
         int away = Math.Max(0, tx.Now - tx.GetInt(uid, "placeTime"));
@@ -104,7 +108,7 @@ public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
         tx.Set(uid, "loginTime", tx.Now);
         if (!string.IsNullOrEmpty(userName) && userName.Length <= Settings.MaxNameLength && tx.GetText(uid, "nick").Length == 0)
             tx.Set(uid, "nick", userName);
-        return (Row(tx, client), (award, away));
+        return new SignedInRow(Row(tx, client), award, away, tx.UnreadMails(uid));
     });
 
     private int PlacePerMinute(int level)
@@ -114,12 +118,12 @@ public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
     }
 
     /// <summary>A token re-login sends again what the outage may have swallowed: the row, and the mail mark.</summary>
-    private void AfterRelogin(GamePlayer client, SignInResult result)
+    private void AfterRelogin(GamePlayer client, SignInResult result, SignedInRow signedIn)
     {
         if (!result.ByToken)
             return;
-        PushRow(client);
-        if (Write(tx => tx.UnreadMails(client.Uid)) > 0)
+        PushRow(client, signedIn.Row);
+        if (signedIn.UnreadMails > 0)
             Reply(client, Proto.NewEmail);
     }
 }
