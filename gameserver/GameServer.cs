@@ -7,10 +7,10 @@ using Tumblewhisk.GameServer.Handlers;
 namespace Tumblewhisk.GameServer;
 
 /// <summary>
-/// The game's server on Wirra's TCP transport. Before sign-in a connection may only register, ask the server checks
-/// and sign in; every other request of it goes unanswered.
+/// The game's server on Wirra's completion-based TCP transport. Before sign-in a connection may only register, ask the
+/// server checks and sign in; every other request of it goes unanswered.
 /// </summary>
-public sealed class GameServer : TcpServer<GamePlayer, GameScene>
+public sealed class GameServer : TcpServerIocp<GamePlayer, GameScene>
 {
     private static readonly HashSet<ushort> BeforeSignIn =
     [
@@ -23,6 +23,7 @@ public sealed class GameServer : TcpServer<GamePlayer, GameScene>
     {
         World = world;
         SignIns = new SignInCheck(world);
+        SignInWork = new SignInWorkers(Environment.ProcessorCount, Math.Max(1, world.Settings.SignInQueueLength));
         foreach (var handler in HandlerSet.Create(this))
             AddRpc(handler);
     }
@@ -31,8 +32,11 @@ public sealed class GameServer : TcpServer<GamePlayer, GameScene>
 
     internal SignInCheck SignIns { get; }
 
-    /// <summary>One worker a core; a few sign-ins a worker may wait, the rest are told the server is busy.</summary>
-    internal SignInWorkers SignInWork { get; } = new(Environment.ProcessorCount, 4 * Environment.ProcessorCount);
+    /// <summary>One hashing worker a core.</summary>
+    internal SignInWorkers SignInWork { get; }
+
+    // The game's scene relays no operations, so it needs no tick thread.
+    protected override void CreateSceneTickThread() { }
 
     public override void Close()
     {

@@ -25,8 +25,11 @@ internal sealed class ServerFixture : IAsyncDisposable
     public StepClock Clock { get; }
     public ECDsa PlatformKey { get; }
 
-    /// <summary>Few iterations keep the tests quick (the default stays 600,000), and the tests' accounts are not limited.</summary>
-    public static readonly object QuickSettings = new { PasswordIterations = 1000, NewAccountsPerAddressPerHour = 100_000 };
+    /// <summary>
+    /// Few iterations keep the tests quick (the default stays 600,000); the tests' many accounts from one address, all
+    /// signing in at once, are neither limited nor queued past the default.
+    /// </summary>
+    public static readonly object QuickSettings = new { PasswordIterations = 1000, NewAccountsPerAddressPerHour = 100_000, SignInQueueLength = 1000 };
 
     public static async Task<ServerFixture> Start(object? settings = null)
     {
