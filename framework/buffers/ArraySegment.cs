@@ -111,7 +111,7 @@ public partial struct ArraySegment : ISegment
     }
 
     /// <summary>
-    /// Hands the pool a boxed copy and marks this instance free as well, so a second return of the same
+    /// Hands the pool a boxed copy and retires this instance as well, so a second return of the same
     /// instance cannot put a second box over the same array on the stack. The check and the mark happen
     /// under the pool's lock: two threads returning one box at once push it once.
     /// </summary>
@@ -122,6 +122,7 @@ public partial struct ArraySegment : ISegment
             if (isDespose) return;
             BufferPool.Push(this);
             isDespose = true;
+            isRecovery = false;
         }
     }
 

@@ -50,8 +50,9 @@ public static class BufferPool
 
     /// <summary>
     /// A buffer in use of at least <paramref name="size"/> bytes: the smallest class that holds it, or exactly that size above 1 GiB.
-    /// Ownership: the taker holds the buffer alone until it returns it, once, by <c>Dispose</c> or <see cref="Push(ISegment)"/>;
-    /// after that it must not read, write or return it again, because the pool may already have handed it to someone else.
+    /// Ownership: the taker holds the buffer alone until it returns it by <c>Dispose</c> or <see cref="Push(ISegment)"/>;
+    /// a further return of the same object does nothing, but it must not read or write it any more, because the pool may
+    /// already have handed the array to someone else.
     /// A holder that wants that checked takes a lease (<see cref="Take(int, out int)"/>) and returns with it.
     /// </summary>
     public static ISegment Take(int size)
@@ -113,15 +114,26 @@ public static class BufferPool
         }
     }
 
-    /// <summary>Takes back a pool-owned buffer that is in use; anything else (already returned, closed, not the pool's) is ignored.</summary>
+    /// <summary>
+    /// Takes back a pool-owned buffer that is in use; anything else (already returned, closed, not the pool's) is ignored.
+    /// The returned object is retired for good and a fresh one over the same array goes on the stack, so a holder that
+    /// returns its object a second time, after someone else took the array, cannot stack the array again.
+    /// </summary>
     public static void Push(ISegment segment)
     {
         lock (SyncRoot)
         {
             if (!segment.IsRecovery || segment.IsDespose) return;
             segment.IsDespose = true;
+            segment.IsRecovery = false;
             int index = Array.IndexOf(TABLE, segment.Length);
-            if (index >= 0) STACKS[index].Push(segment);
+            if (index < 0) return;
+            var free = segment is ArraySegment
+                ? new ArraySegment(segment.Buffer, 0, segment.Length, true)
+                : (ISegment)new Segment(segment.Buffer, 0, segment.Length, true);
+            free.IsDespose = true;
+            free.ReferenceCount = segment.ReferenceCount;
+            STACKS[index].Push(free);
         }
     }
 

@@ -52,7 +52,7 @@ public abstract partial class ServerBase<Player>
         var model = new RPCModel(cmd, func, pars, true, !serialize, methodHash);
         if (serialize)
             model.Buffer = OnSerializeRpc(model);
-        client.RpcModels.Enqueue(model);
+        QueueRecord(client, model);
     }
 
     /// <summary>Raw bytes; a payload too large for one pooled buffer travels as a chunked transfer.</summary>
@@ -65,15 +65,24 @@ public abstract partial class ServerBase<Player>
             SendFile(client, cmd, new MemoryStream(buffer, false), string.Empty, 50000);
             return;
         }
-        client.RpcModels.Enqueue(new RPCModel(cmd, buffer, false, false));
+        QueueRecord(client, new RPCModel(cmd, buffer, false, false));
     }
 
     /// <summary>The given record, unchanged.</summary>
     public void Call(Player client, RPCModel model)
     {
         if (CanQueue(client))
-            client.RpcModels.Enqueue(model);
+            QueueRecord(client, model);
     }
+
+    private void QueueRecord(Player client, RPCModel model)
+    {
+        client.RpcModels.Enqueue(model);
+        OnRecordQueued(client);
+    }
+
+    /// <summary>A record now waits in the player's queue; a transport whose threads wait for work wakes the player's.</summary>
+    protected virtual void OnRecordQueued(Player client) { }
 
     private bool CanQueue(Player client)
     {

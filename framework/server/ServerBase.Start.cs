@@ -113,10 +113,17 @@ public abstract partial class ServerBase<Player>
                 NDebug.LogError("处理线程异常:" + ex);
             }
             if (isSleep)
-                Thread.Sleep(1);
+                WaitForWork(group, Math.Max(0, Math.Min(nextSecond, lastHeart + HeartInterval) - Now));
             group.FPS++;
         }
     }
+
+    /// <summary>
+    /// A pass found nothing to read: the polling transports step again after a millisecond. A transport that is told
+    /// when work arrives may wait longer, though never past <paramref name="untilDue"/> milliseconds, when the next
+    /// heartbeat or per-second check falls due.
+    /// </summary>
+    protected virtual void WaitForWork(ThreadGroup<Player> group, long untilDue) => Thread.Sleep(1);
 
     /// <summary>One player's share of a pass; a fault stays with this player and the pass goes on.</summary>
     protected void ServePlayer(Player client, long tick, bool heartDue, bool secondDue, ref bool isSleep)

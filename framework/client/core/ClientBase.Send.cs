@@ -27,7 +27,7 @@ public abstract partial class ClientBase
     public virtual void SendRT(RPCModel model)
     {
         if (!CanQueue()) return;
-        RpcModels.Enqueue(model);
+        Queue(model);
     }
 
     /// <summary>A call record: encoded now on this thread when <paramref name="serialize"/>, else on the network thread.</summary>
@@ -36,7 +36,7 @@ public abstract partial class ClientBase
         if (!CanQueue()) return;
         var model = new RPCModel(cmd, func, pars, true, !serialize, methodHash);
         if (serialize) model.Buffer = OnSerializeRPC(model);
-        RpcModels.Enqueue(model);
+        Queue(model);
     }
 
     /// <summary>A raw record; a buffer larger than one packet segment goes as a chunked transfer.</summary>
@@ -48,14 +48,23 @@ public abstract partial class ClientBase
             SendFile(cmd, new MemoryStream(buffer, false), string.Empty);
             return;
         }
-        RpcModels.Enqueue(new RPCModel(cmd, buffer) { bigData = buffer.Length >= BigDataLength });
+        Queue(new RPCModel(cmd, buffer) { bigData = buffer.Length >= BigDataLength });
     }
 
     public bool CheckSend() => RpcModels.Count < LimitQueueCount;
 
     public bool CheckSendRT() => CheckSend();
 
-    public void TestRPCQueue(RPCModel model) => RpcModels.Enqueue(model);
+    public void TestRPCQueue(RPCModel model) => Queue(model);
+
+    private void Queue(RPCModel model)
+    {
+        RpcModels.Enqueue(model);
+        OnRecordQueued();
+    }
+
+    /// <summary>A record now waits in the send queue; a transport whose loop waits for work wakes it.</summary>
+    protected virtual void OnRecordQueued() { }
 
     private bool CanQueue()
     {

@@ -15,11 +15,11 @@ public partial class TcpClient : ClientBase, IStreamReceiver
     private const int SocketDisconnected = 10101;
     private const int PeerClosed = 11004;
     private const int ReceivesPerTick = 16;
-    private const int MostWaitMicroseconds = 1000;
-    private const int WaitSliceMicroseconds = 200;
 
     private readonly PendingBytes pending = new();
     private readonly Func<bool> workQueued;
+    private readonly WakeSignal wake = new();
+    private SocketReadiness readiness;
 
     public TcpClient() : base()
     {
@@ -47,7 +47,9 @@ public partial class TcpClient : ClientBase, IStreamReceiver
     protected override Task<bool> ConnectResult(string host, int port, int localPort, Action<bool> result)
     {
         var token = LoopToken;
-        return Task.Run(() =>
+        // A thread of its own: hundreds of clients connecting at once would otherwise hold the pool's threads in
+        // their blocking connects and identify waits while the pool adds threads one at a time.
+        return Task.Factory.StartNew(() =>
         {
             try
             {
@@ -77,14 +79,14 @@ public partial class TcpClient : ClientBase, IStreamReceiver
                 result(false);
                 return false;
             }
-        });
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
     protected override void WaitForData() => Client?.Poll(1000, SelectMode.SelectRead);
 
     /// <summary>
-    /// Waits up to a millisecond in short slices: a packet arriving or a record queued by the application ends the
-    /// wait, so a round trip is not held to the loop's millisecond rate.
+    /// Waits up to a millisecond: a packet arriving (a zero-byte receive waits on the socket) or a record queued by the
+    /// application ends the wait, so a round trip is not held to the loop's millisecond rate.
     /// </summary>
     protected override void WaitForWork()
     {
@@ -94,17 +96,40 @@ public partial class TcpClient : ClientBase, IStreamReceiver
             base.WaitForWork();
             return;
         }
-        for (int waited = 0; waited < MostWaitMicroseconds; waited += WaitSliceMicroseconds)
-            if (workQueued() || socket.Poll(WaitSliceMicroseconds, SelectMode.SelectRead)) return;
+        if (!workQueued() && !ReadinessOf(socket).Arm())
+            wake.Wait(1);
     }
 
-    /// <summary>Reads what the socket holds, a bounded number of chunks per tick.</summary>
+    private SocketReadiness ReadinessOf(Socket socket)
+    {
+        if (readiness?.Socket != socket)
+        {
+            readiness?.Dispose();
+            readiness = new SocketReadiness(socket, wake);
+        }
+        return readiness;
+    }
+
+    protected override void OnRecordQueued() => wake.Set();
+
+    /// <summary>
+    /// Reads what the socket holds, a bounded number of chunks per tick. While the zero-byte receive still waits
+    /// there is nothing to read, so an idle tick costs no call into the system; once the socket is drained the wait
+    /// starts again.
+    /// </summary>
     protected override void ReceiveHandler()
     {
         var socket = Client;
         if (socket == null) return;
-        for (int i = 0; i < ReceivesPerTick && socket.Poll(0, SelectMode.SelectRead); i++)
+        var watch = ReadinessOf(socket);
+        if (watch.Waiting) return;
+        for (int i = 0; i < ReceivesPerTick; i++)
         {
+            if (!socket.Poll(0, SelectMode.SelectRead))
+            {
+                watch.Arm();
+                return;
+            }
             var segment = BufferPool.Take();
             try
             {

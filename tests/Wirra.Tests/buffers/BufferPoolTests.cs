@@ -56,7 +56,7 @@ public class BufferPoolTests
     }
 
     [Fact]
-    public void A_returned_buffer_is_handed_out_again_reset_and_counted_up()
+    public void A_returned_array_is_handed_out_again_reset_and_counted_up_in_a_fresh_object()
     {
         lock (BufferPool.SyncRoot)
         {
@@ -66,7 +66,9 @@ public class BufferPoolTests
             int count = b.ReferenceCount;
             BufferPool.Push(b);
             var again = BufferPool.Take(300);
-            Assert.Same(b, again);
+            Assert.Same(b.Buffer, again.Buffer);
+            Assert.NotSame(b, again);
+            Assert.Equal((true, false), (b.IsDespose, b.IsRecovery));
             Assert.Equal((0, 0, 0, count + 1), (again.Offset, again.Count, again.Position, again.ReferenceCount));
             BufferPool.Push(again);
         }
@@ -75,7 +77,7 @@ public class BufferPoolTests
     [Theory]
     [InlineData(SegmentType.Segment)]
     [InlineData(SegmentType.ArraySegment)]
-    public void Returning_twice_keeps_the_buffer_once(SegmentType kind)
+    public void Returning_twice_keeps_the_buffer_once_even_after_another_took_it(SegmentType kind)
     {
         WithKind(kind, () =>
         {
@@ -83,8 +85,11 @@ public class BufferPoolTests
             BufferPool.Push(b);
             BufferPool.Push(b);
             var first = BufferPool.Take(600);
+            BufferPool.Push(b);
+            b.Dispose();
             var second = BufferPool.Take(600);
-            Assert.Same(b, first);
+            Assert.Same(b.Buffer, first.Buffer);
+            Assert.False(first.IsDespose);
             Assert.NotSame(b.Buffer, second.Buffer);
             BufferPool.Push(first);
             BufferPool.Push(second);
@@ -114,13 +119,14 @@ public class BufferPoolTests
             Assert.DoesNotContain(odd, BufferPool.STACKS.SelectMany(s => s));
 
             Segment exact = new byte[1024];
+            var array = exact.Buffer;
             exact.Dispose();
-            Assert.Contains(exact, BufferPool.STACKS[2]);
-            Assert.Equal(0, exact.ReferenceCount);
+            var free = Assert.Single(BufferPool.STACKS[2], s => ReferenceEquals(s.Buffer, array));
+            Assert.Equal(0, free.ReferenceCount);
             BufferPool.ReferenceCountCheck();
-            Assert.Null(exact.Buffer);
+            Assert.Null(free.Buffer);
             var other = BufferPool.Take(1024);
-            Assert.NotSame(exact, other);
+            Assert.NotSame(array, other.Buffer);
             BufferPool.Push(other);
         }
     }
@@ -130,23 +136,27 @@ public class BufferPoolTests
     {
         lock (BufferPool.SyncRoot)
         {
-            var idle = BufferPool.Take(2000);
-            var busy = BufferPool.Take(4000);
-            BufferPool.Push(idle);
-            BufferPool.Push(busy);
+            var idleTaken = BufferPool.Take(2000);
+            var busyTaken = BufferPool.Take(4000);
+            var idleArray = idleTaken.Buffer;
+            var busyArray = busyTaken.Buffer;
+            BufferPool.Push(idleTaken);
+            BufferPool.Push(busyTaken);
+            var idle = FreeOver(idleArray);
 
             BufferPool.ReferenceCountCheck();
             Assert.NotNull(idle.Buffer);
-            Assert.Same(busy, BufferPool.Take(4000));
+            var busy = BufferPool.Take(4000);
+            Assert.Same(busyArray, busy.Buffer);
             BufferPool.Push(busy);
 
             BufferPool.ReferenceCountCheck();
             Assert.Null(idle.Buffer);
             Assert.False(idle.IsRecovery);
-            Assert.NotNull(busy.Buffer);
+            Assert.NotNull(FreeOver(busyArray));
 
             var next = BufferPool.Take(2000);
-            Assert.NotSame(idle, next);
+            Assert.NotSame(idleArray, next.Buffer);
             Assert.NotNull(next.Buffer);
             BufferPool.Push(next);
         }
@@ -161,7 +171,10 @@ public class BufferPoolTests
             Assert.IsType<ArraySegment>(box);
             Assert.Equal(256, box.Length);
             BufferPool.Push(box);
-            Assert.Same(box, BufferPool.Take(100));
+            var taken = BufferPool.Take(100);
+            Assert.Same(box.Buffer, taken.Buffer);
+            Assert.IsType<ArraySegment>(taken);
+            box = taken;
 
             box.Write(42);
             box.Dispose();
@@ -206,6 +219,9 @@ public class BufferPoolTests
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static void Lose() => BufferPool.Take(12582912).Write(1);
+
+    private static ISegment FreeOver(byte[] array) =>
+        BufferPool.STACKS.SelectMany(s => s).Single(s => ReferenceEquals(s.Buffer, array));
 
     private static ISegment Take(Func<ISegment> take)
     {

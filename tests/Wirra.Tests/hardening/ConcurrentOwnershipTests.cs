@@ -64,7 +64,7 @@ public class ConcurrentOwnershipTests
         var segment = BufferPool.Take(900, out int first);
         BufferPool.Push(segment, first);
         var again = BufferPool.Take(900, out int second);
-        Assert.Same(segment, again); // the class's stack gives back the buffer just returned
+        Assert.Same(segment.Buffer, again.Buffer); // the class's stack gives back the array just returned
         using var log = new LogCapture();
         BufferPool.Push(again, first);
 #if DEBUG
