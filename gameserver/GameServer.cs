@@ -12,9 +12,9 @@ namespace Tumblewhisk.GameServer;
 /// </summary>
 public sealed class GameServer : TcpServerIocp<GamePlayer, GameScene>
 {
-    private static readonly HashSet<ushort> BeforeSignIn =
+    private static readonly HashSet<ProtoType> BeforeSignIn =
     [
-        Proto.Login, Proto.Register, Proto.QuickLogin, Proto.GetServerIp, Proto.CheckVersion, Proto.CheckStopServer, Proto.CheckNotice,
+        ProtoType.Login, ProtoType.Register, ProtoType.QuickLogin, ProtoType.GetServerIp, ProtoType.CheckVersion, ProtoType.CheckStopServer, ProtoType.CheckNotice,
     ];
 
     private readonly object bindGate = new();
@@ -47,7 +47,7 @@ public sealed class GameServer : TcpServerIocp<GamePlayer, GameScene>
     /// <summary>Runs the request through the same handlers a signed-in player reaches; it never signs the connection in here.</summary>
     protected override bool OnUnClientRequest(GamePlayer unClient, RPCModel model)
     {
-        if (model.cmd is NetCmd.CallRpc or NetCmd.SafeCall && BeforeSignIn.Contains(model.methodHash))
+        if (model.cmd is NetCmd.CallRpc or NetCmd.SafeCall && BeforeSignIn.Contains((ProtoType)model.methodHash))
             OnRpcExecute(unClient, model);
         return false;
     }
@@ -65,7 +65,7 @@ public sealed class GameServer : TcpServerIocp<GamePlayer, GameScene>
             string id = result.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (Players.TryGetValue(id, out var older) && older != client)
             {
-                Call(older, Proto.SignOut);
+                Call(older, (ushort)ProtoType.SignOut);
                 SignOut(older);
             }
             if (client.Login && client.PlayerID != id)
@@ -90,7 +90,7 @@ public sealed class GameServer : TcpServerIocp<GamePlayer, GameScene>
     {
         foreach (var player in Players.Values.ToList())
         {
-            Call(player, Proto.ExitToLogin);
+            Call(player, (ushort)ProtoType.ExitToLogin);
             SignOut(player);
         }
         NDebug.Log("所有客户端已退出登录");

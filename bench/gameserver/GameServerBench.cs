@@ -40,7 +40,7 @@ public class GameServerBench
         tokens = new string[Clients];
         Task.WhenAll(Enumerable.Range(0, Clients).Select(async i =>
         {
-            var reply = await clients[i].Call(Proto.QuickLogin, 30000, true, "bench" + i, "password", -1, "");
+            var reply = await clients[i].Call(ProtoType.QuickLogin, 30000, true, "bench" + i, "password", -1, "");
             if (!reply.IsCompleted || reply.model.AsInt != 0)
                 throw new InvalidOperationException("sign-in");
             tokens[i] = reply.model.As<UserinfoData>().Password!;
@@ -55,17 +55,17 @@ public class GameServerBench
         await Task.WhenAll(Enumerable.Range(0, Clients).Select(async i =>
         {
             var client = clients[i];
-            await Timed(client, Proto.QuickLogin, "bench" + i, tokens[i], -1, "");
-            await Timed(client, Proto.EnterFight, 10001, 0, 1);
-            await Timed(client, Proto.EndFight, false, true, 1f);
+            await Timed(client, ProtoType.QuickLogin, "bench" + i, tokens[i], -1, "");
+            await Timed(client, ProtoType.EnterFight, 10001, 0, 1);
+            await Timed(client, ProtoType.EndFight, false, true, 1f);
         }));
         busy += Stopwatch.GetElapsedTime(start);
     }
 
-    private async Task Timed(global::Net.Client.TcpClient client, ushort hash, params object[] pars)
+    private async Task Timed(global::Net.Client.TcpClient client, ProtoType hash, params object[] pars)
     {
         long start = Stopwatch.GetTimestamp();
-        var reply = await client.Call(hash, 10000, true, pars);
+        var reply = await client.Call((ushort)hash, 10000, true, pars);
         if (!reply.IsCompleted)
             throw new InvalidOperationException("no reply to " + hash);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -11,7 +11,7 @@ public sealed class IdleHandlers(GameServer server) : HandlerBase(server)
     private const string PowerVideo = "power";
 
     /// <summary>Accrues the technology level's energy per whole minute since the last accrual.</summary>
-    [Rpc(hash = Proto.GetPlaceExp, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.GetPlaceExp, cmd = NetCmd.SafeCall)]
     public void GetPlaceExp(GamePlayer client)
     {
         var (exp, accrued) = Write<(int, UserinfoData?)>(tx =>
@@ -27,13 +27,13 @@ public sealed class IdleHandlers(GameServer server) : HandlerBase(server)
             tx.Set(uid, "placeTime", tx.GetInt(uid, "placeTime") + minutes * 60);
             return (exp, Row(tx, client));
         });
-        Reply(client, Proto.GetPlaceExp, exp);
+        Reply(client, ProtoType.GetPlaceExp, exp);
         if (accrued != null)
             PushRow(client, accrued);
     }
 
     /// <summary>Asked every second while stamina is below the top, so it writes only when a point is due.</summary>
-    [Rpc(hash = Proto.GetMuscle, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.GetMuscle, cmd = NetCmd.SafeCall)]
     public void GetMuscle(GamePlayer client)
     {
         var (last, added) = Write<(int, UserinfoData?)>(tx =>
@@ -50,13 +50,13 @@ public sealed class IdleHandlers(GameServer server) : HandlerBase(server)
             tx.Set(uid, "lastAddMuscleTime", last);
             return (last, Row(tx, client));
         });
-        Reply(client, Proto.GetMuscle, last);
+        Reply(client, ProtoType.GetMuscle, last);
         if (added != null)
             PushRow(client, added);
     }
 
     /// <summary>Doubles the idle award of the last sign-in, once.</summary>
-    [Rpc(hash = Proto.DoubleRetPlaceAward, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.DoubleRetPlaceAward, cmd = NetCmd.SafeCall)]
     public void DoubleRetPlaceAward(GamePlayer client)
     {
         var (added, row) = Write<(int, UserinfoData?)>(tx =>
@@ -69,12 +69,12 @@ public sealed class IdleHandlers(GameServer server) : HandlerBase(server)
             tx.Set(uid, "idleAward", 0);
             return (award, Row(tx, client));
         });
-        Reply(client, Proto.DoubleRetPlaceAward, added);
+        Reply(client, ProtoType.DoubleRetPlaceAward, added);
         if (row != null)
             PushRow(client, row);
     }
 
-    [Rpc(hash = Proto.BuyPlaceExp, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.BuyPlaceExp, cmd = NetCmd.SafeCall)]
     public void BuyPlaceExp(GamePlayer client, int way)
     {
         var (exp, paid) = Write<(int, UserinfoData?)>(tx =>
@@ -92,12 +92,12 @@ public sealed class IdleHandlers(GameServer server) : HandlerBase(server)
             tx.Set(uid, "placeExp", exp + Settings.BuyPlaceExpAmount);
             return (exp + Settings.BuyPlaceExpAmount, Row(tx, client));
         });
-        Reply(client, Proto.BuyPlaceExp, exp);
+        Reply(client, ProtoType.BuyPlaceExp, exp);
         if (paid != null)
             PushRow(client, paid);
     }
 
-    [Rpc(hash = Proto.GetAdPower, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.GetAdPower, cmd = NetCmd.SafeCall)]
     public void GetAdPower(GamePlayer client, int kind)
     {
         var row = kind != 1 ? null : Write(tx =>
@@ -107,7 +107,7 @@ public sealed class IdleHandlers(GameServer server) : HandlerBase(server)
                 : null);
         if (row == null)
             return;
-        Reply(client, Proto.GetAdPower);
+        Reply(client, ProtoType.GetAdPower);
         PushRow(client, row);
     }
 }

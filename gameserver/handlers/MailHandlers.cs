@@ -7,10 +7,10 @@ public sealed class MailHandlers(GameServer server) : HandlerBase(server)
 {
     private const int MaxIds = 500;
 
-    [Rpc(hash = Proto.CheackEmail, cmd = NetCmd.SafeCall)]
-    public void CheackEmail(GamePlayer client) => Reply(client, Proto.CheackEmail, Write(tx => tx.Mailbox(client.Uid)));
+    [Rpc(hash = (ushort)ProtoType.CheackEmail, cmd = NetCmd.SafeCall)]
+    public void CheackEmail(GamePlayer client) => Reply(client, ProtoType.CheackEmail, Write(tx => tx.Mailbox(client.Uid)));
 
-    [Rpc(hash = Proto.ReadMail, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.ReadMail, cmd = NetCmd.SafeCall)]
     public void ReadMail(GamePlayer client, int mailId)
     {
         bool done = Write(tx =>
@@ -21,11 +21,11 @@ public sealed class MailHandlers(GameServer server) : HandlerBase(server)
             return true;
         });
         if (done)
-            Reply(client, Proto.ReadMail, true);
+            Reply(client, ProtoType.ReadMail, true);
     }
 
     /// <summary>Deletes read or claimed mails; one still holding awards stays, so no award is lost.</summary>
-    [Rpc(hash = Proto.DelectMail, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.DelectMail, cmd = NetCmd.SafeCall)]
     public void DelectMail(GamePlayer client, List<int> mailIds)
     {
         bool done = Write(tx =>
@@ -38,11 +38,11 @@ public sealed class MailHandlers(GameServer server) : HandlerBase(server)
             return true;
         });
         if (done)
-            Reply(client, Proto.DelectMail);
+            Reply(client, ProtoType.DelectMail);
     }
 
     /// <summary>Grants the awards of unexpired, unclaimed mails and marks them; the bag change follows as a push.</summary>
-    [Rpc(hash = Proto.GetMailAward, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.GetMailAward, cmd = NetCmd.SafeCall)]
     public void GetMailAward(GamePlayer client, List<int> mailIds)
     {
         var (granted, row) = Write<(int, UserinfoData?)>(tx =>
@@ -65,7 +65,7 @@ public sealed class MailHandlers(GameServer server) : HandlerBase(server)
         });
         if (granted < 0)
             return;
-        Reply(client, Proto.GetMailAward, true);
+        Reply(client, ProtoType.GetMailAward, true);
         if (row != null)
             PushRow(client, row);
     }

@@ -16,30 +16,30 @@ public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
     private const string BusyText = "服务器繁忙,请稍后再试!";
     private const string LimitedText = "注册过于频繁,请稍后再试!";
 
-    [Rpc(hash = Proto.Register, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.Register, cmd = NetCmd.SafeCall)]
     public void Register(GamePlayer client, string account, string password) => Queue(client, () =>
     {
         bool fresh = !string.IsNullOrEmpty(account) && Write(tx => tx.FindUid(account)) is null;
         var result = fresh ? Check(client, account, password, registerUnknown: true) : SignInResult.Refused;
-        Reply(client, Proto.Register, result.Outcome == SignInOutcome.Ok && !result.ByToken ? 0 : -1);
-    }, () => Reply(client, Proto.Register, -1));
+        Reply(client, ProtoType.Register, result.Outcome == SignInOutcome.Ok && !result.ByToken ? 0 : -1);
+    }, () => Reply(client, ProtoType.Register, -1));
 
-    [Rpc(hash = Proto.Login, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.Login, cmd = NetCmd.SafeCall)]
     public void Login(GamePlayer client, string account, string password) => Queue(client, () =>
     {
         var result = Check(client, account, password, registerUnknown: false);
         if (result.Outcome != SignInOutcome.Ok)
         {
-            Reply(client, Proto.Login, result.Outcome == SignInOutcome.WrongPassword ? -2 : -1, StoreTx.BlankRow());
+            Reply(client, ProtoType.Login, result.Outcome == SignInOutcome.WrongPassword ? -2 : -1, StoreTx.BlankRow());
             return;
         }
         Server.Bind(client, result);
         var signedIn = SignedIn(client, null);
-        Reply(client, Proto.Login, 0, signedIn.Row);
+        Reply(client, ProtoType.Login, 0, signedIn.Row);
         AfterRelogin(client, result, signedIn);
-    }, () => Reply(client, Proto.Login, -1, StoreTx.BlankRow()));
+    }, () => Reply(client, ProtoType.Login, -1, StoreTx.BlankRow()));
 
-    [Rpc(hash = Proto.QuickLogin, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.QuickLogin, cmd = NetCmd.SafeCall)]
     public void QuickLogin(GamePlayer client, string account, string password, int testTime, string userName) => Queue(client, () =>
     {
         var result = Check(client, account, password, registerUnknown: true, userName);
@@ -49,21 +49,21 @@ public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
                 Server.Bind(client, result);
                 var signedIn = SignedIn(client, userName);
                 var row = signedIn.Row;
-                Reply(client, Proto.QuickLogin, 0, row, Role(row), signedIn.IdleAward, signedIn.Away, row.GuardMaxScore ?? "0-0");
+                Reply(client, ProtoType.QuickLogin, 0, row, Role(row), signedIn.IdleAward, signedIn.Away, row.GuardMaxScore ?? "0-0");
                 AfterRelogin(client, result, signedIn);
                 break;
             case SignInOutcome.WrongPassword:
-                Reply(client, Proto.QuickLogin, -2, StoreTx.BlankRow());
+                Reply(client, ProtoType.QuickLogin, -2, StoreTx.BlankRow());
                 break;
             case SignInOutcome.Limited:
-                Reply(client, Proto.QuickLogin, -3, StoreTx.BlankRow(), LimitedText);
+                Reply(client, ProtoType.QuickLogin, -3, StoreTx.BlankRow(), LimitedText);
                 break;
             default:
-                Reply(client, Proto.QuickLogin, -3, StoreTx.BlankRow(), RefusedText);
+                Reply(client, ProtoType.QuickLogin, -3, StoreTx.BlankRow(), RefusedText);
                 break;
         }
         NDebug.Log("登录结果: " + result.Outcome + " uid=" + result.Uid);
-    }, () => Reply(client, Proto.QuickLogin, -3, StoreTx.BlankRow(), BusyText));
+    }, () => Reply(client, ProtoType.QuickLogin, -3, StoreTx.BlankRow(), BusyText));
 
     /// <summary>Runs <paramref name="work"/> on a sign-in worker, or answers <paramref name="busy"/> at once.</summary>
     private void Queue(GamePlayer client, Action work, Action busy)
@@ -124,6 +124,6 @@ public sealed class SignInHandlers(GameServer server) : HandlerBase(server)
             return;
         PushRow(client, signedIn.Row);
         if (signedIn.UnreadMails > 0)
-            Reply(client, Proto.NewEmail);
+            Reply(client, ProtoType.NewEmail);
     }
 }

@@ -52,7 +52,7 @@ public sealed class SignInFloodTests(ITestOutputHelper output)
         var player = await server.Connect();
         int answeredBefore = Answered(tally);
         long start = Stopwatch.GetTimestamp();
-        var reply = await player.Call(Proto.QuickLogin, "player", ServerFixture.Password, -1, "");
+        var reply = await player.Call(ProtoType.QuickLogin, "player", ServerFixture.Password, -1, "");
         var took = Stopwatch.GetElapsedTime(start);
         int answeredMeanwhile = Answered(tally) - answeredBefore;
         stop.Cancel();
@@ -86,8 +86,8 @@ public sealed class SignInFloodTests(ITestOutputHelper output)
         for (int round = 0; round < 2000 && !stop.IsCancellationRequested; round++)
         {
             var burst = Enumerable.Range(0, Burst).Select(n => freshNames
-                ? client.TryCall(30000, Proto.QuickLogin, $"flood{connection}-{round}-{n}", "password", -1, "")
-                : client.TryCall(30000, Proto.QuickLogin, "player", "wrong" + n, -1, ""));
+                ? client.TryCall(30000, ProtoType.QuickLogin, $"flood{connection}-{round}-{n}", "password", -1, "")
+                : client.TryCall(30000, ProtoType.QuickLogin, "player", "wrong" + n, -1, ""));
             foreach (var reply in await Task.WhenAll(burst))
                 Count(reply, tally);
         }
@@ -120,7 +120,7 @@ public sealed class SignInFloodTests(ITestOutputHelper output)
     {
         await using var server = await ServerFixture.Start(RealCost);
         var client = await server.Connect();
-        var replies = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => client.TryCall(30000, Proto.QuickLogin, "one", ServerFixture.Password, -1, "")));
+        var replies = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ => client.TryCall(30000, ProtoType.QuickLogin, "one", ServerFixture.Password, -1, "")));
 
         // Replies come back in the order the server sends them: the refusal first.
         var busy = replies[0]!.Value;
@@ -129,7 +129,7 @@ public sealed class SignInFloodTests(ITestOutputHelper output)
         Assert.Equal(Busy, busy.AsString);
         Assert.Equal(0, replies[1]!.Value.AsInt);
         // The slot is free again once the first is answered.
-        Assert.Equal(0, (await client.Call(Proto.QuickLogin, "one", ServerFixture.Password, -1, "")).AsInt);
+        Assert.Equal(0, (await client.Call(ProtoType.QuickLogin, "one", ServerFixture.Password, -1, "")).AsInt);
     }
 
     [Fact]
@@ -140,8 +140,8 @@ public sealed class SignInFloodTests(ITestOutputHelper output)
         var client = await server.Connect();
         string token = server.PlatformToken("platform-user", TimeSpan.FromHours(1));
 
-        Assert.Equal(0, (await client.Call(Proto.QuickLogin, "platform-user", token, -1, "")).AsInt);
-        Assert.Equal(0, (await client.Call(Proto.QuickLogin, "platform-user", token, -1, "")).AsInt);
+        Assert.Equal(0, (await client.Call(ProtoType.QuickLogin, "platform-user", token, -1, "")).AsInt);
+        Assert.Equal(0, (await client.Call(ProtoType.QuickLogin, "platform-user", token, -1, "")).AsInt);
         var credential = server.Host.World.Store.Write(tx => tx.GetCredential(tx.FindUid("platform-user")!.Value))!;
         Assert.Equal(Tumblewhisk.GameServer.Store.AccountKind.Platform, credential.Kind);
     }
