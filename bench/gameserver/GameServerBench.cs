@@ -47,7 +47,10 @@ public class GameServerBench
         })).GetAwaiter().GetResult();
     }
 
-    /// <summary>Three requests a client.</summary>
+    // Enough rounds that a few clients still make a few thousand requests an iteration.
+    private int Rounds => Math.Max(1, 1000 / Clients);
+
+    /// <summary>Three requests a client a round.</summary>
     [Benchmark]
     public async Task LoginEnterEnd()
     {
@@ -55,9 +58,12 @@ public class GameServerBench
         await Task.WhenAll(Enumerable.Range(0, Clients).Select(async i =>
         {
             var client = clients[i];
-            await Timed(client, ProtoType.QuickLogin, "bench" + i, tokens[i], -1, "");
-            await Timed(client, ProtoType.EnterFight, 10001, 0, 1);
-            await Timed(client, ProtoType.EndFight, false, true, 1f);
+            for (int round = 0; round < Rounds; round++)
+            {
+                await Timed(client, ProtoType.QuickLogin, "bench" + i, tokens[i], -1, "");
+                await Timed(client, ProtoType.EnterFight, 10001, 0, 1);
+                await Timed(client, ProtoType.EndFight, false, true, 1f);
+            }
         }));
         busy += Stopwatch.GetElapsedTime(start);
     }
