@@ -40,7 +40,7 @@ public class GameServerBench
         tokens = new string[Clients];
         Task.WhenAll(Enumerable.Range(0, Clients).Select(async i =>
         {
-            var reply = await clients[i].Call(ProtoType.QuickLogin, 30000, true, "bench" + i, "password", -1, "");
+            var reply = await clients[i].Call((ushort)ProtoType.QuickLogin, 30000, true, "bench" + i, "password", -1, "");
             if (!reply.IsCompleted || reply.model.AsInt != 0)
                 throw new InvalidOperationException("sign-in");
             tokens[i] = reply.model.As<UserinfoData>().Password!;
