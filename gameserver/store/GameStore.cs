@@ -15,6 +15,7 @@ public sealed class GameStore : IDisposable
     private readonly object writer = new();
     private readonly object queueGate = new();
     private List<Unit> queued = [];
+    private readonly Dictionary<string, SqliteCommand> commands = [];
     private readonly GameClock clock;
 
     private GameStore(SqliteConnection connection, GameClock clock)
@@ -113,7 +114,7 @@ public sealed class GameStore : IDisposable
     private void Run(SqliteTransaction tx, Unit unit)
     {
         tx.Save(UnitSavepoint);
-        var work = new StoreTx(connection, tx, clock.Now);
+        var work = new StoreTx(connection, tx, commands, clock.Now);
         try
         {
             unit.Result = unit.Work(work);
@@ -150,6 +151,11 @@ public sealed class GameStore : IDisposable
     public void Dispose()
     {
         lock (writer)
+        {
+            foreach (var command in commands.Values)
+                command.Dispose();
+            commands.Clear();
             connection.Dispose();
+        }
     }
 }
