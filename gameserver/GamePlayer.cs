@@ -13,6 +13,13 @@ public class GamePlayer : NetPlayer
 
     public bool IsAdmin { get; internal set; }
 
+    private int signingIn;
+
+    /// <summary>Claims the connection's one sign-in slot; false while a sign-in of it is still waiting or running.</summary>
+    internal bool TryBeginSignIn() => Interlocked.CompareExchange(ref signingIn, 1, 0) == 0;
+
+    internal void EndSignIn() => Volatile.Write(ref signingIn, 0);
+
     internal void Clear()
     {
         Uid = 0;

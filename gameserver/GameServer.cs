@@ -7,14 +7,14 @@ using Tumblewhisk.GameServer.Handlers;
 namespace Tumblewhisk.GameServer;
 
 /// <summary>
-/// The game's server on Wirra's TCP transport. Before sign-in a connection may only register, ask the server checks
-/// and sign in; every other request of it goes unanswered.
+/// The game's server on Wirra's completion-based TCP transport. Before sign-in a connection may only register, ask the
+/// server checks and sign in; every other request of it goes unanswered.
 /// </summary>
-public sealed class GameServer : TcpServer<GamePlayer, GameScene>
+public sealed class GameServer : TcpServerIocp<GamePlayer, GameScene>
 {
-    private static readonly HashSet<ushort> BeforeSignIn =
+    private static readonly HashSet<ProtoType> BeforeSignIn =
     [
-        Proto.Login, Proto.Register, Proto.QuickLogin, Proto.GetServerIp, Proto.CheckVersion, Proto.CheckStopServer, Proto.CheckNotice,
+        ProtoType.Login, ProtoType.Register, ProtoType.QuickLogin, ProtoType.GetServerIp, ProtoType.CheckVersion, ProtoType.CheckStopServer, ProtoType.CheckNotice,
     ];
 
     private readonly object bindGate = new();
@@ -23,6 +23,7 @@ public sealed class GameServer : TcpServer<GamePlayer, GameScene>
     {
         World = world;
         SignIns = new SignInCheck(world);
+        SignInWork = new SignInWorkers(Environment.ProcessorCount, Math.Max(1, world.Settings.SignInQueueLength));
         foreach (var handler in HandlerSet.Create(this))
             AddRpc(handler);
     }
@@ -31,7 +32,11 @@ public sealed class GameServer : TcpServer<GamePlayer, GameScene>
 
     internal SignInCheck SignIns { get; }
 
-    internal SignInWorkers SignInWork { get; } = new(Math.Max(2, Environment.ProcessorCount / 2));
+    /// <summary>One hashing worker a core.</summary>
+    internal SignInWorkers SignInWork { get; }
+
+    // The game's scene relays no operations, so it needs no tick thread.
+    protected override void CreateSceneTickThread() { }
 
     public override void Close()
     {
@@ -42,7 +47,7 @@ public sealed class GameServer : TcpServer<GamePlayer, GameScene>
     /// <summary>Runs the request through the same handlers a signed-in player reaches; it never signs the connection in here.</summary>
     protected override bool OnUnClientRequest(GamePlayer unClient, RPCModel model)
     {
-        if (model.cmd is NetCmd.CallRpc or NetCmd.SafeCall && BeforeSignIn.Contains(model.methodHash))
+        if (model.cmd is NetCmd.CallRpc or NetCmd.SafeCall && BeforeSignIn.Contains((ProtoType)model.methodHash))
             OnRpcExecute(unClient, model);
         return false;
     }
@@ -60,7 +65,7 @@ public sealed class GameServer : TcpServer<GamePlayer, GameScene>
             string id = result.Uid.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (Players.TryGetValue(id, out var older) && older != client)
             {
-                Call(older, Proto.SignOut);
+                Call(older, (ushort)ProtoType.SignOut);
                 SignOut(older);
             }
             if (client.Login && client.PlayerID != id)
@@ -85,7 +90,7 @@ public sealed class GameServer : TcpServer<GamePlayer, GameScene>
     {
         foreach (var player in Players.Values.ToList())
         {
-            Call(player, Proto.ExitToLogin);
+            Call(player, (ushort)ProtoType.ExitToLogin);
             SignOut(player);
         }
         NDebug.Log("所有客户端已退出登录");

@@ -1,16 +1,24 @@
+using System.Net;
+using System.Security.Cryptography;
 using Tumblewhisk.GameServer.Store;
 
 namespace Tumblewhisk.GameServer.Auth;
 
 /// <summary>
 /// Checks an account and a password, the session's re-login token, or a platform sign-in token, and registers
-/// unknown accounts when asked. The slow hashing runs outside the store's writer.
+/// unknown accounts when asked. The slow hashing runs outside the store's writer; a platform sign-in never hashes.
 /// </summary>
 public sealed class SignInCheck(GameWorld world)
 {
     private const int MaxPasswordLength = 4096;
 
-    public SignInResult Check(string? account, string? password, bool registerUnknown, string? nick = null)
+    private readonly NewAccountLimit newAccounts = new(world.Clock.Time);
+
+    /// <summary>
+    /// <paramref name="from"/> is the connection's address, whose new accounts are limited; null for the server's own
+    /// callers.
+    /// </summary>
+    public SignInResult Check(string? account, string? password, bool registerUnknown, string? nick = null, IPAddress? from = null)
     {
         var settings = world.Settings;
         if (string.IsNullOrEmpty(account) || account.Length > settings.MaxAccountLength
@@ -20,7 +28,7 @@ public sealed class SignInCheck(GameWorld world)
             ? (Uid: uid, Credential: tx.GetCredential(uid), TokenHash: tx.LiveTokenHash(uid))
             : (0, null, null));
         if (known.Credential is null)
-            return Register(account, password, registerUnknown, nick ?? "");
+            return Register(account, password, registerUnknown, nick ?? "", from);
         var credential = known.Credential;
         if (ReloginToken.Matches(password, known.TokenHash))
             return new SignInResult(SignInOutcome.Ok, known.Uid, password, credential.Admin, ByToken: true);
@@ -30,7 +38,7 @@ public sealed class SignInCheck(GameWorld world)
         return valid ? Issue(known.Uid, credential.Admin) : SignInResult.WrongPassword;
     }
 
-    private SignInResult Register(string account, string password, bool registerUnknown, string nick)
+    private SignInResult Register(string account, string password, bool registerUnknown, string nick, IPAddress? from)
     {
         bool platform = IsPlatformToken(account, password);
         if (!platform && !registerUnknown)
@@ -38,9 +46,14 @@ public sealed class SignInCheck(GameWorld world)
         // A platform sign-in with a bad or expired token must not leave a password account under the platform's id.
         if (!platform && LooksLikeToken(password))
             return SignInResult.Refused;
+        // Checked before any hashing, so refused names cost the workers nothing.
+        if (from != null && !newAccounts.TryTake(from, world.Settings.NewAccountsPerAddressPerHour))
+            return SignInResult.Limited;
         int iterations = world.Settings.PasswordIterations;
-        // A platform account has no password: its hash is of random bytes nobody knows, and its kind refuses passwords anyway.
-        var (salt, hash) = PasswordHasher.Hash(platform ? ReloginToken.Issue() : password, iterations);
+        // A platform account has no password: random bytes stand in for its hash, and its kind refuses passwords anyway.
+        var (salt, hash) = platform
+            ? (RandomNumberGenerator.GetBytes(PasswordHasher.SaltSize), RandomNumberGenerator.GetBytes(PasswordHasher.HashSize))
+            : PasswordHasher.Hash(password, iterations);
         var kind = platform ? AccountKind.Platform : AccountKind.Password;
         int? uid = world.Store.Write(tx =>
         {
@@ -49,7 +62,7 @@ public sealed class SignInCheck(GameWorld world)
             return tx.CreateAccount(Starting(account, nick), new Credential(0, kind, salt, hash, iterations, false));
         });
         // Another connection registered the same name first: check against that account instead.
-        return uid is int made ? Issue(made, false) : Check(account, password, registerUnknown);
+        return uid is int made ? Issue(made, false) : Check(account, password, registerUnknown, nick, from);
     }
 
     public NewAccount Starting(string account, string nick)

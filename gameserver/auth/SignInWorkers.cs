@@ -4,23 +4,34 @@ using Net.System;
 namespace Tumblewhisk.GameServer.Auth;
 
 /// <summary>
-/// A few threads of their own for the slow password hashing, so sign-ins neither hold a processing thread nor wait
-/// behind a busy thread pool; a flood of sign-ins queues here instead of taking more threads.
+/// Threads of their own for the slow password hashing, so sign-ins never hold a processing thread. The queue is
+/// bounded: a flood of sign-ins is answered "busy" instead of making every later sign-in wait behind it.
 /// </summary>
 internal sealed class SignInWorkers : IDisposable
 {
-    private readonly BlockingCollection<Action> queue = [];
+    private readonly BlockingCollection<Action> queue;
 
-    public SignInWorkers(int count)
+    public SignInWorkers(int workers, int capacity)
     {
-        for (int i = 0; i < count; i++)
+        queue = new BlockingCollection<Action>(capacity);
+        for (int i = 0; i < workers; i++)
             new Thread(Run) { Name = "SignIn" + i, IsBackground = true }.Start();
     }
 
-    public void Post(Action work)
+    /// <summary>Sign-ins taken but not yet started.</summary>
+    public int Waiting => queue.Count;
+
+    /// <summary>False when the queue is full or closed; the work then never runs.</summary>
+    public bool TryPost(Action work)
     {
-        if (!queue.IsAddingCompleted)
-            queue.TryAdd(work);
+        try
+        {
+            return queue.TryAdd(work);
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private void Run()

@@ -9,7 +9,7 @@ public sealed class AccountHandlers(GameServer server) : HandlerBase(server)
 {
     private const string VideoUnlock = "unlock";
 
-    [Rpc(hash = Proto.UpLevel, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.UpLevel, cmd = NetCmd.SafeCall)]
     public void UpLevel(GamePlayer client)
     {
         var (code, row) = Write(tx =>
@@ -24,52 +24,52 @@ public sealed class AccountHandlers(GameServer server) : HandlerBase(server)
             return (1, Row(tx, client));
         });
         if (code == 1)
-            Reply(client, Proto.UpLevel, code, row, Role(row));
+            Reply(client, ProtoType.UpLevel, code, row, Role(row));
         else
-            Reply(client, Proto.UpLevel, code, row);
+            Reply(client, ProtoType.UpLevel, code, row);
     }
 
-    [Rpc(hash = Proto.UnLockRole, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.UnLockRole, cmd = NetCmd.SafeCall)]
     public void UnLockRole(GamePlayer client, int roleId)
     {
         var role = Tables.TbRole!.GetOrDefault(roleId);
-        Unlock(client, Proto.UnLockRole, roleId, role?.LockType, role?.LockCost ?? 0, "unLockRoleIdList");
+        Unlock(client, ProtoType.UnLockRole, roleId, role?.LockType, role?.LockCost ?? 0, "unLockRoleIdList");
     }
 
-    [Rpc(hash = Proto.UnLockHead, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.UnLockHead, cmd = NetCmd.SafeCall)]
     public void UnLockHead(GamePlayer client, int headId)
     {
         var head = Tables.TbUserHead!.GetOrDefault(headId);
-        Unlock(client, Proto.UnLockHead, headId, head?.LockType, head?.LockCost ?? 0, "unLockHeadIdList");
+        Unlock(client, ProtoType.UnLockHead, headId, head?.LockType, head?.LockCost ?? 0, "unLockHeadIdList");
     }
 
-    [Rpc(hash = Proto.UseRole, cmd = NetCmd.SafeCall)]
-    public void UseRole(GamePlayer client, int roleId) => Use(client, Proto.UseRole, roleId, "unLockRoleIdList", "curSelectRoleId");
+    [Rpc(hash = (ushort)ProtoType.UseRole, cmd = NetCmd.SafeCall)]
+    public void UseRole(GamePlayer client, int roleId) => Use(client, ProtoType.UseRole, roleId, "unLockRoleIdList", "curSelectRoleId");
 
-    [Rpc(hash = Proto.UseUserHead, cmd = NetCmd.SafeCall)]
-    public void UseUserHead(GamePlayer client, int headId) => Use(client, Proto.UseUserHead, headId, "unLockHeadIdList", "curSelectHeadId");
+    [Rpc(hash = (ushort)ProtoType.UseUserHead, cmd = NetCmd.SafeCall)]
+    public void UseUserHead(GamePlayer client, int headId) => Use(client, ProtoType.UseUserHead, headId, "unLockHeadIdList", "curSelectHeadId");
 
-    [Rpc(hash = Proto.GetAchievementAward, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.GetAchievementAward, cmd = NetCmd.SafeCall)]
     public void GetAchievementAward(GamePlayer client, int achieveId)
     {
-        bool done = Write(tx =>
+        var row = Write(tx =>
         {
             if (tx.Achievement(client.Uid, achieveId) is not { State: (int)AchievementState.GetAward } entry)
-                return false;
+                return null;
             tx.SetAchievement(client.Uid, achieveId, entry.Value, (int)AchievementState.Complete);
             tx.TryChangeItem(client.Uid, Items.Coins, Settings.AchievementAwardCoins, "achievement");
-            return true;
+            return Row(tx, client);
         });
-        if (!done)
+        if (row == null)
         {
-            Reply(client, Proto.GetAchievementAward, 0);
+            Reply(client, ProtoType.GetAchievementAward, 0);
             return;
         }
-        Reply(client, Proto.GetAchievementAward, 1, (int)AchievementState.Complete);
-        PushRow(client);
+        Reply(client, ProtoType.GetAchievementAward, 1, (int)AchievementState.Complete);
+        PushRow(client, row);
     }
 
-    [Rpc(hash = Proto.UpChipLevel, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.UpChipLevel, cmd = NetCmd.SafeCall)]
     public void UpChipLevel(GamePlayer client, int chipId)
     {
         var chip = Tables.TbChip!.GetOrDefault(chipId);
@@ -88,28 +88,32 @@ public sealed class AccountHandlers(GameServer server) : HandlerBase(server)
         });
         if (row == null)
         {
-            Reply(client, Proto.UpChipLevel, 0);
+            Reply(client, ProtoType.UpChipLevel, 0);
             return;
         }
-        Reply(client, Proto.UpChipLevel, 1, row, Role(row));
-        PushRow(client);
+        Reply(client, ProtoType.UpChipLevel, 1, row, Role(row));
+        PushRow(client, row);
     }
 
-    [Rpc(hash = Proto.EditName, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.EditName, cmd = NetCmd.SafeCall)]
     public void EditName(GamePlayer client, string name)
     {
         if (string.IsNullOrWhiteSpace(name) || name.Length > Settings.MaxNameLength || name.Any(char.IsControl))
         {
-            Reply(client, Proto.EditName, -1);
+            Reply(client, ProtoType.EditName, -1);
             return;
         }
-        World.Store.Write(tx => tx.Set(client.Uid, "nick", name));
-        Reply(client, Proto.EditName, 1);
-        PushRow(client);
+        var row = Write(tx =>
+        {
+            tx.Set(client.Uid, "nick", name);
+            return Row(tx, client);
+        });
+        Reply(client, ProtoType.EditName, 1);
+        PushRow(client, row);
     }
 
     /// <summary>Free, by a reward video under the daily limit, or for coins; code −1 when the coins are short.</summary>
-    private void Unlock(GamePlayer client, ushort request, int id, int? lockType, int cost, string listColumn)
+    private void Unlock(GamePlayer client, ProtoType request, int id, int? lockType, int cost, string listColumn)
     {
         var (code, row) = Write(tx =>
         {
@@ -131,10 +135,10 @@ public sealed class AccountHandlers(GameServer server) : HandlerBase(server)
         });
         Reply(client, request, code, row);
         // Coins paid: the bag changed.
-        if (code == 1 && lockType == 2) PushRow(client);
+        if (code == 1 && lockType == 2) PushRow(client, row);
     }
 
-    private void Use(GamePlayer client, ushort request, int id, string listColumn, string currentColumn)
+    private void Use(GamePlayer client, ProtoType request, int id, string listColumn, string currentColumn)
     {
         var (code, row) = Write(tx =>
         {

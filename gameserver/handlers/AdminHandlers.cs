@@ -10,54 +10,54 @@ public sealed class AdminHandlers(GameServer server) : HandlerBase(server)
     private const int MaxTextLength = 2000;
     private const int MaxAwards = 20;
 
-    [Rpc(hash = Proto.PostEmail, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.PostEmail, cmd = NetCmd.SafeCall)]
     public void PostEmail(GamePlayer client, EmailInfo mail)
     {
-        if (!Allowed(client, Proto.PostEmail) || !Valid(mail))
+        if (!Allowed(client, ProtoType.PostEmail) || !Valid(mail))
             return;
         var receivers = Write(tx => tx.PostMail(MailType.System, mail.Title!, mail.Msg!, mail.AwardInfos ?? [], mail.ExpTime, tx.AllUids()));
-        Reply(client, Proto.PostEmail);
+        Reply(client, ProtoType.PostEmail);
         PushNewMail(receivers);
     }
 
-    [Rpc(hash = Proto.PostAppointEmail, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.PostAppointEmail, cmd = NetCmd.SafeCall)]
     public void PostAppointEmail(GamePlayer client, List<int> userIds, EmailInfo mail)
     {
-        if (!Allowed(client, Proto.PostAppointEmail) || userIds == null || !Valid(mail))
+        if (!Allowed(client, ProtoType.PostAppointEmail) || userIds == null || !Valid(mail))
             return;
         var receivers = Write(tx =>
         {
             var known = tx.AllUids().Intersect(userIds).ToList();
             return tx.PostMail(MailType.Person, mail.Title!, mail.Msg!, mail.AwardInfos ?? [], mail.ExpTime, known);
         });
-        Reply(client, Proto.PostAppointEmail);
+        Reply(client, ProtoType.PostAppointEmail);
         PushNewMail(receivers);
     }
 
-    [Rpc(hash = Proto.UpdateConfig, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.UpdateConfig, cmd = NetCmd.SafeCall)]
     public void UpdateConfig(GamePlayer client)
     {
-        if (Allowed(client, Proto.UpdateConfig) && World.ReloadTables())
-            Reply(client, Proto.UpdateConfig);
+        if (Allowed(client, ProtoType.UpdateConfig) && World.ReloadTables())
+            Reply(client, ProtoType.UpdateConfig);
     }
 
-    [Rpc(hash = Proto.UpdateGlobalData, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.UpdateGlobalData, cmd = NetCmd.SafeCall)]
     public void UpdateGlobalData(GamePlayer client)
     {
-        if (Allowed(client, Proto.UpdateGlobalData) && World.ReloadSettings())
-            Reply(client, Proto.UpdateGlobalData);
+        if (Allowed(client, ProtoType.UpdateGlobalData) && World.ReloadSettings())
+            Reply(client, ProtoType.UpdateGlobalData);
     }
 
-    [Rpc(hash = Proto.DisConnectAllClient, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.DisConnectAllClient, cmd = NetCmd.SafeCall)]
     public void DisConnectAllClient(GamePlayer client)
     {
-        if (!Allowed(client, Proto.DisConnectAllClient))
+        if (!Allowed(client, ProtoType.DisConnectAllClient))
             return;
-        Reply(client, Proto.DisConnectAllClient);
+        Reply(client, ProtoType.DisConnectAllClient);
         Server.ExitAll();
     }
 
-    private static bool Allowed(GamePlayer client, ushort request)
+    private static bool Allowed(GamePlayer client, ProtoType request)
     {
         if (client.IsAdmin)
             return true;

@@ -13,7 +13,7 @@ public sealed class FightHandlers(GameServer server) : HandlerBase(server)
 {
     private sealed record EndReply(int Coins, int[][] Awards);
 
-    [Rpc(hash = Proto.EnterFight, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.EnterFight, cmd = NetCmd.SafeCall)]
     public void EnterFight(GamePlayer client, int levelId, int mode, int diffcult)
     {
         var (code, info, row) = Write<(int, FightLevelInfo, UserinfoData?)>(tx =>
@@ -33,14 +33,14 @@ public sealed class FightHandlers(GameServer server) : HandlerBase(server)
         });
         if (row == null)
         {
-            Reply(client, Proto.EnterFight, code, info);
+            Reply(client, ProtoType.EnterFight, code, info);
             return;
         }
-        Reply(client, Proto.EnterFight, code, info, Role(row));
-        Reply(client, Proto.BagChange, row);
+        Reply(client, ProtoType.EnterFight, code, info, Role(row));
+        Reply(client, ProtoType.BagChange, row);
     }
 
-    [Rpc(hash = Proto.EndFight, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.EndFight, cmd = NetCmd.SafeCall)]
     public void EndFight(GamePlayer client, bool won, bool givenUp, float fightTime)
     {
         var completed = new List<int>();
@@ -60,15 +60,15 @@ public sealed class FightHandlers(GameServer server) : HandlerBase(server)
         });
         if (result is not { } r)
         {
-            Reply(client, Proto.EndFight, 0, 0);
+            Reply(client, ProtoType.EndFight, 0, 0);
             return;
         }
-        Reply(client, Proto.EndFight, 1, r.Reply.Coins, r.Row, ToAwards(r.Reply.Awards, 1));
+        Reply(client, ProtoType.EndFight, 1, r.Reply.Coins, r.Row, ToAwards(r.Reply.Awards, 1));
         foreach (int aid in completed)
-            Reply(client, Proto.AchievementComplete, (AchievementType)aid);
+            Reply(client, ProtoType.AchievementComplete, (AchievementType)aid);
     }
 
-    [Rpc(hash = Proto.UpRank, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.UpRank, cmd = NetCmd.SafeCall)]
     public void UpRank(GamePlayer client, int diffcult, int wave)
     {
         var scores = Write<(string Current, string Best)?>(tx =>
@@ -89,15 +89,15 @@ public sealed class FightHandlers(GameServer server) : HandlerBase(server)
             return (Current: now.ToString(), Best: best.ToString());
         });
         if (scores is { } s)
-            Reply(client, Proto.UpRank, 1, s.Current, s.Best);
+            Reply(client, ProtoType.UpRank, 1, s.Current, s.Best);
         else
-            Reply(client, Proto.UpRank, 0);
+            Reply(client, ProtoType.UpRank, 0);
     }
 
-    [Rpc(hash = Proto.DoubleFightEndAward, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.DoubleFightEndAward, cmd = NetCmd.SafeCall)]
     public void DoubleFightEndAward(GamePlayer client)
     {
-        var doubled = Write(tx =>
+        var doubled = Write<(List<AwardInfo> Awards, UserinfoData Row)?>(tx =>
         {
             var session = tx.LastFight(client.Uid);
             if (session is not { Mode: FightDescriptions.Guard, Ended: true, Doubled: false, Reply: not null })
@@ -108,12 +108,12 @@ public sealed class FightHandlers(GameServer server) : HandlerBase(server)
             foreach (var award in ToAwards(reply.Awards, 1))
                 Grant(tx, client.Uid, award, "double");
             tx.MarkDoubled(session.Id);
-            return ToAwards(reply.Awards, 2);
+            return (ToAwards(reply.Awards, 2), Row(tx, client));
         });
-        if (doubled == null)
+        if (doubled is not { } d)
             return;
-        Reply(client, Proto.DoubleFightEndAward, doubled);
-        PushRow(client);
+        Reply(client, ProtoType.DoubleFightEndAward, d.Awards);
+        PushRow(client, d.Row);
     }
 
     private EndReply Finish(StoreTx tx, int uid, FightSession session, bool claimsWin, float fightTime, List<int> completed)

@@ -10,31 +10,31 @@ namespace Tumblewhisk.GameServer.Handlers;
 /// </summary>
 public sealed class GiftHandlers(GameServer server) : HandlerBase(server)
 {
-    [Rpc(hash = Proto.BuyCoin, cmd = NetCmd.SafeCall)]
-    public void BuyCoin(GamePlayer client, int amount) => Grant(client, Proto.BuyCoin, tx =>
+    [Rpc(hash = (ushort)ProtoType.BuyCoin, cmd = NetCmd.SafeCall)]
+    public void BuyCoin(GamePlayer client, int amount) => Grant(client, ProtoType.BuyCoin, tx =>
         amount > 0 && tx.TryUseCoinRedemption(client.Uid, Awards.GiftCoins, amount)
         && tx.TryChangeItem(client.Uid, Items.Coins, amount, "gift"));
 
-    [Rpc(hash = Proto.BuyNoAd, cmd = NetCmd.SafeCall)]
-    public void BuyNoAd(GamePlayer client) => Grant(client, Proto.BuyNoAd, tx =>
+    [Rpc(hash = (ushort)ProtoType.BuyNoAd, cmd = NetCmd.SafeCall)]
+    public void BuyNoAd(GamePlayer client) => Grant(client, ProtoType.BuyNoAd, tx =>
         (tx.TryUseItemRedemption(client.Uid, Awards.GiftNoAd) || tx.TryUseItemRedemption(client.Uid, Awards.GiftCoins, Awards.CoinsWithNoAd))
         && tx.TryChangeItem(client.Uid, Items.NoAd, 1, "gift"));
 
-    [Rpc(hash = Proto.BuyThreeSpeed, cmd = NetCmd.SafeCall)]
-    public void BuyThreeSpeed(GamePlayer client) => Grant(client, Proto.BuyThreeSpeed, tx =>
+    [Rpc(hash = (ushort)ProtoType.BuyThreeSpeed, cmd = NetCmd.SafeCall)]
+    public void BuyThreeSpeed(GamePlayer client) => Grant(client, ProtoType.BuyThreeSpeed, tx =>
         tx.TryUseItemRedemption(client.Uid, Awards.GiftSpeed) && tx.TryChangeItem(client.Uid, Items.SpeedCard, 1, "gift"));
 
-    private void Grant(GamePlayer client, ushort request, Func<StoreTx, bool> grant)
+    private void Grant(GamePlayer client, ProtoType request, Func<StoreTx, bool> grant)
     {
-        bool granted = Write(tx =>
+        var row = Write(tx =>
         {
             if (grant(tx))
-                return true;
+                return Row(tx, client);
             tx.Discard();
-            return false;
+            return null;
         });
-        Reply(client, request, granted ? 1 : 0);
-        if (granted)
-            PushRow(client);
+        Reply(client, request, row != null ? 1 : 0);
+        if (row != null)
+            PushRow(client, row);
     }
 }

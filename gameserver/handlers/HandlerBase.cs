@@ -16,7 +16,7 @@ public abstract class HandlerBase(GameServer server)
 
     protected T Write<T>(Func<StoreTx, T> work) => World.Store.Write(work);
 
-    protected void Reply(GamePlayer client, ushort hash, params object?[] values) => Server.Call(client, hash, values);
+    protected void Reply(GamePlayer client, ProtoType request, params object?[] values) => Server.Call(client, (ushort)request, values);
 
     /// <summary>The session's account row with its role values filled in.</summary>
     protected UserinfoData Row(StoreTx tx, GamePlayer client)
@@ -28,14 +28,14 @@ public abstract class HandlerBase(GameServer server)
 
     protected NetRoleInfo Role(UserinfoData row) => RoleValues.Compute(Tables, row);
 
-    /// <summary>The bag-change push, for a change no reply carries.</summary>
-    protected void PushRow(GamePlayer client) => Reply(client, Proto.BagChange, Write(tx => Row(tx, client)));
+    /// <summary>The bag-change push, for a change no reply carries, of the row the request's own transaction built.</summary>
+    protected void PushRow(GamePlayer client, UserinfoData row) => Reply(client, ProtoType.BagChange, row);
 
     protected void PushNewMail(IEnumerable<int> uids)
     {
         foreach (int uid in uids)
             if (Server.Online(uid) is GamePlayer player)
-                Reply(player, Proto.NewEmail);
+                Reply(player, ProtoType.NewEmail);
     }
 
     /// <summary>Grants one award: energy goes to the idle experience, everything else into the bag.</summary>

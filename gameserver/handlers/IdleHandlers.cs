@@ -11,73 +11,73 @@ public sealed class IdleHandlers(GameServer server) : HandlerBase(server)
     private const string PowerVideo = "power";
 
     /// <summary>Accrues the technology level's energy per whole minute since the last accrual.</summary>
-    [Rpc(hash = Proto.GetPlaceExp, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.GetPlaceExp, cmd = NetCmd.SafeCall)]
     public void GetPlaceExp(GamePlayer client)
     {
-        var (exp, accrued) = Write(tx =>
+        var (exp, accrued) = Write<(int, UserinfoData?)>(tx =>
         {
             int uid = client.Uid;
             int minutes = (tx.Now - tx.GetInt(uid, "placeTime")) / 60;
             int exp = tx.GetInt(uid, "placeExp");
             if (minutes <= 0)
-                return (exp, false);
+                return (exp, null);
             var levels = Tables.TbPlaceLevel!.DataList;
             exp += minutes * levels[Math.Clamp(tx.GetInt(uid, "level"), 0, levels.Count - 1)].AddExp;
             tx.Set(uid, "placeExp", exp);
             tx.Set(uid, "placeTime", tx.GetInt(uid, "placeTime") + minutes * 60);
-            return (exp, true);
+            return (exp, Row(tx, client));
         });
-        Reply(client, Proto.GetPlaceExp, exp);
-        if (accrued)
-            PushRow(client);
+        Reply(client, ProtoType.GetPlaceExp, exp);
+        if (accrued != null)
+            PushRow(client, accrued);
     }
 
     /// <summary>Asked every second while stamina is below the top, so it writes only when a point is due.</summary>
-    [Rpc(hash = Proto.GetMuscle, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.GetMuscle, cmd = NetCmd.SafeCall)]
     public void GetMuscle(GamePlayer client)
     {
-        var (last, added) = Write(tx =>
+        var (last, added) = Write<(int, UserinfoData?)>(tx =>
         {
             int uid = client.Uid;
             int last = tx.GetInt(uid, "lastAddMuscleTime");
             int stamina = tx.ItemCount(uid, Items.Stamina);
             int due = (tx.Now - last) / Settings.StaminaSeconds;
             if (stamina >= Settings.MaxStamina || due <= 0)
-                return (last, false);
+                return (last, null);
             int add = Math.Min(due, Settings.MaxStamina - stamina);
             tx.TryChangeItem(uid, Items.Stamina, add, "regen");
             last = stamina + add >= Settings.MaxStamina ? tx.Now : last + due * Settings.StaminaSeconds;
             tx.Set(uid, "lastAddMuscleTime", last);
-            return (last, true);
+            return (last, Row(tx, client));
         });
-        Reply(client, Proto.GetMuscle, last);
-        if (added)
-            PushRow(client);
+        Reply(client, ProtoType.GetMuscle, last);
+        if (added != null)
+            PushRow(client, added);
     }
 
     /// <summary>Doubles the idle award of the last sign-in, once.</summary>
-    [Rpc(hash = Proto.DoubleRetPlaceAward, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.DoubleRetPlaceAward, cmd = NetCmd.SafeCall)]
     public void DoubleRetPlaceAward(GamePlayer client)
     {
-        int added = Write(tx =>
+        var (added, row) = Write<(int, UserinfoData?)>(tx =>
         {
             int uid = client.Uid;
             int award = tx.GetInt(uid, "idleAward");
             if (award <= 0 || !tx.TryCountAd(uid, DoublePlaceVideo, Day(tx), Settings.AdDailyLimit))
-                return 0;
+                return (0, null);
             tx.Set(uid, "placeExp", tx.GetInt(uid, "placeExp") + award);
             tx.Set(uid, "idleAward", 0);
-            return award;
+            return (award, Row(tx, client));
         });
-        Reply(client, Proto.DoubleRetPlaceAward, added);
-        if (added > 0)
-            PushRow(client);
+        Reply(client, ProtoType.DoubleRetPlaceAward, added);
+        if (row != null)
+            PushRow(client, row);
     }
 
-    [Rpc(hash = Proto.BuyPlaceExp, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.BuyPlaceExp, cmd = NetCmd.SafeCall)]
     public void BuyPlaceExp(GamePlayer client, int way)
     {
-        var (exp, paid) = Write(tx =>
+        var (exp, paid) = Write<(int, UserinfoData?)>(tx =>
         {
             int uid = client.Uid;
             int exp = tx.GetInt(uid, "placeExp");
@@ -88,24 +88,26 @@ public sealed class IdleHandlers(GameServer server) : HandlerBase(server)
                 _ => false,
             };
             if (!charged)
-                return (exp, false);
+                return (exp, null);
             tx.Set(uid, "placeExp", exp + Settings.BuyPlaceExpAmount);
-            return (exp + Settings.BuyPlaceExpAmount, true);
+            return (exp + Settings.BuyPlaceExpAmount, Row(tx, client));
         });
-        Reply(client, Proto.BuyPlaceExp, exp);
-        if (paid)
-            PushRow(client);
+        Reply(client, ProtoType.BuyPlaceExp, exp);
+        if (paid != null)
+            PushRow(client, paid);
     }
 
-    [Rpc(hash = Proto.GetAdPower, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.GetAdPower, cmd = NetCmd.SafeCall)]
     public void GetAdPower(GamePlayer client, int kind)
     {
-        bool granted = kind == 1 && Write(tx =>
+        var row = kind != 1 ? null : Write(tx =>
             tx.TryCountAd(client.Uid, PowerVideo, Day(tx), Settings.AdDailyLimit)
-            && tx.TryChangeItem(client.Uid, Items.Stamina, Settings.AdStamina, "video"));
-        if (!granted)
+            && tx.TryChangeItem(client.Uid, Items.Stamina, Settings.AdStamina, "video")
+                ? Row(tx, client)
+                : null);
+        if (row == null)
             return;
-        Reply(client, Proto.GetAdPower);
-        PushRow(client);
+        Reply(client, ProtoType.GetAdPower);
+        PushRow(client, row);
     }
 }

@@ -7,10 +7,10 @@ public sealed class MailHandlers(GameServer server) : HandlerBase(server)
 {
     private const int MaxIds = 500;
 
-    [Rpc(hash = Proto.CheackEmail, cmd = NetCmd.SafeCall)]
-    public void CheackEmail(GamePlayer client) => Reply(client, Proto.CheackEmail, Write(tx => tx.Mailbox(client.Uid)));
+    [Rpc(hash = (ushort)ProtoType.CheackEmail, cmd = NetCmd.SafeCall)]
+    public void CheackEmail(GamePlayer client) => Reply(client, ProtoType.CheackEmail, Write(tx => tx.Mailbox(client.Uid)));
 
-    [Rpc(hash = Proto.ReadMail, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.ReadMail, cmd = NetCmd.SafeCall)]
     public void ReadMail(GamePlayer client, int mailId)
     {
         bool done = Write(tx =>
@@ -21,11 +21,11 @@ public sealed class MailHandlers(GameServer server) : HandlerBase(server)
             return true;
         });
         if (done)
-            Reply(client, Proto.ReadMail, true);
+            Reply(client, ProtoType.ReadMail, true);
     }
 
     /// <summary>Deletes read or claimed mails; one still holding awards stays, so no award is lost.</summary>
-    [Rpc(hash = Proto.DelectMail, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.DelectMail, cmd = NetCmd.SafeCall)]
     public void DelectMail(GamePlayer client, List<int> mailIds)
     {
         bool done = Write(tx =>
@@ -38,18 +38,18 @@ public sealed class MailHandlers(GameServer server) : HandlerBase(server)
             return true;
         });
         if (done)
-            Reply(client, Proto.DelectMail);
+            Reply(client, ProtoType.DelectMail);
     }
 
     /// <summary>Grants the awards of unexpired, unclaimed mails and marks them; the bag change follows as a push.</summary>
-    [Rpc(hash = Proto.GetMailAward, cmd = NetCmd.SafeCall)]
+    [Rpc(hash = (ushort)ProtoType.GetMailAward, cmd = NetCmd.SafeCall)]
     public void GetMailAward(GamePlayer client, List<int> mailIds)
     {
-        int granted = Write(tx =>
+        var (granted, row) = Write<(int, UserinfoData?)>(tx =>
         {
             var own = Own(tx.Mailbox(client.Uid), mailIds);
             if (own == null)
-                return -1;
+                return (-1, null);
             int count = 0;
             foreach (var mail in own.Where(m => !m.IsGetAward))
             {
@@ -61,13 +61,13 @@ public sealed class MailHandlers(GameServer server) : HandlerBase(server)
                     }
                 tx.MarkClaimed(mail.MailId);
             }
-            return count;
+            return (count, count > 0 ? Row(tx, client) : null);
         });
         if (granted < 0)
             return;
-        Reply(client, Proto.GetMailAward, true);
-        if (granted > 0)
-            PushRow(client);
+        Reply(client, ProtoType.GetMailAward, true);
+        if (row != null)
+            PushRow(client, row);
     }
 
     /// <summary>The listed mails when every one is in this mailbox; else null.</summary>

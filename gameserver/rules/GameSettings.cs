@@ -9,6 +9,10 @@ public sealed record GameSettings
     public const string FileName = "settings.json";
 
     public int PasswordIterations { get; init; } = 600_000;
+    /// <summary>Sign-ins that may wait for a hashing worker, read at start; past it a sign-in is told the server is busy.</summary>
+    public int SignInQueueLength { get; init; } = 4 * Environment.ProcessorCount;
+    /// <summary>New accounts one remote address may make in an hour; the allowance refills evenly.</summary>
+    public int NewAccountsPerAddressPerHour { get; init; } = 20;
     public int TokenLifetimeSeconds { get; init; } = 30 * 24 * 3600;
     public int StartCoins { get; init; } = 1000;
     public int StartStamina { get; init; } = 30;

@@ -1,15 +1,21 @@
+using System.Runtime.ExceptionServices;
 using Microsoft.Data.Sqlite;
 
 namespace Tumblewhisk.GameServer.Store;
 
 /// <summary>
-/// The players' SQLite file: one connection, one writer at a time, each unit of work in one transaction.
+/// The players' SQLite file: one connection, one writer at a time, each unit of work whole or not at all.
 /// WAL with <c>synchronous</c> FULL by default, so an acknowledged change survives a crash of the process or the machine.
 /// </summary>
 public sealed class GameStore : IDisposable
 {
     private readonly SqliteConnection connection;
+    private const string UnitSavepoint = "unit";
+
     private readonly object writer = new();
+    private readonly object queueGate = new();
+    private List<Unit> queued = [];
+    private readonly Dictionary<string, SqliteCommand> commands = [];
     private readonly GameClock clock;
 
     private GameStore(SqliteConnection connection, GameClock clock)
@@ -56,20 +62,81 @@ public sealed class GameStore : IDisposable
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Runs <paramref name="work"/> in one transaction; it commits when the work returns, unless it discarded itself.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> as one unit: it keeps its changes when it returns, unless it discarded itself,
+    /// and none when it throws. It returns once the unit is durable.
+    /// </summary>
+    /// <remarks>
+    /// Units that queue while a commit is being written go into the next transaction together, each in a savepoint
+    /// of its own, so one sync to disk serves all of them instead of one each.
+    /// </remarks>
     public T Write<T>(Func<StoreTx, T> work)
     {
+        var unit = new Unit(tx => work(tx));
+        lock (queueGate)
+            queued.Add(unit);
         lock (writer)
         {
-            using var tx = connection.BeginTransaction();
-            var unit = new StoreTx(connection, tx, clock.Now);
-            var result = work(unit);
-            if (unit.Discarded)
-                tx.Rollback();
-            else
-                tx.Commit();
-            return result;
+            if (!unit.Done)
+                RunQueued();
         }
+        unit.Failure?.Throw();
+        return (T)unit.Result!;
+    }
+
+    /// <summary>Every queued unit, in one transaction; each unit's outcome is set once the transaction ends.</summary>
+    private void RunQueued()
+    {
+        List<Unit> batch;
+        lock (queueGate)
+        {
+            batch = queued;
+            queued = [];
+        }
+        try
+        {
+            using var tx = connection.BeginTransaction();
+            foreach (var unit in batch)
+                Run(tx, unit);
+            tx.Commit();
+        }
+        catch (Exception ex)
+        {
+            // Nothing of the batch stayed: every unit in it fails alike.
+            var failure = ExceptionDispatchInfo.Capture(ex);
+            foreach (var unit in batch)
+                unit.Failure ??= failure;
+        }
+        foreach (var unit in batch)
+            unit.Done = true;
+    }
+
+    private void Run(SqliteTransaction tx, Unit unit)
+    {
+        tx.Save(UnitSavepoint);
+        var work = new StoreTx(connection, tx, commands, clock.Now);
+        try
+        {
+            unit.Result = unit.Work(work);
+            if (work.Discarded)
+                tx.Rollback(UnitSavepoint);
+        }
+        catch (Exception ex)
+        {
+            // A rollback that fails too leaves the transaction in doubt: it fails the whole batch.
+            tx.Rollback(UnitSavepoint);
+            unit.Failure = ExceptionDispatchInfo.Capture(ex);
+        }
+        tx.Release(UnitSavepoint);
+    }
+
+    /// <summary>One caller's work and, once its transaction ended, what came of it.</summary>
+    private sealed class Unit(Func<StoreTx, object?> work)
+    {
+        public Func<StoreTx, object?> Work { get; } = work;
+        public object? Result { get; set; }
+        public ExceptionDispatchInfo? Failure { get; set; }
+        public bool Done { get; set; }
     }
 
     public void Write(Action<StoreTx> work) => Write(tx =>
@@ -84,6 +151,11 @@ public sealed class GameStore : IDisposable
     public void Dispose()
     {
         lock (writer)
+        {
+            foreach (var command in commands.Values)
+                command.Dispose();
+            commands.Clear();
             connection.Dispose();
+        }
     }
 }

@@ -8,11 +8,14 @@ public sealed partial class StoreTx
 {
     private readonly SqliteConnection connection;
     private readonly SqliteTransaction transaction;
+    private readonly Dictionary<string, SqliteCommand> commands;
 
-    internal StoreTx(SqliteConnection connection, SqliteTransaction transaction, int now)
+    /// <summary><paramref name="commands"/> are the connection's prepared statements by SQL text, kept across units.</summary>
+    internal StoreTx(SqliteConnection connection, SqliteTransaction transaction, Dictionary<string, SqliteCommand> commands, int now)
     {
         this.connection = connection;
         this.transaction = transaction;
+        this.commands = commands;
         Now = now;
     }
 
@@ -24,25 +27,32 @@ public sealed partial class StoreTx
     /// <summary>The game clock when the work began.</summary>
     public int Now { get; }
 
+    /// <summary>The statement of <paramref name="sql"/>, prepared once per text, bound to this unit's values.</summary>
     private SqliteCommand Command(string sql, object?[] args)
     {
-        var command = connection.CreateCommand();
+        if (!commands.TryGetValue(sql, out var command))
+        {
+            command = connection.CreateCommand();
+            command.CommandText = sql;
+            for (int i = 0; i < args.Length; i++)
+                command.Parameters.Add(new SqliteParameter("@p" + i.ToString(CultureInfo.InvariantCulture), null));
+            commands[sql] = command;
+        }
         command.Transaction = transaction;
-        command.CommandText = sql;
         for (int i = 0; i < args.Length; i++)
-            command.Parameters.AddWithValue("@p" + i.ToString(CultureInfo.InvariantCulture), args[i] ?? DBNull.Value);
+            command.Parameters[i].Value = args[i] ?? DBNull.Value;
         return command;
     }
 
     internal int Exec(string sql, params object?[] args)
     {
-        using var command = Command(sql, args);
+        var command = Command(sql, args);
         return command.ExecuteNonQuery();
     }
 
     internal long ScalarLong(string sql, params object?[] args)
     {
-        using var command = Command(sql, args);
+        var command = Command(sql, args);
         var value = command.ExecuteScalar();
         return value is null or DBNull ? 0 : Convert.ToInt64(value, CultureInfo.InvariantCulture);
     }
@@ -51,13 +61,13 @@ public sealed partial class StoreTx
 
     internal string ScalarText(string sql, params object?[] args)
     {
-        using var command = Command(sql, args);
+        var command = Command(sql, args);
         return command.ExecuteScalar() as string ?? "";
     }
 
     internal List<T> Query<T>(string sql, Func<SqliteDataReader, T> map, params object?[] args)
     {
-        using var command = Command(sql, args);
+        var command = Command(sql, args);
         using var reader = command.ExecuteReader();
         var list = new List<T>();
         while (reader.Read())

@@ -13,14 +13,14 @@ public sealed class AdminTests
         string settings = Path.Combine(server.Folder, "settings.json");
 
         File.WriteAllText(settings, "{\"PasswordIterations\":1000,\"Notice\":\"维护公告\"}");
-        await admin.Call(Proto.UpdateGlobalData);
-        var notice = await admin.Call(Proto.CheckNotice);
+        await admin.Call(ProtoType.UpdateGlobalData);
+        var notice = await admin.Call(ProtoType.CheckNotice);
         Assert.True(notice.AsBoolen);
         Assert.Equal("维护公告", notice.AsString);
 
         File.WriteAllText(settings, "{\"Notice\":");
-        Assert.True(await admin.Unanswered(Proto.UpdateGlobalData));
-        notice = await admin.Call(Proto.CheckNotice);
+        Assert.True(await admin.Unanswered(ProtoType.UpdateGlobalData));
+        notice = await admin.Call(ProtoType.CheckNotice);
         Assert.True(notice.AsBoolen);
         Assert.Equal("维护公告", notice.AsString);
     }

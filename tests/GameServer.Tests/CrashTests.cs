@@ -17,7 +17,7 @@ public sealed class CrashTests : IDisposable
     [InlineData(29)]
     public async Task KilledMidWriteKeepsEveryAcknowledgedChangeWhole(int seed)
     {
-        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
+        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(ServerFixture.QuickSettings));
         var random = new Random(seed);
         var acked = new Dictionary<string, int>();
         for (int round = 0; round < 3; round++)
@@ -33,17 +33,17 @@ public sealed class CrashTests : IDisposable
                     using var c = await TestClient.TryConnect(port);
                     if (c == null)
                         return;
-                    var login = await c.TryCall(3000, Proto.QuickLogin, account, ServerFixture.Password, -1, "");
+                    var login = await c.TryCall(3000, ProtoType.QuickLogin, account, ServerFixture.Password, -1, "");
                     if (login is not { } l || l.AsInt != 0)
                         return;
                     for (int fight = 0; fight < 6 && !stop.IsCancellationRequested; fight++)
                     {
-                        var enter = await c.TryCall(3000, Proto.EnterFight, 10001, 0, 1);
+                        var enter = await c.TryCall(3000, ProtoType.EnterFight, 10001, 0, 1);
                         if (enter == null)
                             return;
                         lock (acked)
                             acked[account] = fight + 1;
-                        if (await c.TryCall(3000, Proto.EndFight, false, true, 1f) == null)
+                        if (await c.TryCall(3000, ProtoType.EndFight, false, true, 1f) == null)
                             return;
                     }
                 }

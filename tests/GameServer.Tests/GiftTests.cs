@@ -52,7 +52,7 @@ public sealed class GiftTests
         var (status, reply) = server.Host.Gifts.Submit(body);
         Assert.Equal(400, status);
         Assert.Equal(message, JsonNode.Parse(reply)!["message"]!.GetValue<string>());
-        Assert.Equal(0, (await c.Call(Proto.BuyCoin, 100)).AsInt);
+        Assert.Equal(0, (await c.Call(ProtoType.BuyCoin, 100)).AsInt);
     }
 
     [Fact]
@@ -68,14 +68,14 @@ public sealed class GiftTests
         Assert.Equal("{\"content_obj\":[{\"name\":\"金币\",\"number\":888888}]}", reply);
         Assert.Equal(400, server.Host.Gifts.Submit(Body(server, "BIG", uid)).Status);
 
-        Assert.Equal(0, (await other.Call(Proto.BuyCoin, 888888)).AsInt);
-        Assert.Equal(1, (await c.Call(Proto.BuyCoin, 888888)).AsInt);
-        Assert.Equal(889888, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).UserbagDatas[1000].Num);
-        Assert.Equal(0, (await c.Call(Proto.BuyCoin, 888888)).AsInt);
+        Assert.Equal(0, (await other.Call(ProtoType.BuyCoin, 888888)).AsInt);
+        Assert.Equal(1, (await c.Call(ProtoType.BuyCoin, 888888)).AsInt);
+        Assert.Equal(889888, ((UserinfoData)c.NextPush(ProtoType.BagChange)[0]!).UserbagDatas[1000].Num);
+        Assert.Equal(0, (await c.Call(ProtoType.BuyCoin, 888888)).AsInt);
         // The big coin gift carries the ad-free item, once.
-        Assert.Equal(1, (await c.Call(Proto.BuyNoAd)).AsInt);
-        Assert.Equal(0, (await c.Call(Proto.BuyNoAd)).AsInt);
-        Assert.Equal(0, (await c.Call(Proto.BuyThreeSpeed)).AsInt);
+        Assert.Equal(1, (await c.Call(ProtoType.BuyNoAd)).AsInt);
+        Assert.Equal(0, (await c.Call(ProtoType.BuyNoAd)).AsInt);
+        Assert.Equal(0, (await c.Call(ProtoType.BuyThreeSpeed)).AsInt);
     }
 }
 
@@ -106,7 +106,7 @@ public sealed class GiftWebTests
         Assert.Equal("{\"content_obj\":[{\"name\":\"金币\",\"number\":100}]}", await first.Content.ReadAsStringAsync());
         var second = await http.PostAsync(server.Host.GiftUrl, new StringContent(body));
         Assert.Equal(400, (int)second.StatusCode);
-        Assert.Equal(1, (await c.Call(Proto.BuyCoin, 100)).AsInt);
+        Assert.Equal(1, (await c.Call(ProtoType.BuyCoin, 100)).AsInt);
 
         using var stranger = Pinned("not the pin");
         await Assert.ThrowsAsync<HttpRequestException>(() => stranger.PostAsync(server.Host.GiftUrl, new StringContent(body)));

@@ -16,13 +16,13 @@ public sealed class PushTests
 
         var second = await server.Connect();
         var row = await second.SignIn("carol", first.Row.Password!);
-        first.NextPush(Proto.SignOut);
-        Assert.True(await first.Unanswered(Proto.GetPlaceExp));
+        first.NextPush(ProtoType.SignOut);
+        Assert.True(await first.Unanswered(ProtoType.GetPlaceExp));
         // A token re-login keeps the token and sends what an outage may have swallowed.
         Assert.Equal(first.Row.Password, row.Password);
-        Assert.Equal(uid, ((UserinfoData)second.NextPush(Proto.BagChange)[0]!).Uid);
-        second.NextPush(Proto.NewEmail);
-        Assert.Equal(0, (await second.Call(Proto.GetPlaceExp)).AsInt);
+        Assert.Equal(uid, ((UserinfoData)second.NextPush(ProtoType.BagChange)[0]!).Uid);
+        second.NextPush(ProtoType.NewEmail);
+        Assert.Equal(0, (await second.Call(ProtoType.GetPlaceExp)).AsInt);
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class PushTests
         var second = await server.SignedIn("dave");
         Assert.NotEqual(oldToken, second.Row!.Password);
         var third = await server.Connect();
-        Assert.Equal(-2, (await third.Call(Proto.QuickLogin, "dave", oldToken, -1, "")).AsInt);
+        Assert.Equal(-2, (await third.Call(ProtoType.QuickLogin, "dave", oldToken, -1, "")).AsInt);
         await third.SignIn("dave", second.Row.Password!);
     }
 
@@ -43,20 +43,20 @@ public sealed class PushTests
     {
         await using var server = await ServerFixture.Start();
         var c = await server.SignedIn("erin");
-        Assert.Equal(1, (await c.Call(Proto.EnterFight, 10001, 0, 1)).AsInt);
-        c.NextPush(Proto.BagChange);
-        int last = (await c.Call(Proto.GetMuscle)).AsInt;
-        Assert.True(c.NoPush(Proto.BagChange));
+        Assert.Equal(1, (await c.Call(ProtoType.EnterFight, 10001, 0, 1)).AsInt);
+        c.NextPush(ProtoType.BagChange);
+        int last = (await c.Call(ProtoType.GetMuscle)).AsInt;
+        Assert.True(c.NoPush(ProtoType.BagChange));
 
         server.Clock.Advance(TimeSpan.FromSeconds(1250));
-        Assert.Equal(last + 1200, (await c.Call(Proto.GetMuscle)).AsInt);
-        Assert.Equal(27, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).UserbagDatas[1001].Num);
+        Assert.Equal(last + 1200, (await c.Call(ProtoType.GetMuscle)).AsInt);
+        Assert.Equal(27, ((UserinfoData)c.NextPush(ProtoType.BagChange)[0]!).UserbagDatas[1001].Num);
 
         // Polled again before the next point: nothing is written.
         string before = Snapshot.Of(server.Folder);
-        Assert.Equal(last + 1200, (await c.Call(Proto.GetMuscle)).AsInt);
+        Assert.Equal(last + 1200, (await c.Call(ProtoType.GetMuscle)).AsInt);
         Assert.Equal(before, Snapshot.Of(server.Folder));
-        Assert.True(c.NoPush(Proto.BagChange));
+        Assert.True(c.NoPush(ProtoType.BagChange));
     }
 
     [Fact]
@@ -66,15 +66,15 @@ public sealed class PushTests
         var admin = await server.SignedInAdmin("admin");
         var player = await server.SignedIn("frank");
 
-        await admin.Call(Proto.PostAppointEmail, new List<int> { player.Row!.Uid },
+        await admin.Call(ProtoType.PostAppointEmail, new List<int> { player.Row!.Uid },
             new EmailInfo { Title = "t", Msg = "m", AwardInfos = [], ExpTime = int.MaxValue });
-        player.NextPush(Proto.NewEmail);
-        Assert.True(admin.NoPush(Proto.NewEmail));
+        player.NextPush(ProtoType.NewEmail);
+        Assert.True(admin.NoPush(ProtoType.NewEmail));
 
-        await admin.Call(Proto.DisConnectAllClient);
-        admin.NextPush(Proto.ExitToLogin);
-        player.NextPush(Proto.ExitToLogin);
-        Assert.True(await player.Unanswered(Proto.GetPlaceExp));
+        await admin.Call(ProtoType.DisConnectAllClient);
+        admin.NextPush(ProtoType.ExitToLogin);
+        player.NextPush(ProtoType.ExitToLogin);
+        Assert.True(await player.Unanswered(ProtoType.GetPlaceExp));
     }
 
     [Fact]
@@ -82,10 +82,10 @@ public sealed class PushTests
     {
         await using var server = await ServerFixture.Start();
         var c = await server.SignedIn("gina");
-        Assert.Equal(1, (await c.Call(Proto.EnterFight, 10001, 0, 1)).AsInt);
+        Assert.Equal(1, (await c.Call(ProtoType.EnterFight, 10001, 0, 1)).AsInt);
         server.Clock.Advance(TimeSpan.FromSeconds(10));
 
-        var end = await c.Call(Proto.EndFight, true, false, 300f);
+        var end = await c.Call(ProtoType.EndFight, true, false, 300f);
         Assert.Equal(1, end.AsInt);
         Assert.Equal(50, end.AsInt);
         Assert.Equal(0, end.As<UserinfoData>().MaxFightLevelNum);

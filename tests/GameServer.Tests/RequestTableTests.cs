@@ -21,43 +21,43 @@ public sealed class RequestTableTests
         var c = await server.Connect();
 
         // Before sign-in: the checks and the test buttons only.
-        var stop = await c.Call(Proto.CheckStopServer);
+        var stop = await c.Call(ProtoType.CheckStopServer);
         Assert.False(stop.AsBoolen);
         Assert.Equal("", stop.AsString);
-        Assert.Equal("1.0.0", (await c.Call(Proto.CheckVersion)).AsString);
-        Assert.Equal("127.0.0.1", (await c.Call(Proto.GetServerIp)).AsString);
-        var notice = await c.Call(Proto.CheckNotice);
+        Assert.Equal("1.0.0", (await c.Call(ProtoType.CheckVersion)).AsString);
+        Assert.Equal("127.0.0.1", (await c.Call(ProtoType.GetServerIp)).AsString);
+        var notice = await c.Call(ProtoType.CheckNotice);
         Assert.True(notice.AsBoolen);
         Assert.False(string.IsNullOrEmpty(notice.AsString));
-        Assert.True(await c.Unanswered(Proto.GetRank));
-        Assert.Equal(0, (await c.Call(Proto.Register, "bob", ServerFixture.Password)).AsInt);
-        Assert.Equal(-1, (await c.Call(Proto.Register, "bob", ServerFixture.Password)).AsInt);
-        Assert.Equal(-1, (await c.Call(Proto.Login, "nobody", ServerFixture.Password)).AsInt);
-        var wrong = await c.Call(Proto.Login, "bob", "wrong");
+        Assert.True(await c.Unanswered(ProtoType.GetRank));
+        Assert.Equal(0, (await c.Call(ProtoType.Register, "bob", ServerFixture.Password)).AsInt);
+        Assert.Equal(-1, (await c.Call(ProtoType.Register, "bob", ServerFixture.Password)).AsInt);
+        Assert.Equal(-1, (await c.Call(ProtoType.Login, "nobody", ServerFixture.Password)).AsInt);
+        var wrong = await c.Call(ProtoType.Login, "bob", "wrong");
         Assert.Equal(-2, wrong.AsInt);
         Assert.Equal("", wrong.As<UserinfoData>().Account);
-        var login = await c.Call(Proto.Login, "bob", ServerFixture.Password);
+        var login = await c.Call(ProtoType.Login, "bob", ServerFixture.Password);
         Assert.Equal(0, login.AsInt);
         Assert.Equal("bob", login.As<UserinfoData>().Account);
 
         var row = await c.SignIn("bob", ServerFixture.Password);
         int uid = row.Uid;
-        Assert.True((await c.Call(Proto.AndroidGiftShow)).AsBoolen);
-        Assert.Equal(0, (await c.Call(Proto.GetPlaceExp)).AsInt);
+        Assert.True((await c.Call(ProtoType.AndroidGiftShow)).AsBoolen);
+        Assert.Equal(0, (await c.Call(ProtoType.GetPlaceExp)).AsInt);
         server.Clock.Advance(TimeSpan.FromMinutes(10));
-        Assert.Equal(20, (await c.Call(Proto.GetPlaceExp)).AsInt);
-        Assert.Equal(20, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).PlaceExp);
-        Assert.Equal(row.LastAddMuscleTime, (await c.Call(Proto.GetMuscle)).AsInt);
+        Assert.Equal(20, (await c.Call(ProtoType.GetPlaceExp)).AsInt);
+        Assert.Equal(20, ((UserinfoData)c.NextPush(ProtoType.BagChange)[0]!).PlaceExp);
+        Assert.Equal(row.LastAddMuscleTime, (await c.Call(ProtoType.GetMuscle)).AsInt);
 
         // An explore fight won after the boss's time.
-        var enter = await c.Call(Proto.EnterFight, 10001, 0, 1);
+        var enter = await c.Call(ProtoType.EnterFight, 10001, 0, 1);
         Assert.Equal(1, enter.AsInt);
         var info = enter.As<FightLevelInfo>();
         Assert.Equal(8, info.MonsterList!.Count);
         Assert.NotNull(enter.As<NetRoleInfo>());
-        Assert.Equal(25, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).UserbagDatas[1001].Num);
+        Assert.Equal(25, ((UserinfoData)c.NextPush(ProtoType.BagChange)[0]!).UserbagDatas[1001].Num);
         server.Clock.Advance(TimeSpan.FromSeconds(61));
-        var end = await c.Call(Proto.EndFight, true, false, 305f);
+        var end = await c.Call(ProtoType.EndFight, true, false, 305f);
         Assert.Equal(1, end.AsInt);
         int coins = end.AsInt;
         row = end.As<UserinfoData>();
@@ -66,48 +66,48 @@ public sealed class RequestTableTests
         Assert.Equal(coins, awards[0].Num);
         Assert.Equal(405, coins);
         Assert.Equal(1, row.MaxFightLevelNum);
-        Assert.Equal(AchievementType.AttackEnemyTotal10, c.NextPush(Proto.AchievementComplete)[0]);
+        Assert.Equal(AchievementType.AttackEnemyTotal10, c.NextPush(ProtoType.AchievementComplete)[0]);
 
-        var claim = await c.Call(Proto.GetAchievementAward, 10000);
+        var claim = await c.Call(ProtoType.GetAchievementAward, 10000);
         Assert.Equal(1, claim.AsInt);
         Assert.Equal(2, claim.AsInt);
-        Assert.Equal(2, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).AchievementDatas[10000].State);
+        Assert.Equal(2, ((UserinfoData)c.NextPush(ProtoType.BagChange)[0]!).AchievementDatas[10000].State);
 
         // Technology level: too little energy, then bought with coins.
-        var up = await c.Call(Proto.UpLevel);
+        var up = await c.Call(ProtoType.UpLevel);
         Assert.Equal(-1, up.AsInt);
         Assert.Equal(0, up.As<UserinfoData>().Level);
-        Assert.Equal(140, (await c.Call(Proto.BuyPlaceExp, 0)).AsInt);
-        c.NextPush(Proto.BagChange);
-        up = await c.Call(Proto.UpLevel);
+        Assert.Equal(140, (await c.Call(ProtoType.BuyPlaceExp, 0)).AsInt);
+        c.NextPush(ProtoType.BagChange);
+        up = await c.Call(ProtoType.UpLevel);
         Assert.Equal(1, up.AsInt);
         Assert.Equal(1, up.As<UserinfoData>().Level);
         Assert.NotNull(up.As<NetRoleInfo>());
 
-        var unlock = await c.Call(Proto.UnLockRole, 3);
+        var unlock = await c.Call(ProtoType.UnLockRole, 3);
         Assert.Equal(1, unlock.AsInt);
         var unlocked = unlock.As<UserinfoData>();
         Assert.Equal("[1,3]", unlocked.UnLockRoleIdList);
         // Bought with coins: the bag's change is pushed, as for the chip below.
-        Assert.Equal(unlocked.UserbagDatas[1000].Num, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).UserbagDatas[1000].Num);
-        var use = await c.Call(Proto.UseRole, 3);
+        Assert.Equal(unlocked.UserbagDatas[1000].Num, ((UserinfoData)c.NextPush(ProtoType.BagChange)[0]!).UserbagDatas[1000].Num);
+        var use = await c.Call(ProtoType.UseRole, 3);
         Assert.Equal(1, use.AsInt);
         Assert.Equal(3, use.As<UserinfoData>().CurSelectRoleId);
-        Assert.Equal(1, (await c.Call(Proto.UnLockHead, 2)).AsInt);
-        var head = await c.Call(Proto.UseUserHead, 2);
+        Assert.Equal(1, (await c.Call(ProtoType.UnLockHead, 2)).AsInt);
+        var head = await c.Call(ProtoType.UseUserHead, 2);
         Assert.Equal(1, head.AsInt);
         Assert.Equal(2, head.As<UserinfoData>().CurSelectHeadId);
-        var chip = await c.Call(Proto.UpChipLevel, 1);
+        var chip = await c.Call(ProtoType.UpChipLevel, 1);
         Assert.Equal(1, chip.AsInt);
         var upgraded = chip.As<UserinfoData>();
         Assert.Equal(0.02, upgraded.AddHpPer, 6);
         Assert.True(chip.As<NetRoleInfo>().Hp > 0);
-        Assert.Equal(upgraded.UserbagDatas[1000].Num, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).UserbagDatas[1000].Num);
-        Assert.Equal(1, (await c.Call(Proto.EditName, "新名字")).AsInt);
+        Assert.Equal(upgraded.UserbagDatas[1000].Num, ((UserinfoData)c.NextPush(ProtoType.BagChange)[0]!).UserbagDatas[1000].Num);
+        Assert.Equal(1, (await c.Call(ProtoType.EditName, "新名字")).AsInt);
 
         // Mail, posted by an operator.
         server.Host.World.Store.Write(tx => tx.SetAdmin(uid, true));
-        var again = await c.Call(Proto.QuickLogin, "bob", ServerFixture.Password, -1, "");
+        var again = await c.Call(ProtoType.QuickLogin, "bob", ServerFixture.Password, -1, "");
         Assert.Equal(0, again.AsInt);
         again.As<UserinfoData>();
         again.As<NetRoleInfo>();
@@ -116,44 +116,44 @@ public sealed class RequestTableTests
         Assert.True(again.AsInt >= 60);
         c.DropPushes();
         int now = server.Host.World.Clock.Now;
-        await c.Call(Proto.PostEmail, Mail(now + 518400));
-        c.NextPush(Proto.NewEmail);
-        var mail = Assert.Single((await c.Call(Proto.CheackEmail)).As<List<EmailInfo>>());
+        await c.Call(ProtoType.PostEmail, Mail(now + 518400));
+        c.NextPush(ProtoType.NewEmail);
+        var mail = Assert.Single((await c.Call(ProtoType.CheackEmail)).As<List<EmailInfo>>());
         Assert.Equal([1000, 1001], mail.AwardInfos!.Select(a => a.Id));
         Assert.False(mail.IsRead);
         // The client reads only whether these replies carry a value, and takes an empty one for no answer.
-        Assert.NotEmpty((await c.Call(Proto.ReadMail, mail.MailId)).pars);
-        Assert.NotEmpty((await c.Call(Proto.GetMailAward, new List<int> { mail.MailId })).pars);
-        var afterMail = (UserinfoData)c.NextPush(Proto.BagChange)[0]!;
+        Assert.NotEmpty((await c.Call(ProtoType.ReadMail, mail.MailId)).pars);
+        Assert.NotEmpty((await c.Call(ProtoType.GetMailAward, new List<int> { mail.MailId })).pars);
+        var afterMail = (UserinfoData)c.NextPush(ProtoType.BagChange)[0]!;
         // The fight's coins, the achievement's 100, less the energy (200), the role (800) and the chip (100), plus the mail's 666.
         Assert.Equal(row.UserbagDatas[1000].Num + 100 - 200 - 800 - 100 + 666, afterMail.UserbagDatas[1000].Num);
-        await c.Call(Proto.DelectMail, new List<int> { mail.MailId });
-        Assert.Empty((await c.Call(Proto.CheackEmail)).As<List<EmailInfo>>());
-        await c.Call(Proto.PostAppointEmail, new List<int> { uid }, Mail(now + 518400));
-        c.NextPush(Proto.NewEmail);
+        await c.Call(ProtoType.DelectMail, new List<int> { mail.MailId });
+        Assert.Empty((await c.Call(ProtoType.CheackEmail)).As<List<EmailInfo>>());
+        await c.Call(ProtoType.PostAppointEmail, new List<int> { uid }, Mail(now + 518400));
+        c.NextPush(ProtoType.NewEmail);
 
         // Videos and idle rewards.
-        Assert.Equal(idleAward, (await c.Call(Proto.DoubleRetPlaceAward)).AsInt);
-        c.NextPush(Proto.BagChange);
-        await c.Call(Proto.GetAdPower, 1);
+        Assert.Equal(idleAward, (await c.Call(ProtoType.DoubleRetPlaceAward)).AsInt);
+        c.NextPush(ProtoType.BagChange);
+        await c.Call(ProtoType.GetAdPower, 1);
         // 25 after the fight, 3 from the mail, 5 from the video.
-        Assert.Equal(33, ((UserinfoData)c.NextPush(Proto.BagChange)[0]!).UserbagDatas[1001].Num);
+        Assert.Equal(33, ((UserinfoData)c.NextPush(ProtoType.BagChange)[0]!).UserbagDatas[1001].Num);
 
         // A guard fight: the score, the end and the doubled award.
-        Assert.Equal(1, (await c.Call(Proto.EnterFight, 10001, 1, 1)).AsInt);
+        Assert.Equal(1, (await c.Call(ProtoType.EnterFight, 10001, 1, 1)).AsInt);
         server.Clock.Advance(TimeSpan.FromSeconds(20));
-        var rank = await c.Call(Proto.UpRank, 1, 5);
+        var rank = await c.Call(ProtoType.UpRank, 1, 5);
         Assert.Equal(1, rank.AsInt);
         Assert.Equal("1-5", rank.AsString);
         Assert.Equal("1-5", rank.AsString);
-        var guardEnd = await c.Call(Proto.EndFight, false, false, 100f);
+        var guardEnd = await c.Call(ProtoType.EndFight, false, false, 100f);
         Assert.Equal(1, guardEnd.AsInt);
         Assert.Equal(100, guardEnd.AsInt);
         c.DropPushes();
-        var doubled = (await c.Call(Proto.DoubleFightEndAward)).As<List<AwardInfo>>();
+        var doubled = (await c.Call(ProtoType.DoubleFightEndAward)).As<List<AwardInfo>>();
         Assert.Equal(200, Assert.Single(doubled).Num);
-        c.NextPush(Proto.BagChange);
-        var ranking = await c.Call(Proto.GetRank);
+        c.NextPush(ProtoType.BagChange);
+        var ranking = await c.Call(ProtoType.GetRank);
         Assert.Equal(0, ranking.AsInt);
         var entry = Assert.Single(ranking.As<List<GuardrankinfoData>>());
         Assert.Equal((uid, 1, 5), (entry.Uid, entry.Diffcult, entry.Wave));
@@ -164,17 +164,17 @@ public sealed class RequestTableTests
 
         // Gift grants against a recorded redemption.
         server.Host.World.Store.Write(tx => tx.RecordRedemption("CODE1", uid, "金币", 100));
-        Assert.Equal(1, (await c.Call(Proto.BuyCoin, 100)).AsInt);
-        c.NextPush(Proto.BagChange);
-        Assert.Equal(0, (await c.Call(Proto.BuyNoAd)).AsInt);
-        Assert.Equal(0, (await c.Call(Proto.BuyThreeSpeed)).AsInt);
+        Assert.Equal(1, (await c.Call(ProtoType.BuyCoin, 100)).AsInt);
+        c.NextPush(ProtoType.BagChange);
+        Assert.Equal(0, (await c.Call(ProtoType.BuyNoAd)).AsInt);
+        Assert.Equal(0, (await c.Call(ProtoType.BuyThreeSpeed)).AsInt);
 
-        foreach (var reserved in new[] { Proto.UpdateGuardCoin, Proto.ShareAward, Proto.IosGiftShow, Proto.DyGiftShow })
+        foreach (var reserved in new[] { ProtoType.UpdateGuardCoin, ProtoType.ShareAward, ProtoType.IosGiftShow, ProtoType.DyGiftShow })
             Assert.True(await c.Unanswered(reserved));
 
-        await c.Call(Proto.UpdateConfig);
-        await c.Call(Proto.UpdateGlobalData);
-        await c.Call(Proto.DisConnectAllClient);
-        c.NextPush(Proto.ExitToLogin);
+        await c.Call(ProtoType.UpdateConfig);
+        await c.Call(ProtoType.UpdateGlobalData);
+        await c.Call(ProtoType.DisConnectAllClient);
+        c.NextPush(ProtoType.ExitToLogin);
     }
 }

@@ -25,8 +25,8 @@ public sealed class SecretTests
             token = (await c.SignIn("henry", password)).Password!;
             var relogin = await server.Connect();
             await relogin.SignIn("henry", token);
-            Assert.Equal(-2, (await relogin.Call(Proto.QuickLogin, "henry", password + "x", -1, "")).AsInt);
-            await relogin.Call(Proto.EnterFight, 10001, 0, 1);
+            Assert.Equal(-2, (await relogin.Call(ProtoType.QuickLogin, "henry", password + "x", -1, "")).AsInt);
+            await relogin.Call(ProtoType.EnterFight, 10001, 0, 1);
 
             var bytes = Directory.GetFiles(folder, "gameserver.db*").SelectMany(File.ReadAllBytes).ToArray();
             Assert.Contains(Directory.GetFiles(folder), f => f.EndsWith("-wal", StringComparison.Ordinal));

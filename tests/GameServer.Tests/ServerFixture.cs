@@ -25,11 +25,16 @@ internal sealed class ServerFixture : IAsyncDisposable
     public StepClock Clock { get; }
     public ECDsa PlatformKey { get; }
 
-    public static async Task<ServerFixture> Start()
+    /// <summary>
+    /// Few iterations keep the tests quick (the default stays 600,000); the tests' many accounts from one address, all
+    /// signing in at once, are neither limited nor queued past the default.
+    /// </summary>
+    public static readonly object QuickSettings = new { PasswordIterations = 1000, NewAccountsPerAddressPerHour = 100_000, SignInQueueLength = 1000 };
+
+    public static async Task<ServerFixture> Start(object? settings = null)
     {
         string folder = Directory.CreateTempSubdirectory("gameserver-test").FullName;
-        // Few iterations keep the tests quick; the default stays 600,000.
-        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
+        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(settings ?? QuickSettings));
         File.WriteAllText(Path.Combine(folder, "gift-codes.json"), JsonSerializer.Serialize(new[]
         {
             new { Code = "COINS100", Name = "金币", Number = 100 },

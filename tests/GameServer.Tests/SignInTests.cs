@@ -10,7 +10,7 @@ public sealed class SignInTests
     {
         await using var server = await ServerFixture.Start();
         var client = await server.Connect();
-        var reply = await client.Call(Proto.QuickLogin, "alice", ServerFixture.Password, -1, "Alice");
+        var reply = await client.Call(ProtoType.QuickLogin, "alice", ServerFixture.Password, -1, "Alice");
 
         Assert.Equal(0, reply.AsInt);
         var row = reply.As<UserinfoData>();

@@ -36,13 +36,13 @@ public sealed class SoakTests
                     server.Clock.Advance(TimeSpan.FromSeconds(1));
                 var (hash, pars) = pick switch
                 {
-                    0 => (Proto.EnterFight, new object[] { 10001, 0, 1 }),
-                    1 => (Proto.EndFight, new object[] { false, false, 20f }),
-                    2 => (Proto.BuyPlaceExp, new object[] { 0 }),
-                    3 => (Proto.GetMuscle, []),
-                    4 => (Proto.GetPlaceExp, []),
-                    5 => (Proto.CheackEmail, []),
-                    _ => (Proto.GetRank, []),
+                    0 => (ProtoType.EnterFight, new object[] { 10001, 0, 1 }),
+                    1 => (ProtoType.EndFight, new object[] { false, false, 20f }),
+                    2 => (ProtoType.BuyPlaceExp, new object[] { 0 }),
+                    3 => (ProtoType.GetMuscle, []),
+                    4 => (ProtoType.GetPlaceExp, []),
+                    5 => (ProtoType.CheackEmail, []),
+                    _ => (ProtoType.GetRank, []),
                 };
                 if (await c.TryCall(20000, hash, pars) == null)
                     lock (unanswered)

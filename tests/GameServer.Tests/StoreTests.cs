@@ -41,6 +41,53 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void UnitsQueuedBehindABusyWriterKeepTheirOwnOutcomes()
+    {
+        using var store = GameStore.Open(File, GameClock.System);
+        int uid = store.Write(tx => tx.CreateAccount(Account, Credential));
+        using var inside = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var first = new Thread(() => store.Write(tx =>
+        {
+            tx.TryChangeItem(uid, Items.Coins, 1, "first");
+            inside.Set();
+            release.Wait();
+        }));
+        first.Start();
+        inside.Wait();
+        // These queue while the first holds the writer, so they run after it in one batch.
+        var outcomes = new Exception?[3];
+        var threads = new[]
+        {
+            new Thread(() => outcomes[0] = Record.Exception(() => store.Write(tx =>
+            {
+                tx.TryChangeItem(uid, Items.Coins, 10, "fails");
+                throw new InvalidOperationException();
+            }))),
+            new Thread(() => outcomes[1] = Record.Exception(() => store.Write(tx =>
+            {
+                tx.TryChangeItem(uid, Items.Coins, 100, "discarded");
+                tx.Discard();
+            }))),
+            new Thread(() => outcomes[2] = Record.Exception(() => store.Write(tx => tx.TryChangeItem(uid, Items.Coins, 1000, "kept")))),
+        };
+        foreach (var thread in threads)
+            thread.Start();
+        Assert.True(SpinWait.SpinUntil(() => threads.All(t => t.ThreadState == ThreadState.WaitSleepJoin), 10000));
+        release.Set();
+        first.Join();
+        foreach (var thread in threads)
+            thread.Join();
+
+        Assert.IsType<InvalidOperationException>(outcomes[0]);
+        Assert.Null(outcomes[1]);
+        Assert.Null(outcomes[2]);
+        Assert.Equal(1000 + 1 + 1000, store.Write(tx => tx.ItemCount(uid, Items.Coins)));
+        Assert.Equal(store.Write(tx => tx.Bag(uid).ToDictionary(p => p.Key, p => (long)p.Value)), store.Write(tx => tx.LedgerSums(uid)));
+        Assert.Equal("ok", store.IntegrityCheck());
+    }
+
+    [Fact]
     public void AUnitThatFailsOrIsDiscardedLeavesNothing()
     {
         using var store = GameStore.Open(File, GameClock.System);

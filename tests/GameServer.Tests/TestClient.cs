@@ -47,35 +47,35 @@ internal sealed class TestClient : IDisposable
     }
 
     /// <summary>The reply of <paramref name="hash"/>; fails when none comes.</summary>
-    public async Task<RPCModel> Call(ushort hash, params object[] pars)
+    public async Task<RPCModel> Call(ProtoType hash, params object[] pars)
     {
-        var task = await client.Call(hash, 30000, true, pars);
+        var task = await client.Call((ushort)hash, 30000, true, pars);
         Assert.True(task.IsCompleted, $"no reply to {hash}");
         return task.model;
     }
 
     /// <summary>The reply, or null when none came within <paramref name="timeoutMs"/>.</summary>
-    public async Task<RPCModel?> TryCall(int timeoutMs, ushort hash, params object[] pars)
+    public async Task<RPCModel?> TryCall(int timeoutMs, ProtoType hash, params object[] pars)
     {
-        var task = await client.Call(hash, timeoutMs, true, pars);
+        var task = await client.Call((ushort)hash, timeoutMs, true, pars);
         return task.IsCompleted ? task.model : null;
     }
 
     /// <summary>True when no reply came within a short wait.</summary>
-    public async Task<bool> Unanswered(ushort hash, params object[] pars) => !(await client.Call(hash, 700, true, pars)).IsCompleted;
+    public async Task<bool> Unanswered(ProtoType hash, params object[] pars) => !(await client.Call((ushort)hash, 700, true, pars)).IsCompleted;
 
     public async Task<UserinfoData> SignIn(string account, string password)
     {
-        var reply = await Call(Proto.QuickLogin, account, password, -1, "");
+        var reply = await Call(ProtoType.QuickLogin, account, password, -1, "");
         Assert.Equal(0, reply.AsInt);
         Row = reply.As<UserinfoData>();
         return Row;
     }
 
     /// <summary>The next push of <paramref name="hash"/> with its parameters.</summary>
-    public object?[] NextPush(ushort hash) => pushes.Next(hash, TimeSpan.FromSeconds(30)) ?? throw new TimeoutException("no push " + hash);
+    public object?[] NextPush(ProtoType hash) => pushes.Next(hash, TimeSpan.FromSeconds(30)) ?? throw new TimeoutException("no push " + hash);
 
-    public bool NoPush(ushort hash) => pushes.Next(hash, TimeSpan.FromMilliseconds(300)) == null;
+    public bool NoPush(ProtoType hash) => pushes.Next(hash, TimeSpan.FromMilliseconds(300)) == null;
 
     public void DropPushes() => pushes.Clear();
 
@@ -83,11 +83,11 @@ internal sealed class TestClient : IDisposable
 
     private sealed class PushRecorder
     {
-        private readonly ConcurrentDictionary<ushort, BlockingCollection<object?[]>> seen = new();
+        private readonly ConcurrentDictionary<ProtoType, BlockingCollection<object?[]>> seen = new();
 
-        private BlockingCollection<object?[]> Of(ushort hash) => seen.GetOrAdd(hash, _ => []);
+        private BlockingCollection<object?[]> Of(ProtoType hash) => seen.GetOrAdd(hash, _ => []);
 
-        public object?[]? Next(ushort hash, TimeSpan wait) => Of(hash).TryTake(out var p, wait) ? p : null;
+        public object?[]? Next(ProtoType hash, TimeSpan wait) => Of(hash).TryTake(out var p, wait) ? p : null;
 
         public void Clear()
         {
@@ -95,19 +95,19 @@ internal sealed class TestClient : IDisposable
                 while (queue.TryTake(out _)) { }
         }
 
-        [Rpc(hash = Proto.SignOut)]
-        public void OnSignOut() => Of(Proto.SignOut).Add([]);
+        [Rpc(hash = (ushort)ProtoType.SignOut)]
+        public void OnSignOut() => Of(ProtoType.SignOut).Add([]);
 
-        [Rpc(hash = Proto.AchievementComplete)]
-        public void OnAchievementComplete(AchievementType type) => Of(Proto.AchievementComplete).Add([type]);
+        [Rpc(hash = (ushort)ProtoType.AchievementComplete)]
+        public void OnAchievementComplete(AchievementType type) => Of(ProtoType.AchievementComplete).Add([type]);
 
-        [Rpc(hash = Proto.NewEmail)]
-        public void OnReceiveEmail() => Of(Proto.NewEmail).Add([]);
+        [Rpc(hash = (ushort)ProtoType.NewEmail)]
+        public void OnReceiveEmail() => Of(ProtoType.NewEmail).Add([]);
 
-        [Rpc(hash = Proto.BagChange)]
-        public void OnBagChange(UserinfoData data) => Of(Proto.BagChange).Add([data]);
+        [Rpc(hash = (ushort)ProtoType.BagChange)]
+        public void OnBagChange(UserinfoData data) => Of(ProtoType.BagChange).Add([data]);
 
-        [Rpc(hash = Proto.ExitToLogin)]
-        public void DisConnectAllClient() => Of(Proto.ExitToLogin).Add([]);
+        [Rpc(hash = (ushort)ProtoType.ExitToLogin)]
+        public void DisConnectAllClient() => Of(ProtoType.ExitToLogin).Add([]);
     }
 }

@@ -1,8 +1,6 @@
-namespace Brawlpaw.Game;
-
 /// <summary>
-/// The game's requests and pushes. Each value is also the method hash the call travels under, so the
-/// numbers are fixed by the server and must never be renumbered.
+/// The game's requests and pushes, for the client and the server alike. Each value is also the method hash the call
+/// travels under, so the numbers must never be renumbered.
 /// </summary>
 public enum ProtoType : ushort
 {
