@@ -136,7 +136,7 @@ public sealed class StartStopTests(ITestOutputHelper log) : IDisposable
             for (int fight = 1; ; fight++)
             {
                 // Each entry spends stamina in one commit; its reply is the acknowledgement.
-                if (await c.TryCall(3000, Proto.EnterFight, 10001, 0, 1) == null)
+                if (await c.TryCall(3000, ProtoType.EnterFight, 10001, 0, 1) == null)
                     return;
                 lock (acked)
                 {
@@ -144,7 +144,7 @@ public sealed class StartStopTests(ITestOutputHelper log) : IDisposable
                     if (acked.Values.Sum() >= 60)
                         enoughAcked.TrySetResult();
                 }
-                if (await c.TryCall(3000, Proto.EndFight, false, true, 1f) == null)
+                if (await c.TryCall(3000, ProtoType.EndFight, false, true, 1f) == null)
                     return;
             }
         })).ToArray();
