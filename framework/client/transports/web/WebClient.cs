@@ -70,7 +70,7 @@ public partial class WebClient : ClientBase
                 var uri = new Uri(ServerAddress(host, port));
                 var socket = new ClientWebSocket();
                 var link = new WebSocketLink(socket, PackageSize + frame);
-                link.OnError += ex => NDebug.LogError(ex);
+                link.OnError += ex => NDebug.LogError("websocket错误:" + ex.Message);
                 link.OnClose += () => OnLinkClosed(link);
                 link.OnMessage += (type, data) => Arrive(type, data);
                 WSClient = link;
