@@ -27,10 +27,12 @@ public abstract partial class ServerBase<Player>
         client.ConnectTime = DateTime.Now;
         client.Connected = true;
         OnThreadQueueSet(client);
-        AcceptHander(client, args);
-        SetClientIdentity(client);
+        // Known by address and id before its first bytes are read or its identity is sent, so nothing that answers
+        // them finds it missing.
         AllClients.TryAdd(remotePoint, client);
         UIDClients.TryAdd(uid, client);
+        AcceptHander(client, args);
+        SetClientIdentity(client);
         OnHasConnectHandle?.Invoke(client);
         Admit(client);
         return client;
