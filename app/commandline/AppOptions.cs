@@ -19,7 +19,7 @@ internal sealed record AppOptions(string Scene, int? Frames, string? Screenshot,
         "  --frames N          run N frames, then exit\n" +
         "  --screenshot FILE   save the whole window of the last frame as a PNG before exiting\n" +
         "  --size WxH          window size in pixels (default: the largest 9:16 window within 90 % of the monitor,\n" +
-        "                      at least 540x960)\n" +
+        "                      never below 540x960)\n" +
         "  --assets DIR        read the assets from DIR instead of the ones next to the app\n" +
         "  --server HOST[:PORT] game: connect to that server (port 9543 unless given) instead of starting one on 127.0.0.1:9543\n" +
         "  --until-screen NAME exit once the screen whose view is NAME is open, such as LoginPanel\n" +
