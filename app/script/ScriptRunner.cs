@@ -27,7 +27,7 @@ internal sealed class ScriptRunner
     private int pressCount;
     private (N.Vector2 At, bool Down)? pointer;
     private N.Vector2 pressedAt;
-    private string? shotWanted;
+    private bool drawnWanted;
 
     public ScriptRunner(IReadOnlyList<ScriptStep> steps, Func<string, bool> saveScreenshot)
     {
@@ -51,7 +51,7 @@ internal sealed class ScriptRunner
     public void BeforeFrame(Letterbox box)
     {
         events.Renew();
-        while (!Finished && shotWanted == null)
+        while (!Finished && !drawnWanted)
         {
             var step = steps[index];
             answering ??= IsWaiting(step.Verb) ? rules.FirstOrDefault(Answerable) : null;
@@ -70,15 +70,22 @@ internal sealed class ScriptRunner
         if (Finished) Engine.App.Quit();
     }
 
-    /// <summary>Between drawing and presenting: the screenshot a step asked for, with the frame's draw list beside it.</summary>
+    /// <summary>
+    /// Between drawing and presenting: the reports and screenshots the steps ask for, one after another, all of the frame
+    /// just drawn, so a report and the screenshot beside it show the same moment; each screenshot has its draw list beside it.
+    /// </summary>
     public void AfterDraw()
     {
-        if (shotWanted == null) return;
-        string path = shotWanted;
-        shotWanted = null;
-        if (!saveScreenshot(path)) Failure = $"could not write the screenshot '{path}'";
-        else ScriptReport.WriteDrawList(Path.ChangeExtension(path, ".draw.json"));
-        index++;
+        if (!drawnWanted) return;
+        drawnWanted = false;
+        while (Failure == null && index < steps.Count && steps[index].Verb is ScriptVerb.Report or ScriptVerb.Screenshot)
+        {
+            var step = steps[index];
+            if (step.Verb == ScriptVerb.Report) ScriptReport.Write(step.Argument, events.Listeners, ruleClicks);
+            else if (!saveScreenshot(step.Argument)) Failure = $"could not write the screenshot '{step.Argument}'";
+            else ScriptReport.WriteDrawList(Path.ChangeExtension(step.Argument, ".draw.json"));
+            index++;
+        }
     }
 
     private static bool Answerable(ScriptStep rule)
@@ -116,11 +123,9 @@ internal sealed class ScriptRunner
             case ScriptVerb.Key:
                 return PressKey(step);
             case ScriptVerb.Screenshot:
-                shotWanted = step.Argument;
-                return false;
             case ScriptVerb.Report:
-                ScriptReport.Write(step.Argument, events.Listeners, ruleClicks);
-                return true;
+                drawnWanted = true;
+                return false;
             default:
                 index = steps.Count;
                 return false;
