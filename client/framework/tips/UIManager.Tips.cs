@@ -73,6 +73,8 @@ public sealed partial class UIManager
         {
             label.Bind<UiElement>("n2").Visible = false;
         }
+        // The flipped pivot alone still leaves a wide label past the right edge: the tip is moved back inside.
+        root.KeepInside(label);
         label.OnRemovedFromStage.Add(label.Dispose);
     }
 

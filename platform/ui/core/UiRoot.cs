@@ -111,6 +111,18 @@ public sealed class UiRoot : UiComponent
         if (!popups.Contains(popup)) popups.Add(popup);
     }
 
+    /// <summary>Moves a pop-up by the least that puts its box inside the root; one larger than the root keeps its top left inside.</summary>
+    public void KeepInside(UiElement popup)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        var at = popup.Position;
+        float left = popup.PivotAsAnchor ? at.x - popup.PivotX * popup.Width : at.x;
+        float top = popup.PivotAsAnchor ? at.y - popup.PivotY * popup.Height : at.y;
+        float dx = Math.Max(-left, Math.Min(0f, Width - (left + popup.Width)));
+        float dy = Math.Max(-top, Math.Min(0f, Height - (top + popup.Height)));
+        if (dx != 0f || dy != 0f) popup.Position = new Vector2(at.x + dx, at.y + dy);
+    }
+
     /// <summary>Closes one pop-up, or every pop-up when given none.</summary>
     public void HidePopup(UiElement? popup = null)
     {

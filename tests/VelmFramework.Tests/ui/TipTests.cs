@@ -110,6 +110,9 @@ public class TipTests : AssetTestBase
         Assert.Equal(pivotX, label.PivotX, 3);
         Assert.Equal(flipped, label.Child("n2")!.Visible);
         Assert.Equal(!flipped, label.Child("n0")!.Visible);
+        float left = label.Position.x - label.PivotX * label.Width, top = label.Position.y - label.PivotY * label.Height;
+        Assert.InRange(left, 0f, Root.Width - label.Width);
+        Assert.InRange(top, 0f, Root.Height - label.Height);
 
         Touch(() => UiInputFeed.TouchDown(0, new Vector2(10, 10)));
         Assert.Empty(Root.Popups);
