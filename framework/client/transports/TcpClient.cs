@@ -82,7 +82,11 @@ public partial class TcpClient : ClientBase, IStreamReceiver
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
-    protected override void WaitForData() => Client?.Poll(1000, SelectMode.SelectRead);
+    /// <summary>
+    /// The identify wait waits as the loop does: a readability poll would return at once while the zero-byte
+    /// receive has not yet reported the data it saw, and spin until it had.
+    /// </summary>
+    protected override void WaitForData() => WaitForWork();
 
     /// <summary>
     /// Waits up to a millisecond: a packet arriving (a zero-byte receive waits on the socket) or a record queued by the

@@ -53,10 +53,14 @@ public sealed class ProtoContractTests : ShellEngineTestBase
 
     protected override void Reset()
     {
+        // The cases open screens and the asset package behind them; the next test starts without either.
+        VelmFramework.UI.UIManager.Instance.CloseAllView();
         Scene.DestroyNow(manager.Owner);
         Task.Run(() => host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         ForgetModels();
         base.Reset();
+        Engine.Ui.UiPackage.RemoveAll();
+        Engine.Assets.AssetStore.Reset();
         Directory.Delete(serverFolder, recursive: true);
     }
 
@@ -106,12 +110,12 @@ public sealed class ProtoContractTests : ShellEngineTestBase
             return reply.AsInt == 0 && reply.As<UserinfoData>().Uid == t.Uid;
         },
         [ProtoType.Register] = async t => (await Send(ProtoType.Register, "fresh-" + t.account, Password)).AsInt == 0,
-        // The host named is read, then either moved to or refused by the allow-list.
+        // An empty allow-list keeps the client where it is, and the refusal names the host it read.
         [ProtoType.GetServerIp] = async t =>
         {
+            ShellSettings.Current = new ShellSettings { AllowedHosts = [] };
             await t.user.GetServerIp(null);
-            return t.Logged(LogKind.Info).Any(l => l.StartsWith("已连接至分发的", StringComparison.Ordinal))
-                   || t.Logged(LogKind.Warning).Any(l => l.StartsWith("分发的主机不在许可列表中", StringComparison.Ordinal));
+            return t.Logged(LogKind.Warning).Contains("分发的主机不在许可列表中，未切换: " + t.host.World.Settings.Host);
         },
         [ProtoType.CheckVersion] = async t => !await t.user.CheckVersion(),
         [ProtoType.CheckStopServer] = async _ => !await GameModel.CheckStopServer(),

@@ -64,17 +64,32 @@ public class IdleWaitTests
     /// The clock never moves, so no heartbeat or per-second check ever falls due: every reply comes from a pass
     /// that the peer's bytes, or a record queued from outside, woke.
     /// </summary>
-    [Fact]
-    public void With_no_check_ever_due_data_and_queued_records_still_reach_the_player()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_no_check_ever_due_data_and_queued_records_still_reach_the_player(bool loginBehindFirstId)
     {
         var server = TcpServerTests.Start(true, new ManualClock());
         try
         {
             using var peer = new RawPeer(server.Port);
-            peer.Send(0x00);
-            peer.ReadPacket();
-            peer.Send("04 00 00 00 57 4A 0C 01 00");
-            peer.ReadPacket();
+            byte[] login = WireRecords.Hex("04 00 00 00 57 4A 0C 01 00");
+            if (loginBehindFirstId)
+            {
+                // The accept thread reads both and queues the login only after it made the player.
+                peer.Send([0x00, .. login]);
+                int identifies = 0;
+                while (identifies < 2)
+                    identifies += WireRecords.Of(peer.ReadPacket()).Count(r => r.Cmd == NetCmd.Identify);
+            }
+            else
+            {
+                peer.Send(0x00);
+                peer.ReadPacket();
+                peer.Send(login);
+                peer.ReadPacket();
+            }
+            Assert.Same(server.AllClients.Values.Single(), server.UIDClients[10000]);
             peer.Send("03 00 00 00 54 4A 08 00");
             Assert.Equal(WireRecords.Hex("03 00 00 00 54 4A 09 00"), peer.ReadPacket());
 
