@@ -69,7 +69,7 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
             try
             {
                 if (!AcceptPending())
-                    Thread.Sleep(1);
+                    WaitForConnections();
                 CheckAcceptList();
             }
             catch (Exception ex)
@@ -81,6 +81,29 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
             DropWaiting(entry);
         waiting.Clear();
     }
+
+    /// <summary>
+    /// Sockets waiting to say who they are are looked at each millisecond; with none, the thread sleeps on the listening
+    /// socket until a connection arrives, waking now and then to see whether the server still runs.
+    /// </summary>
+    private void WaitForConnections()
+    {
+        if (waiting.Count > 0 || Server is not { } server)
+        {
+            Thread.Sleep(1);
+            return;
+        }
+        try
+        {
+            server.Poll(IdleAcceptWaitMicroseconds, SelectMode.SelectRead);
+        }
+        catch (Exception e) when (e is ObjectDisposedException || (e is SocketException && !IsRunServer))
+        {
+            // Closed under the wait: the loop sees the server stopped.
+        }
+    }
+
+    private const int IdleAcceptWaitMicroseconds = 50_000;
 
     private bool AcceptPending()
     {
