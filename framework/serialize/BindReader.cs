@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
 using Net.System;
 
 namespace Net.Serialize;
@@ -84,9 +83,7 @@ public ref struct BindReader
             int n = (BitOperations.TrailingZeroCount(stops) >> 3) + 1;
             position += n;
             word &= (1UL << (8 * n)) - 1;
-            return Bmi2.X64.IsSupported
-                ? (uint)Bmi2.X64.ParallelBitExtract(word, 0x7F7F7F7F7FUL)
-                : (uint)((word & 0x7F) | ((word >> 1) & 0x3F80) | ((word >> 2) & 0x1FC000) | ((word >> 3) & 0xFE00000) | ((word >> 4) & 0x7F0000000));
+            return (uint)((word & 0x7F) | ((word >> 1) & 0x3F80) | ((word >> 2) & 0x1FC000) | ((word >> 3) & 0xFE00000) | ((word >> 4) & 0x7F0000000));
         }
         uint result = 0;
         for (int i = 0; i < 5; i++)
