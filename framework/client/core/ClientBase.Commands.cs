@@ -102,7 +102,7 @@ public abstract partial class ClientBase
         if (version != Version) InvokeInMainThread(OnUpdateVersion, version);
         if (string.IsNullOrEmpty(adapterName)) return;
         var adapter = SerializeAdapters.Create(adapterName);
-        if (adapter == null) NDebug.LogError("服务器的序列化适配器不可识别:" + adapterName);
+        if (adapter == null) NDebug.LogError($"服务器的序列化适配器不可识别: 名称{adapterName.Length}字符");
         else AddAdapter(adapter);
     }
 

@@ -116,7 +116,7 @@ public abstract partial class ClientBase
         {
             ReceivingData.Remove(id);
             data.Stream.Dispose();
-            NDebug.LogError($"[{UID}]传输数据超过声明长度:{data.Name}");
+            NDebug.LogError($"[{UID}]传输数据超过声明长度: 文件名{data.Name?.Length ?? 0}字符");
             return;
         }
         data.Stream.Write(chunk, 0, chunk.Length);
@@ -179,7 +179,7 @@ public abstract partial class ClientBase
         var plain = DownloadName.Plain(name);
         if (plain == null)
         {
-            NDebug.LogError($"[{UID}]拒绝的文件名:{name}");
+            NDebug.LogError($"[{UID}]拒绝的文件名: {name?.Length ?? 0}字符");
             return null;
         }
         var folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(DownloadFolder ?? Config.BasePath + "/download/"))

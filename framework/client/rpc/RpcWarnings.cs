@@ -14,10 +14,10 @@ public static class RpcWarnings
                 NDebug.LogWarning($"[mask:{model.methodHash}]的远程方法未被收集!请定义[Rpc(hash = {model.methodHash})] void xx方法和参数, 并使用client.AddRpc方法收集rpc方法!");
                 break;
             case 1:
-                NDebug.LogWarning(model.func + "的远程方法未被收集!请定义[Rpc]void " + model.func + "方法和参数, 并使用client.AddRpc方法收集rpc方法!");
+                NDebug.LogWarning($"[函数名{model.func?.Length ?? 0}字符]的远程方法未被收集!请定义[Rpc]void xx方法和参数, 并使用client.AddRpc方法收集rpc方法!");
                 break;
             case 2:
-                NDebug.LogWarning($"{model}的远程方法未被收集!请定义[Rpc]void xx方法和参数, 并使用client.AddRpc方法收集rpc方法!");
+                NDebug.LogWarning($"[cmd:{model.cmd} 函数名{model.func?.Length ?? 0}字符]的远程方法未被收集!请定义[Rpc]void xx方法和参数, 并使用client.AddRpc方法收集rpc方法!");
                 break;
         }
     }
@@ -30,10 +30,10 @@ public static class RpcWarnings
                 NDebug.LogWarning($"{player} [mask:{model.methodHash}]的远程方法未被收集!请定义[Rpc(hash = {model.methodHash})] void xx方法和参数, 并使用server.AddRpc方法收集rpc方法!");
                 break;
             case 1:
-                NDebug.LogWarning($"{player} {model.func}的远程方法未被收集!请定义[Rpc]void {model.func}方法和参数, 并使用server.AddRpc方法收集rpc方法!");
+                NDebug.LogWarning($"{player} [函数名{model.func?.Length ?? 0}字符]的远程方法未被收集!请定义[Rpc]void xx方法和参数, 并使用server.AddRpc方法收集rpc方法!");
                 break;
             case 2:
-                NDebug.LogWarning($"{player} {model}的远程方法未被收集!请定义[Rpc]void xx方法和参数, 并使用server.AddRpc方法收集rpc方法!");
+                NDebug.LogWarning($"{player} [cmd:{model.cmd} 函数名{model.func?.Length ?? 0}字符]的远程方法未被收集!请定义[Rpc]void xx方法和参数, 并使用server.AddRpc方法收集rpc方法!");
                 break;
         }
     }

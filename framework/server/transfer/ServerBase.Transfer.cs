@@ -177,7 +177,7 @@ public abstract partial class ServerBase<Player>
             data.Name = DownloadName.Plain(name);
             if (data.Name == null)
             {
-                NDebug.LogError($"[{client}]拒绝的文件名:{name}");
+                NDebug.LogError($"[{client}]拒绝的文件名: {name?.Length ?? 0}字符");
                 return null;
             }
             string path = OnDownloadFileHandle != null ? OnDownloadFileHandle(client, data.Name) : DownloadFolder.NextTempPath(DownloadFolderPath, data.Name);

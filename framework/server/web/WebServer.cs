@@ -166,7 +166,9 @@ public class WebServer<Player, Scene> : ServerBase<Player, Scene>
         }
         catch (Exception ex) when (ex is global::System.Text.Json.JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
-            NDebug.LogError($"[{client}]json解析出错:" + ex.Message);
+            NDebug.LogError(ex is global::System.Text.Json.JsonException json
+                ? $"[{client}]json解析出错: 第{json.LineNumber}行 第{json.BytePositionInLine}字节"
+                : $"[{client}]json解析出错: {ex.GetType().Name}");
             client.WSClient?.SendText(new MessageModel(0, "error", ["json解析出错"]).ToJson());
             return;
         }

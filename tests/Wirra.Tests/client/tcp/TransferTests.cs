@@ -138,7 +138,9 @@ public class TransferTests
         using var loop = new LoopbackClient();
         loop.Client.DownloadFolder = folder.Path;
         loop.Connect().Send(new RPCModel(NetCmd.UploadData, Chunk(0, 3, 1, name, [9])));
-        Assert.True(loop.WaitFor(() => log.With("拒绝的文件名:").Length > 0));
+        Assert.True(loop.WaitFor(() => log.With("拒绝的文件名").Length > 0));
+        // The refusal tells the name's length, never the received name itself.
+        Assert.All(log.With("拒绝的文件名"), line => Assert.Contains($"{name.Length}字符", line));
         Assert.Empty(Directory.GetFiles(folder.Path));
     }
 }
