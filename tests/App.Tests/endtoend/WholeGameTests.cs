@@ -46,11 +46,12 @@ public class WholeGameTests
         AtTheHubWithNoFightLeft(first.Report("hub"));
         foreach (string step in new[] { "guardHud", "revive", "guardEnd", "hub" }) LayoutCheck.Holds(first, step);
 
-        // The one step not played: the speed card. The explore mode is open from the guard fight's own best wave.
+        // The one step not played: the speed card; the explore mode is open from the guard fight's own best wave. A wider
+        // pick-up reach as well: the walk stops for the first level-up, which must come from the drops it passes over.
         await game.EditServerFileAsync(db =>
         {
             using var command = db.CreateCommand();
-            command.CommandText = "INSERT INTO userbag (uid, itemid, num) SELECT uid, 1003, 1 FROM userinfo WHERE true ON CONFLICT (uid, itemid) DO UPDATE SET num = 1";
+            command.CommandText = "UPDATE userinfo SET addPickRange = 2; INSERT INTO userbag (uid, itemid, num) SELECT uid, 1003, 1 FROM userinfo WHERE true ON CONFLICT (uid, itemid) DO UPDATE SET num = 1";
             command.ExecuteNonQuery();
         });
         long coinsBefore = game.Query("SELECT num FROM userbag WHERE itemid = 1000");
@@ -72,8 +73,9 @@ public class WholeGameTests
             "closed FightSelectSkillPanel 600", "frames 60",
             "click GamePanel/pauseBtn", "wait FightPausePanel 600", "frames 10", "step pause",
             "click FightPausePanel/resumeBtn", "closed FightPausePanel 600",
-            // Round and round over the drops, the treasure box among them.
-            .. WholeGameScript.Sweep(15, 45, 75, 105, 15, 45, 75, 105),
+            // Round and round over the drops, the treasure box among them; the walk ends before the boss can fall, as the
+            // first level-up comes late and a step of the walk needs the fight's joystick.
+            .. WholeGameScript.Sweep(15, 45, 75, 105),
             "wait GameWinPanel 60000", "frames 60", "step win",
             "click GameWinPanel/okBtn", "wait StartPanel 1200", "closed GamePanel 600", "frames 60", "step hub",
         ], TimeoutSeconds, "--seed", Seed, "--fixed-step");
