@@ -17,7 +17,7 @@ internal static class WorldPanels
         ["components"] = new JsonArray(
             Bar("Blood", 120, 14, "#E63946"),
             Text("MonsterHp", "hp", 140, 40, 30, "#FFFFFF"),
-            Text("PropNum", "n0", 200, 64, 52, "#FFE600"),
+            Text("PropNum", "n0", 200, 100, 96, "#FFE600"),
             Bar("StarHp", 320, 26, "#FFD23F"),
             Knob(),
             Joystick()),
