@@ -28,6 +28,8 @@ using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 
 NDebug.BindConsoleLog(false, 300);
+// That sink prints every framework line; the engine's console would print the ones before start-up a second time.
+Engine.Log.ToConsole = false;
 GameServerHost host;
 try
 {
