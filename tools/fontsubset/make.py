@@ -12,13 +12,11 @@ import sys
 from fontTools import subset
 from fontTools.ttLib import TTCollection
 
-from texts import game_code_points
+from codepoints import FONT_NAME, listed_code_points, write_list
 
 SOURCE = "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc"
 SOURCE_INDEX = 2  # Noto Sans CJK SC Bold
 UNIHAN = "/usr/share/unicode/Unihan_OtherMappings.txt.bz2"
-FONT_NAME = "ResourceHanRoundedCN-Bold"
-PUNCTUATION = "，。、；：？！…—～·“”‘’（）【】《》〈〉「」『』〔〕￥％＋－＝×÷·°①②③④⑤⑥⑦⑧⑨⑩"
 
 
 def common_characters():
@@ -39,7 +37,7 @@ def main():
     root = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
     out = os.path.join(root, "assets", "fonts")
     os.makedirs(out, exist_ok=True)
-    game = game_code_points(root) | set(range(0x20, 0x7F)) | {ord(c) for c in PUNCTUATION}
+    game = listed_code_points(root)
     font = TTCollection(SOURCE).fonts[SOURCE_INDEX]
     cmap = font.getBestCmap()
     missing = sorted(p for p in game if p not in cmap)
@@ -59,10 +57,7 @@ def main():
     # The same inputs make the same file: keep the source's timestamp.
     font.recalcTimestamp = False
     font.save(os.path.join(out, FONT_NAME + ".otf"))
-    with open(os.path.join(out, FONT_NAME + "_codepoints.txt"), "w", encoding="ascii") as f:
-        f.write("# The game's own code points, loaded at start; re-made by tools/fontsubset/make.py\n")
-        for p in sorted(game):
-            f.write(f"{p:04X}\n")
+    write_list(root, game)
     print(f"{len(wanted)} code points in {FONT_NAME}.otf, {len(game)} of the game's own listed")
 
 

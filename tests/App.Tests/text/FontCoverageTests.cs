@@ -6,7 +6,8 @@ namespace App.Tests.Text;
 
 /// <summary>
 /// Every character the game can show from its own texts (string and character literals in the sources, text
-/// files under assets/) must be in the committed font; tools/fontsubset/make.py re-makes it.
+/// files under assets/) must be in the committed font and in the code point list loaded at start;
+/// tools/fontsubset/make.py re-makes both, codepoints.py the list alone.
 /// </summary>
 public class FontCoverageTests
 {
@@ -22,14 +23,35 @@ public class FontCoverageTests
         Assert.Contains('你', mapped);
         Assert.True(mapped.Count >= 3500, $"only {mapped.Count} characters in the font");
 
+        var missing = Missing(root, mapped.Contains);
+        Assert.True(missing.Count == 0, "not in the font (run tools/fontsubset/make.py): " + Describe(missing));
+    }
+
+    /// <summary>A character missing from the list is found while drawing and rebuilds every atlas once more.</summary>
+    [Fact]
+    public void ListLoadedAtStartHoldsEveryCharacterOfTheGamesTexts()
+    {
+        string root = RepositoryRoot();
+        var list = File.ReadAllText(Path.Combine(root, "assets", "fonts", "ResourceHanRoundedCN-Bold_codepoints.txt"));
+        var listed = GlyphFonts.ParseList(list).ToHashSet();
+        Assert.Contains('你', listed);
+
+        var missing = Missing(root, listed.Contains);
+        Assert.True(missing.Count == 0, "not in the code point list (run tools/fontsubset/codepoints.py): " + Describe(missing));
+    }
+
+    private static SortedDictionary<int, string> Missing(string root, Func<int, bool> has)
+    {
         var missing = new SortedDictionary<int, string>();
         foreach (var (file, text) in Texts(root))
             foreach (var rune in text.EnumerateRunes())
-                if (rune.Value >= 0x20 && rune.Value != 0x7F && rune.Value != 0xFEFF && rune != Rune.ReplacementChar && !mapped.Contains(rune.Value))
+                if (rune.Value >= 0x20 && rune.Value != 0x7F && rune.Value != 0xFEFF && rune != Rune.ReplacementChar && !has(rune.Value))
                     missing.TryAdd(rune.Value, Path.GetRelativePath(root, file));
-        Assert.True(missing.Count == 0, "not in the font (run tools/fontsubset/make.py): "
-            + string.Join(", ", missing.Take(20).Select(m => $"U+{m.Key:X4} in {m.Value}")));
+        return missing;
     }
+
+    private static string Describe(SortedDictionary<int, string> missing)
+        => string.Join(", ", missing.Take(20).Select(m => $"U+{m.Key:X4} in {m.Value}"));
 
     [Theory]
     [InlineData("var s = \"你好\"; // 注释", "你好")]
