@@ -116,4 +116,41 @@ public class SleepingDriverTests
         gate.Set();
         Assert.True(Wait.Until(() => timer.WakeRequested));
     }
+
+    [Theory]
+    [InlineData(33u)]
+    [InlineData(50u)]
+    [InlineData(3u)]
+    [InlineData(16u)]
+    public void A_pacer_asked_only_when_it_says_says_yes_at_the_ticks_of_one_asked_every_millisecond(uint interval)
+    {
+        var polled = new TimerTick(() => 7);
+        var sleeping = new TimerTick(() => 7);
+        var polledYes = new List<uint>();
+        var sleepingYes = new List<uint>();
+        // The old loop asked again at once after a yes and after a second's end, else a millisecond later.
+        for (uint t = 7; t < 3500; t++)
+        {
+            for (int noes = 0; noes < 2;)
+            {
+                if (polled.CheckTimeout(t, interval, false))
+                {
+                    polledYes.Add(t);
+                    noes = 0;
+                }
+                else
+                    noes++;
+            }
+        }
+        int asks = 0;
+        for (uint t = 7; t < 3500; asks++)
+        {
+            if (sleeping.CheckTimeout(t, interval, false))
+                sleepingYes.Add(t);
+            else
+                t += (uint)sleeping.MillisToNextStep(t, interval);
+        }
+        Assert.Equal(polledYes, sleepingYes);
+        Assert.True(asks < 3 * polledYes.Count + 10, asks + " asks");
+    }
 }
