@@ -4,8 +4,8 @@ namespace Net.System;
 
 /// <summary>
 /// Owns the framework's global timer and its driver: the background thread "EventThread" pacing it in
-/// <see cref="Interval"/> ms steps, or, when <see cref="Config.MainThreadTick"/> is set at start-up, one step
-/// per engine frame.
+/// <see cref="Interval"/> ms steps and sleeping until the step that brings the next due event, or, when
+/// <see cref="Config.MainThreadTick"/> is set at start-up, one step per engine frame.
 /// </summary>
 public static class ThreadManager
 {
@@ -21,9 +21,31 @@ public static class ThreadManager
     /// <summary>The event thread while it exists.</summary>
     public static Thread MainThread { get; private set; }
 
-    public static TimerEvent Event { get; set; } = new();
+    private static TimerEvent timer = new();
+    private static uint interval = 1;
 
-    public static uint Interval { get; set; } = 1;
+    /// <summary>The global timer; a replaced one is woken, so the thread moves to the new one at once.</summary>
+    public static TimerEvent Event
+    {
+        get => timer;
+        set
+        {
+            var old = timer;
+            timer = value;
+            old?.Wake();
+        }
+    }
+
+    /// <summary>The step in ms; a change wakes the thread, whose sleep was measured in the old steps.</summary>
+    public static uint Interval
+    {
+        get => interval;
+        set
+        {
+            interval = value;
+            timer?.Wake();
+        }
+    }
 
     /// <summary>False until start-up; the event thread runs while it is true.</summary>
     public static bool IsRuning { get; set; }
@@ -66,6 +88,7 @@ public static class ThreadManager
             if (thread == null)
                 return;
             stopSignal.Set();
+            Event.Wake();
             if (thread != Thread.CurrentThread)
                 thread.Join(StopWaitMs);
             MainThread = null;
@@ -87,9 +110,14 @@ public static class ThreadManager
             }
             try
             {
-                var timer = Event;
-                if (timer.Pace(timer.CurrentTick, Interval))
-                    stop.Wait(1);
+                var current = Event;
+                uint step = Interval;
+                if (!current.Drive(current.CurrentTick, step))
+                    continue;
+                int sleep = current.PrepareSleep(current.CurrentTick, step);
+                // Checked after the wake request was cleared: a stop that came before it would not wake the sleep.
+                if (sleep > 0 && !stop.IsSet)
+                    current.WaitForChange(sleep);
             }
             catch (Exception ex)
             {

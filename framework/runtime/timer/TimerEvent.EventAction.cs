@@ -8,6 +8,8 @@ public partial class TimerEvent
     {
         public Event Event;
         public bool IsAsync;
+        /// <summary>The timer holding the event, woken when a worker run ends and the event may be due again.</summary>
+        internal TimerEvent Timer;
         private volatile bool isCompleted = true;
         private WaitCallback workItem;
 
@@ -46,6 +48,7 @@ public partial class TimerEvent
             finally
             {
                 isCompleted = true;
+                Timer?.Wake();
             }
         }
 

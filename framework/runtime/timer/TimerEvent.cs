@@ -49,7 +49,7 @@ public partial class TimerEvent
         => Add(name, DueIn(time), Millis(time), 0, null, new EventAction3 { action = ptr }, isAsync);
 
     public int AddEvent(string name, int time, Func<bool> ptr, bool isAsync = false)
-        => Add(name, this.time + (ulong)time, (ulong)time, 0, null, new EventAction3 { action = ptr }, isAsync);
+        => Add(name, Now() + (ulong)time, (ulong)time, 0, null, new EventAction3 { action = ptr }, isAsync);
 
     public int AddEvent(float time, Func<object, bool> ptr, object obj, bool isAsync = false)
         => Add(null, DueIn(time), Millis(time), 1, obj, new EventAction4 { action = ptr }, isAsync);
@@ -58,7 +58,7 @@ public partial class TimerEvent
 
     // Computed in single precision on purpose: due times of the seconds forms lose precision once the
     // clock passes 2^24 ms, and peers of this timer behave the same.
-    private ulong DueIn(float seconds) => (ulong)((float)(seconds * 1000f) + (float)time);
+    private ulong DueIn(float seconds) => (ulong)((float)(seconds * 1000f) + (float)Now());
 
     private int Add(string name, ulong due, ulong timeMax, int invokeNum, object obj, EventAction action, bool isAsync)
     {
@@ -73,8 +73,10 @@ public partial class TimerEvent
             eventId = Interlocked.Increment(ref eId),
         };
         action.Event = evt;
+        action.Timer = this;
         action.IsAsync = isAsync;
         events.Add(evt);
+        Wake();
         return evt.eventId;
     }
 
@@ -167,7 +169,8 @@ public partial class TimerEvent
         if (evt == null)
             return;
         evt.timeMax = interval;
-        evt.time = time + interval;
+        evt.time = Now() + interval;
+        Wake();
     }
 
     /// <summary>Marks every worker run finished, also one still going; used after the driving thread stops.</summary>

@@ -38,4 +38,14 @@ public class TimerTick
             nextTick = tick;
         return false;
     }
+
+    /// <summary>Milliseconds from <paramref name="tick"/> until <see cref="CheckTimeout"/> can next say yes or end the second.</summary>
+    public int MillisToNextStep(uint tick, uint interval)
+    {
+        if (tick >= nextTick)
+            return 0;
+        long untilSecond = nextTick - tick;
+        long untilStep = frame > 1000 / interval ? untilSecond : startTick + (long)frame * interval - tick;
+        return (int)Math.Clamp(Math.Min(untilStep, untilSecond), 0, 1000);
+    }
 }

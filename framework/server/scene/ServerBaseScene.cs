@@ -222,8 +222,15 @@ public abstract partial class ServerBase<Player, Scene> : ServerBase<Player>
             try
             {
                 long tick = Now;
-                if (!timer.CheckTimeout((uint)tick, (uint)SyncSceneTime, true))
+                uint interval = (uint)SyncSceneTime;
+                if (!timer.CheckTimeout((uint)tick, interval, false))
+                {
+                    // Asleep until the next step is allowed, instead of looking every millisecond.
+                    int wait = timer.MillisToNextStep((uint)Now, interval);
+                    if (wait > 0)
+                        Thread.Sleep(wait);
                     continue;
+                }
                 TickScenes();
                 if (tick >= nextSecond)
                 {
@@ -242,20 +249,32 @@ public abstract partial class ServerBase<Player, Scene> : ServerBase<Player>
         }
     }
 
-    /// <summary>One tick of every scene, in parallel; a failing scene is logged and the others go on.</summary>
+    /// <summary>
+    /// One tick of every scene, in parallel when there are several; a lone scene is ticked on this thread, so an idle
+    /// server wakes no pool thread each tick. A failing scene is logged and the others go on.
+    /// </summary>
     protected void TickScenes()
     {
-        Parallel.ForEach(Scenes.Values, scene =>
+        var scenes = Scenes.Values;
+        if (scenes.Count == 1)
         {
-            try
-            {
-                scene.UpdateLock(this, NetCmd.OperationSync);
-                scene.currFps++;
-            }
-            catch (Exception ex)
-            {
-                NDebug.LogError("场景轮询异常:" + ex);
-            }
-        });
+            foreach (var scene in scenes)
+                TickScene(scene);
+            return;
+        }
+        Parallel.ForEach(scenes, TickScene);
+    }
+
+    private void TickScene(Scene scene)
+    {
+        try
+        {
+            scene.UpdateLock(this, NetCmd.OperationSync);
+            scene.currFps++;
+        }
+        catch (Exception ex)
+        {
+            NDebug.LogError("场景轮询异常:" + ex);
+        }
     }
 }

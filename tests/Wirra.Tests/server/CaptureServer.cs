@@ -95,6 +95,9 @@ internal class CaptureServer : ServerBase<NetPlayer, DefaultScene>
         foreach (var scene in Scenes.Values) scene.UpdateLock(this, cmd);
     }
 
+    /// <summary>The tick thread's own tick of every scene.</summary>
+    public void TickScenesAsTheTickThread() => base.TickScenes();
+
     public Func<NetPlayer, NetPlayer, bool> AddressCheck = (_, _) => false;
 
     protected override bool CanSeeAddress(NetPlayer client, NetPlayer target) => AddressCheck(client, target);

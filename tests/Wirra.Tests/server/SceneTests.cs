@@ -31,6 +31,34 @@ public class SceneTests
         Assert.Equal(Enumerable.Range(0, 1200), batches.SelectMany(b => b.operations).Select(o => o.identity));
     }
 
+    private sealed class ThreadScene : DefaultScene
+    {
+        public readonly List<int> TickedOn = new();
+
+        public override void Update(IServerSendHandle<NetPlayer> handle, byte cmd = NetCmd.OperationSync)
+        {
+            lock (TickedOn)
+                TickedOn.Add(Environment.CurrentManagedThreadId);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void EverySceneTicksOnceAndALoneSceneTicksOnTheTickThreadItself(int count)
+    {
+        var server = new CaptureServer();
+        server.Scenes.Clear();
+        var scenes = Enumerable.Range(0, count).Select(i => new ThreadScene()).ToList();
+        for (int i = 0; i < count; i++)
+            server.Scenes["s" + i] = scenes[i];
+        server.TickScenesAsTheTickThread();
+        Assert.All(scenes, scene => Assert.Single(scene.TickedOn));
+        Assert.All(scenes, scene => Assert.Equal(1, scene.currFps));
+        if (count == 1)
+            Assert.Equal(Environment.CurrentManagedThreadId, scenes[0].TickedOn[0]);
+    }
+
     [Fact]
     public void AnEmptySceneKeepsItsOperations()
     {

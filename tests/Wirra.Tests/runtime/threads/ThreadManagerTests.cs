@@ -90,6 +90,37 @@ public class ThreadManagerTests
         Assert.All(started.Distinct(), t => Assert.True(t.Join(TimeSpan.FromSeconds(30)), t.ManagedThreadId + " still runs"));
     }
 
+    [Fact]
+    public void An_event_added_while_the_thread_sleeps_runs_at_its_step_on_the_timers_own_clock()
+    {
+        var global = ThreadManager.Event;
+        long tick = 100;
+        var timer = new TimerEvent(() => Volatile.Read(ref tick));
+        var runs = new System.Collections.Concurrent.ConcurrentQueue<(string name, ulong time, long tick)>();
+        void Record(string name) => runs.Enqueue((name, timer.Time, Volatile.Read(ref tick)));
+        timer.AddEvent("first", 300, () => { Record("first"); return false; });
+        ThreadManager.Event = timer;
+        try
+        {
+            ThreadManager.Init();
+            ThreadManager.Start();
+            // The clock stands at tick 100 for now: the thread takes the step it owes and sleeps.
+            Volatile.Write(ref tick, 399);
+            Assert.True(Wait.Until(() => runs.Count == 1));
+
+            // Added while the thread sleeps with nothing due: it must wake, then sleep until this event's step.
+            timer.AddEvent("late", 100, () => { Record("late"); return false; });
+            Volatile.Write(ref tick, 499);
+            Assert.True(Wait.Until(() => runs.Count == 2));
+            Assert.Equal(new[] { ("first", 300UL, 399L), ("late", 400UL, 499L) }, runs);
+        }
+        finally
+        {
+            ThreadManager.Stop();
+            ThreadManager.Event = global;
+        }
+    }
+
     [Theory]
     [InlineData(typeof(MainThreadContext), LoadStage.ModulesLoaded)]
     [InlineData(typeof(ThreadManager), LoadStage.BeforeFirstScene)]
