@@ -9,9 +9,6 @@ namespace Net.Serialize;
 /// </summary>
 public class NetConvert : NetConvertBase
 {
-    /// <summary>Bodies past this size fail as a full buffer does: logged, and empty.</summary>
-    private const int MaxBody = 32 * 1024 * 1024;
-
     /// <summary>
     /// Writes the body into the thread's buffer of the pool's default size; a body that does not fit there is written
     /// again into a pooled one twice as large, and so on up to <see cref="MaxBody"/>.
@@ -87,9 +84,6 @@ public class NetConvert : NetConvertBase
             NetConvertBinary.WriteRoot(segment, par, recordType, true);
         }
     }
-
-    /// <summary>What running out of room in a buffer throws: a cursor past its end, or a block copy that cannot fit.</summary>
-    private static bool IsFull(Exception ex) => ex is IndexOutOfRangeException or ArgumentException;
 
     private static byte[] Failed(ISegment segment, RPCModel model, Exception ex)
     {

@@ -13,6 +13,12 @@ public class NetConvertBase
     private const byte HasFunc = 0x80;
     private const byte HasHash = 0x40;
 
+    /// <summary>The largest RPC body a codec writes: past it the body is refused, logged, and empty.</summary>
+    protected const int MaxBody = 32 * 1024 * 1024;
+
+    /// <summary>What running out of room in a buffer throws: a cursor past its end, or a block copy that cannot fit.</summary>
+    protected static bool IsFull(Exception ex) => ex is IndexOutOfRangeException or ArgumentException;
+
     /// <summary>The header byte, then the name and the 16-bit hash as the header announces them.</summary>
     protected static void WriteHeader(ISegment segment, string func, ushort methodHash)
     {

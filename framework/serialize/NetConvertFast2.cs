@@ -258,33 +258,49 @@ public class NetConvertFast2 : NetConvertBase
 
     /// <summary>
     /// An RPC body: the header with the optional name and hash, then per parameter its type's code and its bind's
-    /// encoding (a null parameter is the null marker's code alone). An empty array after a failure.
+    /// encoding (a null parameter is the null marker's code alone). A body that does not fit the pool's default
+    /// buffer is written again into one twice as large, and so on up to <see cref="NetConvertBase.MaxBody"/>;
+    /// an empty array after a failure or past that size.
     /// </summary>
     public static byte[] SerializeModel(RPCModel model)
     {
-        var stream = BufferPool.Take();
-        try
+        for (int size = BufferPool.Size; ; size *= 2)
         {
-            WriteHeader(stream, model.func, model.methodHash);
-            if (model.pars != null)
-                foreach (var par in model.pars)
-                {
-                    if (par == null)
-                    {
-                        stream.Write(TypeToIndex(typeof(DBNull)));
-                        continue;
-                    }
-                    var type = par.GetType();
-                    stream.Write(TypeToIndex(type));
-                    BindOf(type, "请注册或绑定:{0}类型后才能序列化!").WriteValue(par, stream);
-                }
-            return stream.ToArray(true);
+            var stream = BufferPool.Take(size);
+            try
+            {
+                WriteModel(stream, model);
+                return stream.ToArray(true);
+            }
+            catch (Exception ex) when (IsFull(ex) && size < MaxBody)
+            {
+                BufferPool.Push(stream);
+            }
+            catch (Exception ex)
+            {
+                BufferPool.Push(stream);
+                var reason = IsFull(ex) ? string.Format("消息体超过{0}字节上限", MaxBody) : ex.Message;
+                NDebug.LogError(string.Format("序列化func:[{0}]hash:[{1}]出错 详细信息:", model.func, model.methodHash) + reason);
+                return [];
+            }
         }
-        catch (Exception ex)
+    }
+
+    private static void WriteModel(ISegment stream, RPCModel model)
+    {
+        WriteHeader(stream, model.func, model.methodHash);
+        if (model.pars == null)
+            return;
+        foreach (var par in model.pars)
         {
-            NDebug.LogError(string.Format("序列化func:[{0}]hash:[{1}]出错 详细信息:", model.func, model.methodHash) + ex.Message);
-            BufferPool.Push(stream);
-            return [];
+            if (par == null)
+            {
+                stream.Write(TypeToIndex(typeof(DBNull)));
+                continue;
+            }
+            var type = par.GetType();
+            stream.Write(TypeToIndex(type));
+            BindOf(type, "请注册或绑定:{0}类型后才能序列化!").WriteValue(par, stream);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brawlpaw.Game;
 using Engine;
+using Engine.Tasks;
 using Game.Tests.models;
 using Microsoft.Extensions.Time.Testing;
 using Net.Client;
@@ -22,9 +23,6 @@ public sealed class ProtoContractTests : ShellEngineTestBase
     // Taken by the server and left unanswered; no client code sends them.
     private static readonly ProtoType[] Reserved =
         [ProtoType.UpdateGuardCoin, ProtoType.ShareAward, ProtoType.IosGiftShow, ProtoType.DyGiftShow];
-
-    // Dropping every client sends the client back to the login, whose follow-up questions outlive a case here.
-    private static readonly ProtoType[] LeaveForLogin = [ProtoType.DisConnectAllClient, ProtoType.ExitToLogin];
 
     private readonly string serverFolder = Directory.CreateTempSubdirectory("tw-contract").FullName;
     private readonly FakeTimeProvider serverTime = new(DateTimeOffset.UtcNow);
@@ -246,7 +244,7 @@ public sealed class ProtoContractTests : ShellEngineTestBase
             int id = await t.PostMail();
             int coins = t.Coins;
             await t.user.GetMailAward([id]);
-            return FramesUntil(() => t.Coins == coins + 5);
+            return await Until(() => t.Coins == coins + 5);
         },
         [ProtoType.DelectMail] = async t =>
         {
@@ -267,12 +265,12 @@ public sealed class ProtoContractTests : ShellEngineTestBase
         [ProtoType.BagChange] = async t =>
         {
             await t.user.EditName("推送名");
-            return FramesUntil(() => t.user.UserinfoData!.Nick == "推送名");
+            return await Until(() => t.user.UserinfoData!.Nick == "推送名");
         },
         [ProtoType.NewEmail] = async t =>
         {
             await Send(ProtoType.PostEmail, Mail());
-            return FramesUntil(() => t.user.HasNewMail);
+            return await Until(() => t.user.HasNewMail);
         },
         [ProtoType.AchievementComplete] = async t =>
         {
@@ -281,7 +279,22 @@ public sealed class ProtoContractTests : ShellEngineTestBase
             AchievementManager.Instance.CurCompleteAchievementList.Clear();
             await t.Fight(0, 60);
             await t.level.OnEndFight(false, false, () => { });
-            return FramesUntil(() => AchievementManager.Instance.CurCompleteAchievementList.Any(a => a.Id == achievement.Id));
+            return await Until(() => AchievementManager.Instance.CurCompleteAchievementList.Any(a => a.Id == achievement.Id));
+        },
+        // The operator key reads only whether a reply came; the push that follows is the next case's.
+        [ProtoType.DisConnectAllClient] = async t =>
+        {
+            bool replied = (await Send(ProtoType.DisConnectAllClient)).pars != null;
+            return await t.BackAtLoginAndAsked() && replied;
+        },
+        // A running, current server: the player is back at the login with the client still usable.
+        [ProtoType.ExitToLogin] = async t =>
+        {
+            await Send(ProtoType.DisConnectAllClient);
+            if (!await t.BackAtLoginAndAsked() || !ClientManager.I.client.Connected)
+                return false;
+            await t.user.OnQuickLogin(t.account, Password, null, false);
+            return t.user.UserinfoData?.Account == t.account && await t.user.EditName("回来了");
         },
         [ProtoType.SignOut] = async t =>
         {
@@ -291,7 +304,7 @@ public sealed class ProtoContractTests : ShellEngineTestBase
                 if (!await other.Connect())
                     return false;
                 var reply = await other.Call((ushort)ProtoType.QuickLogin, 10000, true, t.account, Password, -1, "");
-                return reply.IsCompleted && FramesUntil(() => WindowTip() == "您的账号在其它地方登录!");
+                return reply.IsCompleted && await Until(() => WindowTip() == "您的账号在其它地方登录!");
             }
             finally
             {
@@ -299,6 +312,21 @@ public sealed class ProtoContractTests : ShellEngineTestBase
             }
         },
     };
+
+    /// <summary>
+    /// True once <paramref name="done"/> holds, looked at once a frame by the frame loop the test steps. A case never
+    /// steps frames itself: it runs inside a frame, and the code it waits for resumes on that loop.
+    /// </summary>
+    private static async Task<bool> Until(Func<bool> done)
+    {
+        await GameTask.WaitUntil(done);
+        return true;
+    }
+
+    /// <summary>The push's way back has opened the login and had both its questions answered.</summary>
+    private Task<bool> BackAtLoginAndAsked() => Until(() =>
+        VelmFramework.UI.UIManager.Instance.viewDic.TryGetValue("FUI_LoginPanelControl", out var login) && login.mainView?.Visible == true
+        && Logged(LogKind.Info).Any(l => l.StartsWith("netversion", StringComparison.Ordinal)));
 
     private static EmailInfo Mail() => new() { Title = "t", Msg = "m", AwardInfos = [], ExpTime = int.MaxValue };
 
@@ -324,7 +352,7 @@ public sealed class ProtoContractTests : ShellEngineTestBase
         host.World.Store.Write(tx => tx.RecordRedemption("CODE-" + kind, Uid, kind, amount));
         var before = user.UserinfoData;
         await ask();
-        return FramesUntil(() => !ReferenceEquals(user.UserinfoData, before));
+        return await Until(() => !ReferenceEquals(user.UserinfoData, before));
     }
 
     public static TheoryData<ProtoType> Numbers => new(Cases.Keys);
@@ -332,7 +360,7 @@ public sealed class ProtoContractTests : ShellEngineTestBase
     [Fact]
     public void EveryNumberHasACaseOrIsSetAside()
     {
-        Assert.Equal(Enum.GetValues<ProtoType>().Order(), Cases.Keys.Concat(Reserved).Concat(LeaveForLogin).Order());
+        Assert.Equal(Enum.GetValues<ProtoType>().Order(), Cases.Keys.Concat(Reserved).Order());
     }
 
     [Theory]

@@ -9,6 +9,7 @@ public sealed class LogFileTests : IDisposable
     private readonly MainThread main;
     private readonly TimerEvent globalTimer = ThreadManager.Event;
     private readonly TimerEvent timer = new(() => 0);
+    private readonly bool wasRunning = ThreadManager.IsRuning;
     private DateTime now = new(2024, 1, 31, 23, 59, 59, 500);
 
     public LogFileTests(MainThread main)
@@ -16,6 +17,8 @@ public sealed class LogFileTests : IDisposable
         this.main = main;
         ThreadManager.Event = timer;
         NDebug.LocalNow = () => now;
+        // Engine components wake after start-up, so the facade no longer copies each message to the engine console.
+        ThreadManager.IsRuning = true;
     }
 
     public void Dispose()
@@ -23,6 +26,7 @@ public sealed class LogFileTests : IDisposable
         NDebug.WriteFileMode = WriteLogMode.None;
         NDebug.LocalNow = () => DateTime.Now;
         ThreadManager.Event = globalTimer;
+        ThreadManager.IsRuning = wasRunning;
         if (Directory.Exists(LogFolder))
             Directory.Delete(LogFolder, true);
     }

@@ -124,6 +124,37 @@ public class BindRegistryTests
         Assert.Equal(pars, data.pars);
     }
 
+    [Theory]
+    [InlineData(65_000)]
+    [InlineData(65_529)]
+    [InlineData(65_530)]
+    [InlineData(65_536)]
+    [InlineData(65_540)]
+    [InlineData(98_304)]
+    [InlineData(300_000)]
+    public void A_model_body_around_or_past_the_default_buffer_is_written_whole(int length)
+    {
+        var big = new byte[length];
+        big[0] = 1;
+        big[^1] = 0x5A;
+        var body = NetConvertFast2.SerializeModel(new RPCModel { methodHash = 7, pars = [big, "end"] });
+        Assert.True(body.Length > length, $"{body.Length} bytes for a {length}-byte parameter");
+        var data = NetConvertFast2.DeserializeModel(Wire.Over(body), false);
+        Assert.False(data.error);
+        Assert.Equal(big, (byte[])data.pars[0]);
+        Assert.Equal("end", data.pars[1]);
+    }
+
+    [Fact]
+    public void A_model_body_past_the_size_limit_is_refused_with_a_log_line_naming_the_limit()
+    {
+        using var log = new LogCapture();
+        var body = NetConvertFast2.SerializeModel(new RPCModel { methodHash = 4321, pars = [new byte[32 * 1024 * 1024]] });
+        Assert.Empty(body);
+        var line = Assert.Single(log.With("hash:[4321]"));
+        Assert.Contains("超过33554432字节上限", line);
+    }
+
     [Fact]
     public void A_fast_style_record_moves_the_cursor_past_its_raw_members_and_round_trips()
     {
