@@ -10,7 +10,8 @@ internal sealed class MainThreadContext : SynchronizationContext
 {
     private readonly object gate = new();
     private List<(SendOrPostCallback Callback, object? State)> queued = new();
-    private List<(SendOrPostCallback Callback, object? State)> running = new();
+    // The list a finished run leaves for the next to fill; none while a run is under way.
+    private List<(SendOrPostCallback Callback, object? State)>? spare = new();
 
     public override void Post(SendOrPostCallback d, object? state)
     {
@@ -41,7 +42,10 @@ internal sealed class MainThreadContext : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
-    /// <summary>Runs what was posted before this call; later posts wait for the next call.</summary>
+    /// <summary>
+    /// Runs what was posted before this call; later posts wait for the next call. A callback that steps frames enters
+    /// this again: the inner run takes a list of its own, so nothing posted runs twice or is lost.
+    /// </summary>
     public void RunPosted()
     {
         List<(SendOrPostCallback Callback, object? State)> batch;
@@ -49,7 +53,8 @@ internal sealed class MainThreadContext : SynchronizationContext
         {
             if (queued.Count == 0) return;
             batch = queued;
-            queued = running;
+            queued = spare ?? new();
+            spare = null;
         }
         foreach (var (callback, state) in batch)
         {
@@ -58,7 +63,7 @@ internal sealed class MainThreadContext : SynchronizationContext
             catch (Exception e) { Log.Error($"main-thread callback failed: {e}"); }
         }
         batch.Clear();
-        running = batch;
+        lock (gate) spare ??= batch;
     }
 
     public void Clear()
