@@ -36,6 +36,20 @@ public ref struct BindReader
 
     public readonly void Commit(ISegment stream) => stream.Position = position;
 
+    /// <summary>Whether the buffer is a plain array, which a record reads through <see cref="BindTake"/> by <see cref="Position"/>.</summary>
+    public readonly bool Plain => coders == null;
+
+    public readonly byte[] Buffer => buffer;
+
+    /// <summary>The buffer's read limit.</summary>
+    public readonly int End => end;
+
+    public int Position
+    {
+        readonly get => position;
+        set => position = value;
+    }
+
     public void Resume(ISegment stream) => position = stream.Position;
 
     public byte ReadByte() =>

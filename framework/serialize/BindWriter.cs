@@ -1,7 +1,5 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics.X86;
 using Net.System;
 
 namespace Net.Serialize;
@@ -46,9 +44,6 @@ public ref struct BindWriter
     /// <summary>A 32-bit varint goes out as one 8-byte store of which at most 5 bytes count.</summary>
     internal const int Slack = 3;
 
-    /// <summary>The bytes of a 32-bit varint by the count of leading zero bits of its value.</summary>
-    private static ReadOnlySpan<byte> VarintLength => [5, 5, 5, 5, 4, 4, 4, 4, 4, 4, 4, 3, 3, 3, 3, 3, 3, 3, 2, 2, 2, 2, 2, 2, 2, 1, 1, 1, 1, 1, 1, 1, 1];
-
     /// <summary>Leaves <paramref name="count"/> bytes for the presence bitmap and returns where they start.</summary>
     public int Skip(int count)
     {
@@ -61,6 +56,17 @@ public ref struct BindWriter
     public readonly void Put(int at, byte value) => buffer[at] = value;
 
     public readonly void Commit(ISegment stream) => stream.Position = position;
+
+    /// <summary>Whether the buffer is a plain array, which a record writes through <see cref="BindPut"/> by <see cref="Position"/>.</summary>
+    public readonly bool Plain => coders == null;
+
+    public readonly byte[] Buffer => buffer;
+
+    public int Position
+    {
+        readonly get => position;
+        set => position = value;
+    }
 
     public void Resume(ISegment stream) => position = stream.Position;
 
@@ -112,14 +118,7 @@ public ref struct BindWriter
         ref byte at = ref MemoryMarshal.GetArrayDataReference(buffer);
         if (BitConverter.IsLittleEndian)
         {
-            // Seven bits to a byte, the continuation bit on all but the last: one word, one store.
-            ulong v = value;
-            ulong groups = Bmi2.X64.IsSupported
-                ? Bmi2.X64.ParallelBitDeposit(v, 0x7F7F7F7F7FUL)
-                : (v & 0x7F) | ((v << 1) & 0x7F00) | ((v << 2) & 0x7F0000) | ((v << 3) & 0x7F000000) | ((v << 4) & 0x7F00000000);
-            int n = VarintLength[BitOperations.LeadingZeroCount(value)];
-            Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, position), groups | (0x80808080UL & ((1UL << (8 * (n - 1))) - 1)));
-            position += n;
+            position = BindPut.Varint(ref at, position, value);
             return;
         }
         while (value >= 0x80)

@@ -21,6 +21,11 @@ namespace Binding
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
         public void Write(in Engine.Color32 value, ISegment stream, ref BindWriter w)
         {
+            if (w.Plain)
+            {
+                w.Position = Put(in value, stream, w.Buffer, w.Position);
+                return;
+            }
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(4);
@@ -45,6 +50,37 @@ namespace Binding
                 w.Write(value.a);
             }
             w.Put(bitsAt + 0, bits0);
+        }
+
+        /// <summary>Writes at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Put(in Engine.Color32 value, ISegment stream, byte[] buffer, int p)
+        {
+            int bitsAt = p;
+            p += 1;
+            byte bits0 = 0;
+            bool roomy = BindPut.Room(buffer, p, 4);
+            if (value.r != 0)
+            {
+                bits0 |= 0x80;
+                p = BindPut.Put(buffer, p, value.r, roomy);
+            }
+            if (value.g != 0)
+            {
+                bits0 |= 0x40;
+                p = BindPut.Put(buffer, p, value.g, roomy);
+            }
+            if (value.b != 0)
+            {
+                bits0 |= 0x20;
+                p = BindPut.Put(buffer, p, value.b, roomy);
+            }
+            if (value.a != 0)
+            {
+                bits0 |= 0x10;
+                p = BindPut.Put(buffer, p, value.a, roomy);
+            }
+            buffer[bitsAt + 0] = bits0;
+            return p;
         }
 
         public Engine.Color32 Read(ISegment stream)
@@ -72,6 +108,11 @@ namespace Binding
         /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
         public void Read(ref Engine.Color32 value, ISegment stream, ref BindReader r)
         {
+            if (r.Plain)
+            {
+                r.Position = Take(ref value, stream, r.Buffer, r.Position, r.End);
+                return;
+            }
             r.Reserve(5);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -82,6 +123,30 @@ namespace Binding
                 value.b = r.ReadByte();
             if ((bits0 & 0x10) != 0)
                 value.a = r.ReadByte();
+        }
+
+        /// <summary>Reads a record at <paramref name="p"/> of a plain array, bounded by <paramref name="end"/>.</summary>
+        public static Taken<Engine.Color32> Take(ISegment stream, byte[] buffer, int p, int end)
+        {
+            var value = new Engine.Color32();
+            p = Take(ref value, stream, buffer, p, end);
+            return new(value, p);
+        }
+
+        /// <summary>Reads into a value at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Take(ref Engine.Color32 value, ISegment stream, byte[] buffer, int p, int end)
+        {
+            bool roomy = BindTake.Room(buffer, p, end, 5);
+            byte bits0 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x80) != 0)
+                value.r = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x40) != 0)
+                value.g = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x20) != 0)
+                value.b = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x10) != 0)
+                value.a = BindTake.ReadByte(buffer, ref p, end, roomy);
+            return p;
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -21,6 +21,11 @@ namespace Binding
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
         public void Write(in Engine.Vector3 value, ISegment stream, ref BindWriter w)
         {
+            if (w.Plain)
+            {
+                w.Position = Put(in value, stream, w.Buffer, w.Position);
+                return;
+            }
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(15);
@@ -40,6 +45,32 @@ namespace Binding
                 w.Write(value.z);
             }
             w.Put(bitsAt + 0, bits0);
+        }
+
+        /// <summary>Writes at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Put(in Engine.Vector3 value, ISegment stream, byte[] buffer, int p)
+        {
+            int bitsAt = p;
+            p += 1;
+            byte bits0 = 0;
+            bool roomy = BindPut.Room(buffer, p, 15);
+            if (value.x != 0)
+            {
+                bits0 |= 0x80;
+                p = BindPut.Put(buffer, p, value.x, roomy);
+            }
+            if (value.y != 0)
+            {
+                bits0 |= 0x40;
+                p = BindPut.Put(buffer, p, value.y, roomy);
+            }
+            if (value.z != 0)
+            {
+                bits0 |= 0x20;
+                p = BindPut.Put(buffer, p, value.z, roomy);
+            }
+            buffer[bitsAt + 0] = bits0;
+            return p;
         }
 
         public Engine.Vector3 Read(ISegment stream)
@@ -67,6 +98,11 @@ namespace Binding
         /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
         public void Read(ref Engine.Vector3 value, ISegment stream, ref BindReader r)
         {
+            if (r.Plain)
+            {
+                r.Position = Take(ref value, stream, r.Buffer, r.Position, r.End);
+                return;
+            }
             r.Reserve(16);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -75,6 +111,28 @@ namespace Binding
                 value.y = r.ReadSingle();
             if ((bits0 & 0x20) != 0)
                 value.z = r.ReadSingle();
+        }
+
+        /// <summary>Reads a record at <paramref name="p"/> of a plain array, bounded by <paramref name="end"/>.</summary>
+        public static Taken<Engine.Vector3> Take(ISegment stream, byte[] buffer, int p, int end)
+        {
+            var value = new Engine.Vector3();
+            p = Take(ref value, stream, buffer, p, end);
+            return new(value, p);
+        }
+
+        /// <summary>Reads into a value at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Take(ref Engine.Vector3 value, ISegment stream, byte[] buffer, int p, int end)
+        {
+            bool roomy = BindTake.Room(buffer, p, end, 16);
+            byte bits0 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x80) != 0)
+                value.x = BindTake.ReadSingle(buffer, ref p, end, roomy);
+            if ((bits0 & 0x40) != 0)
+                value.y = BindTake.ReadSingle(buffer, ref p, end, roomy);
+            if ((bits0 & 0x20) != 0)
+                value.z = BindTake.ReadSingle(buffer, ref p, end, roomy);
+            return p;
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -21,6 +21,11 @@ namespace Binding
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
         public void Write(in Net.Share.Operation value, ISegment stream, ref BindWriter w)
         {
+            if (w.Plain)
+            {
+                w.Position = Put(in value, stream, w.Buffer, w.Position);
+                return;
+            }
             int bitsAt = w.Skip(2);
             byte bits0 = 0;
             byte bits1 = 0;
@@ -110,6 +115,100 @@ namespace Binding
             w.Put(bitsAt + 1, bits1);
         }
 
+        /// <summary>Writes at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Put(in Net.Share.Operation value, ISegment stream, byte[] buffer, int p)
+        {
+            int bitsAt = p;
+            p += 2;
+            byte bits0 = 0;
+            byte bits1 = 0;
+            bool roomy = BindPut.Room(buffer, p, 3);
+            if (value.cmd != 0)
+            {
+                bits0 |= 0x80;
+                p = BindPut.Put(buffer, p, value.cmd, roomy);
+            }
+            if (value.cmd1 != 0)
+            {
+                bits0 |= 0x40;
+                p = BindPut.Put(buffer, p, value.cmd1, roomy);
+            }
+            if (value.cmd2 != 0)
+            {
+                bits0 |= 0x20;
+                p = BindPut.Put(buffer, p, value.cmd2, roomy);
+            }
+            if (!string.IsNullOrEmpty(value.name))
+            {
+                bits0 |= 0x10;
+                p = BindPut.Put(buffer, p, value.name);
+            }
+            if (value.position != default(Net.Vector3))
+            {
+                bits0 |= 0x08;
+                p = NetVector3Bind.Put(value.position, stream, buffer, p);
+            }
+            if (value.rotation != default(Net.Quaternion))
+            {
+                bits0 |= 0x04;
+                p = NetQuaternionBind.Put(value.rotation, stream, buffer, p);
+            }
+            if (value.direction != default(Net.Vector3))
+            {
+                bits0 |= 0x02;
+                p = NetVector3Bind.Put(value.direction, stream, buffer, p);
+            }
+            roomy = BindPut.Room(buffer, p, 30);
+            if (value.identity != 0)
+            {
+                bits0 |= 0x01;
+                p = BindPut.Put(buffer, p, value.identity, roomy);
+            }
+            if (value.uid != 0)
+            {
+                bits1 |= 0x80;
+                p = BindPut.Put(buffer, p, value.uid, roomy);
+            }
+            if (value.index != 0)
+            {
+                bits1 |= 0x40;
+                p = BindPut.Put(buffer, p, value.index, roomy);
+            }
+            if (value.index1 != 0)
+            {
+                bits1 |= 0x20;
+                p = BindPut.Put(buffer, p, value.index1, roomy);
+            }
+            if (value.index2 != 0)
+            {
+                bits1 |= 0x10;
+                p = BindPut.Put(buffer, p, value.index2, roomy);
+            }
+            if (value.index3 != 0)
+            {
+                bits1 |= 0x08;
+                p = BindPut.Put(buffer, p, value.index3, roomy);
+            }
+            if (value.buffer != null)
+            {
+                bits1 |= 0x04;
+                p = BindPut.Put(buffer, p, value.buffer, value.buffer.Length);
+            }
+            if (!string.IsNullOrEmpty(value.name1))
+            {
+                bits1 |= 0x02;
+                p = BindPut.Put(buffer, p, value.name1);
+            }
+            if (!string.IsNullOrEmpty(value.name2))
+            {
+                bits1 |= 0x01;
+                p = BindPut.Put(buffer, p, value.name2);
+            }
+            buffer[bitsAt + 0] = bits0;
+            buffer[bitsAt + 1] = bits1;
+            return p;
+        }
+
         public Net.Share.Operation Read(ISegment stream)
         {
             var value = new Net.Share.Operation();
@@ -135,6 +234,11 @@ namespace Binding
         /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
         public void Read(ref Net.Share.Operation value, ISegment stream, ref BindReader r)
         {
+            if (r.Plain)
+            {
+                r.Position = Take(ref value, stream, r.Buffer, r.Position, r.End);
+                return;
+            }
             r.Reserve(5);
             byte bits0 = r.ReadByte();
             byte bits1 = r.ReadByte();
@@ -175,6 +279,72 @@ namespace Binding
                 value.name1 = r.ReadString();
             if ((bits1 & 0x01) != 0)
                 value.name2 = r.ReadString();
+        }
+
+        /// <summary>Reads a record at <paramref name="p"/> of a plain array, bounded by <paramref name="end"/>.</summary>
+        public static Taken<Net.Share.Operation> Take(ISegment stream, byte[] buffer, int p, int end)
+        {
+            var value = new Net.Share.Operation();
+            p = Take(ref value, stream, buffer, p, end);
+            return new(value, p);
+        }
+
+        /// <summary>Reads into a value at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Take(ref Net.Share.Operation value, ISegment stream, byte[] buffer, int p, int end)
+        {
+            bool roomy = BindTake.Room(buffer, p, end, 5);
+            byte bits0 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            byte bits1 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x80) != 0)
+                value.cmd = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x40) != 0)
+                value.cmd1 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x20) != 0)
+                value.cmd2 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x10) != 0)
+                value.name = BindTake.ReadString(buffer, ref p, end);
+            if ((bits0 & 0x08) != 0)
+            {
+                var taken = NetVector3Bind.Take(stream, buffer, p, end);
+                value.position = taken.Value;
+                p = taken.Next;
+            }
+            if ((bits0 & 0x04) != 0)
+            {
+                var taken = NetQuaternionBind.Take(stream, buffer, p, end);
+                value.rotation = taken.Value;
+                p = taken.Next;
+            }
+            if ((bits0 & 0x02) != 0)
+            {
+                var taken = NetVector3Bind.Take(stream, buffer, p, end);
+                value.direction = taken.Value;
+                p = taken.Next;
+            }
+            roomy = BindTake.Room(buffer, p, end, 30);
+            if ((bits0 & 0x01) != 0)
+                value.identity = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits1 & 0x80) != 0)
+                value.uid = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits1 & 0x40) != 0)
+                value.index = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits1 & 0x20) != 0)
+                value.index1 = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits1 & 0x10) != 0)
+                value.index2 = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits1 & 0x08) != 0)
+                value.index3 = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits1 & 0x04) != 0)
+            {
+                stream.Position = p;
+                value.buffer = stream.ReadByteArray();
+                p = stream.Position;
+            }
+            if ((bits1 & 0x02) != 0)
+                value.name1 = BindTake.ReadString(buffer, ref p, end);
+            if ((bits1 & 0x01) != 0)
+                value.name2 = BindTake.ReadString(buffer, ref p, end);
+            return p;
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -21,6 +21,11 @@ namespace Binding
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
         public void Write(in Net.Share.OperationList value, ISegment stream, ref BindWriter w)
         {
+            if (w.Plain)
+            {
+                w.Position = Put(in value, stream, w.Buffer, w.Position);
+                return;
+            }
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(5);
@@ -37,6 +42,29 @@ namespace Binding
                 w.Resume(stream);
             }
             w.Put(bitsAt + 0, bits0);
+        }
+
+        /// <summary>Writes at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Put(in Net.Share.OperationList value, ISegment stream, byte[] buffer, int p)
+        {
+            int bitsAt = p;
+            p += 1;
+            byte bits0 = 0;
+            bool roomy = BindPut.Room(buffer, p, 5);
+            if (value.frame != 0)
+            {
+                bits0 |= 0x80;
+                p = BindPut.Put(buffer, p, value.frame, roomy);
+            }
+            if (value.operations != null)
+            {
+                bits0 |= 0x40;
+                stream.Position = p;
+                new NetShareOperationArrayBind().Write(value.operations, stream);
+                p = stream.Position;
+            }
+            buffer[bitsAt + 0] = bits0;
+            return p;
         }
 
         public Net.Share.OperationList Read(ISegment stream)
@@ -64,6 +92,11 @@ namespace Binding
         /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
         public void Read(ref Net.Share.OperationList value, ISegment stream, ref BindReader r)
         {
+            if (r.Plain)
+            {
+                r.Position = Take(ref value, stream, r.Buffer, r.Position, r.End);
+                return;
+            }
             r.Reserve(6);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -74,6 +107,30 @@ namespace Binding
                 value.operations = new NetShareOperationArrayBind().Read(stream);
                 r.Resume(stream);
             }
+        }
+
+        /// <summary>Reads a record at <paramref name="p"/> of a plain array, bounded by <paramref name="end"/>.</summary>
+        public static Taken<Net.Share.OperationList> Take(ISegment stream, byte[] buffer, int p, int end)
+        {
+            var value = new Net.Share.OperationList();
+            p = Take(ref value, stream, buffer, p, end);
+            return new(value, p);
+        }
+
+        /// <summary>Reads into a value at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Take(ref Net.Share.OperationList value, ISegment stream, byte[] buffer, int p, int end)
+        {
+            bool roomy = BindTake.Room(buffer, p, end, 6);
+            byte bits0 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x80) != 0)
+                value.frame = BindTake.ReadUInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x40) != 0)
+            {
+                stream.Position = p;
+                value.operations = new NetShareOperationArrayBind().Read(stream);
+                p = stream.Position;
+            }
+            return p;
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -21,6 +21,11 @@ namespace Binding
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
         public void Write(in Net.Vector4 value, ISegment stream, ref BindWriter w)
         {
+            if (w.Plain)
+            {
+                w.Position = Put(in value, stream, w.Buffer, w.Position);
+                return;
+            }
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(20);
@@ -45,6 +50,37 @@ namespace Binding
                 w.Write(value.w);
             }
             w.Put(bitsAt + 0, bits0);
+        }
+
+        /// <summary>Writes at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Put(in Net.Vector4 value, ISegment stream, byte[] buffer, int p)
+        {
+            int bitsAt = p;
+            p += 1;
+            byte bits0 = 0;
+            bool roomy = BindPut.Room(buffer, p, 20);
+            if (value.x != 0)
+            {
+                bits0 |= 0x80;
+                p = BindPut.Put(buffer, p, value.x, roomy);
+            }
+            if (value.y != 0)
+            {
+                bits0 |= 0x40;
+                p = BindPut.Put(buffer, p, value.y, roomy);
+            }
+            if (value.z != 0)
+            {
+                bits0 |= 0x20;
+                p = BindPut.Put(buffer, p, value.z, roomy);
+            }
+            if (value.w != 0)
+            {
+                bits0 |= 0x10;
+                p = BindPut.Put(buffer, p, value.w, roomy);
+            }
+            buffer[bitsAt + 0] = bits0;
+            return p;
         }
 
         public Net.Vector4 Read(ISegment stream)
@@ -72,6 +108,11 @@ namespace Binding
         /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
         public void Read(ref Net.Vector4 value, ISegment stream, ref BindReader r)
         {
+            if (r.Plain)
+            {
+                r.Position = Take(ref value, stream, r.Buffer, r.Position, r.End);
+                return;
+            }
             r.Reserve(21);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -82,6 +123,30 @@ namespace Binding
                 value.z = r.ReadSingle();
             if ((bits0 & 0x10) != 0)
                 value.w = r.ReadSingle();
+        }
+
+        /// <summary>Reads a record at <paramref name="p"/> of a plain array, bounded by <paramref name="end"/>.</summary>
+        public static Taken<Net.Vector4> Take(ISegment stream, byte[] buffer, int p, int end)
+        {
+            var value = new Net.Vector4();
+            p = Take(ref value, stream, buffer, p, end);
+            return new(value, p);
+        }
+
+        /// <summary>Reads into a value at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Take(ref Net.Vector4 value, ISegment stream, byte[] buffer, int p, int end)
+        {
+            bool roomy = BindTake.Room(buffer, p, end, 21);
+            byte bits0 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x80) != 0)
+                value.x = BindTake.ReadSingle(buffer, ref p, end, roomy);
+            if ((bits0 & 0x40) != 0)
+                value.y = BindTake.ReadSingle(buffer, ref p, end, roomy);
+            if ((bits0 & 0x20) != 0)
+                value.z = BindTake.ReadSingle(buffer, ref p, end, roomy);
+            if ((bits0 & 0x10) != 0)
+                value.w = BindTake.ReadSingle(buffer, ref p, end, roomy);
+            return p;
         }
 
         public void WriteValue(object value, ISegment stream)

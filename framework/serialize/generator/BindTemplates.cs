@@ -42,6 +42,11 @@ internal static class BindTemplates
                 /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
                 public void Write(in {TYPE} value, ISegment stream, ref BindWriter w)
                 {
+                    if (w.Plain)
+                    {
+                        w.Position = Put(in value, stream, w.Buffer, w.Position);
+                        return;
+                    }
                     int bitsAt = w.Skip({SIZE});
         {Split}
                     byte bits{BITPOS} = 0;
@@ -85,7 +90,7 @@ internal static class BindTemplates
                     w.Put(bitsAt + {BITPOS}, bits{BITPOS});
         {Split}
                 }
-
+        {PUT}
                 public {TYPE} Read(ISegment stream)
                 {
                     {CHARGE}var value = new {TYPE}();
@@ -111,6 +116,11 @@ internal static class BindTemplates
                 /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
                 public void Read(ref {TYPE} value, ISegment stream, ref BindReader r)
                 {
+                    if (r.Plain)
+                    {
+                        r.Position = Take(ref value, stream, r.Buffer, r.Position, r.End);
+                        return;
+                    }
         {Split}
                     r.Reserve({WIDEST});
         {Split}
@@ -137,7 +147,7 @@ internal static class BindTemplates
                         value.{FIELDNAME} = new {BINDTYPE}().Read(stream, ref r);
         {Split}
                 }
-
+        {TAKE}
                 public void WriteValue(object value, ISegment stream)
                 {
                     Write(({TYPE})value, stream);
@@ -149,6 +159,127 @@ internal static class BindTemplates
                 }
             }
         }
+
+        """;
+
+    /// <summary>
+    /// The compressed record's writer into a plain array, its position a local from the first member to the last
+    /// (the same bytes as the cursor's). Pieces: head | bitmap byte | room | write fixed | write text | write block |
+    /// write through buffer | write by bind | write by record bind | put bitmap byte | tail.
+    /// </summary>
+    public const string CompressedPut = """
+
+                /// <summary>Writes at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+                public static int Put(in {TYPE} value, ISegment stream, byte[] buffer, int p)
+                {
+                    int bitsAt = p;
+                    p += {SIZE};
+        {Split}
+                    byte bits{BITPOS} = 0;
+        {Split}
+                    {DECLARE}roomy = BindPut.Room(buffer, p, {WIDEST});
+        {Split}
+                    if ({Condition})
+                    {
+                        bits{BITPOS} |= {MASK};
+                        p = BindPut.Put(buffer, p, value.{FIELDNAME}, roomy);
+                    }
+        {Split}
+                    if ({Condition})
+                    {
+                        bits{BITPOS} |= {MASK};
+                        p = BindPut.Put(buffer, p, value.{FIELDNAME});
+                    }
+        {Split}
+                    if ({Condition})
+                    {
+                        bits{BITPOS} |= {MASK};
+                        p = BindPut.Put(buffer, p, value.{FIELDNAME}, value.{FIELDNAME}.Length);
+                    }
+        {Split}
+                    if ({Condition})
+                    {
+                        bits{BITPOS} |= {MASK};
+                        stream.Position = p;
+                        stream.Write(value.{FIELDNAME});
+                        p = stream.Position;
+                    }
+        {Split}
+                    if ({Condition})
+                    {
+                        bits{BITPOS} |= {MASK};
+                        stream.Position = p;
+                        new {BINDTYPE}().Write(value.{FIELDNAME}, stream);
+                        p = stream.Position;
+                    }
+        {Split}
+                    if ({Condition})
+                    {
+                        bits{BITPOS} |= {MASK};
+                        p = {BINDTYPE}.Put(value.{FIELDNAME}, stream, buffer, p);
+                    }
+        {Split}
+                    buffer[bitsAt + {BITPOS}] = bits{BITPOS};
+        {Split}
+                    return p;
+                }
+
+
+        """;
+
+    /// <summary>
+    /// The compressed record's reader from a plain array, its position a local from the first member to the last
+    /// (the same bytes and the same limit as the cursor's). Pieces: head | room | read bitmap byte | read fixed |
+    /// read text | read through buffer | read by bind | read by record bind | tail.
+    /// </summary>
+    public const string CompressedTake = """
+
+                /// <summary>Reads a record at <paramref name="p"/> of a plain array, bounded by <paramref name="end"/>.</summary>
+                public static Taken<{TYPE}> Take(ISegment stream, byte[] buffer, int p, int end)
+                {
+                    {CHARGE}var value = new {TYPE}();
+                    p = Take(ref value, stream, buffer, p, end);
+                    return new(value, p);
+                }
+
+                /// <summary>Reads into a value at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+                public static int Take(ref {TYPE} value, ISegment stream, byte[] buffer, int p, int end)
+                {
+        {Split}
+                    {DECLARE}roomy = BindTake.Room(buffer, p, end, {WIDEST});
+        {Split}
+                    byte bits{BITPOS} = BindTake.ReadByte(buffer, ref p, end, roomy);
+        {Split}
+                    if ((bits{BITPOS} & {MASK}) != 0)
+                        value.{FIELDNAME} = BindTake.{READTYPE}(buffer, ref p, end, roomy);
+        {Split}
+                    if ((bits{BITPOS} & {MASK}) != 0)
+                        value.{FIELDNAME} = BindTake.{READTYPE}(buffer, ref p, end);
+        {Split}
+                    if ((bits{BITPOS} & {MASK}) != 0)
+                    {
+                        stream.Position = p;
+                        value.{FIELDNAME} = stream.{READTYPE}();
+                        p = stream.Position;
+                    }
+        {Split}
+                    if ((bits{BITPOS} & {MASK}) != 0)
+                    {
+                        stream.Position = p;
+                        value.{FIELDNAME} = new {BINDTYPE}().Read(stream);
+                        p = stream.Position;
+                    }
+        {Split}
+                    if ((bits{BITPOS} & {MASK}) != 0)
+                    {
+                        var taken = {BINDTYPE}.Take(stream, buffer, p, end);
+                        value.{FIELDNAME} = taken.Value;
+                        p = taken.Next;
+                    }
+        {Split}
+                    return p;
+                }
+
 
         """;
 

@@ -7,6 +7,14 @@ public static partial class Fast2BuildMethod
         CWriteBind = 6, CWriteRecord = 7, CBitsPut = 8, CMiddle = 9, CReadReserve = 10, CBitsRead = 11, CReadCursor = 12,
         CReadStream = 13, CReadBind = 14, CReadRecord = 15, CTail = 16;
 
+    // Pieces of the plain-array writer of the compressed style.
+    private const int PHead = 0, PBitsDeclare = 1, PRoom = 2, PWriteFixed = 3, PWriteText = 4, PWriteBlock = 5, PWriteStream = 6,
+        PWriteBind = 7, PWriteRecord = 8, PBitsPut = 9, PTail = 10;
+
+    // Pieces of the plain-array reader of the compressed style.
+    private const int THead = 0, TRoom = 1, TBitsRead = 2, TReadFixed = 3, TReadText = 4, TReadStream = 5, TReadBind = 6,
+        TReadRecord = 7, TTail = 8;
+
     // Pieces of the fast template.
     private const int FHead = 0, FWriteRaw = 1, FWriteRawEnd = 2, FWriteReference = 3, FWriteValue = 4, FMiddle = 5,
         FReadRaw = 6, FReadRawEnd = 7, FReadOther = 8, FTail = 9;
@@ -37,13 +45,25 @@ public static partial class Fast2BuildMethod
         int size = (members.Count - 1) / 8 + 1;
         var kinds = members.Select(KindOf).ToList();
         var writes = new global::System.Text.StringBuilder();
+        var putPieces = TemplateText.Cut(BindTemplates.CompressedPut, BindTemplates.Split);
+        var puts = new global::System.Text.StringBuilder(putPieces[PHead]);
         var reads = new global::System.Text.StringBuilder();
+        var takePieces = TemplateText.Cut(BindTemplates.CompressedTake, BindTemplates.Split);
+        var takes = new global::System.Text.StringBuilder(takePieces[THead]);
         for (int b = 0; b < size; b++)
+        {
             writes.Append(pieces[CBitsDeclare].Replace("{BITPOS}", b.ToString()));
+            puts.Append(putPieces[PBitsDeclare].Replace("{BITPOS}", b.ToString()));
+        }
+        bool roomDeclared = false;
         int firstRun = RunWidest(members, kinds, 0);
         reads.Append(pieces[CReadReserve].Replace("{WIDEST}", (size + firstRun).ToString()));
+        takes.Append(takePieces[TRoom].Replace("{WIDEST}", (size + firstRun).ToString()).Replace("{DECLARE}", "bool "));
         for (int b = 0; b < size; b++)
+        {
             reads.Append(pieces[CBitsRead].Replace("{BITPOS}", b.ToString()));
+            takes.Append(takePieces[TBitsRead].Replace("{BITPOS}", b.ToString()));
+        }
         for (int i = 0; i < members.Count; i++)
         {
             var member = members[i];
@@ -53,8 +73,13 @@ public static partial class Fast2BuildMethod
             {
                 var widest = RunWidest(members, kinds, i).ToString();
                 writes.Append(pieces[CWriteReserve].Replace("{WIDEST}", widest));
+                puts.Append(putPieces[PRoom].Replace("{WIDEST}", widest).Replace("{DECLARE}", roomDeclared ? "" : "bool "));
+                roomDeclared = true;
                 if (i > 0)
+                {
                     reads.Append(pieces[CReadReserve].Replace("{WIDEST}", widest));
+                    takes.Append(takePieces[TRoom].Replace("{WIDEST}", widest).Replace("{DECLARE}", ""));
+                }
             }
             var (write, read, bind, readType) = CompressedPieces(member, kind);
             var pairs = new[]
@@ -67,12 +92,40 @@ public static partial class Fast2BuildMethod
                 ("{READTYPE}", readType),
             };
             writes.Append(TemplateText.Fill(pieces[write], pairs));
+            puts.Append(TemplateText.Fill(putPieces[PutPiece(kind)], pairs));
             reads.Append(TemplateText.Fill(pieces[read], pairs));
+            takes.Append(TemplateText.Fill(takePieces[TakePiece(kind)], pairs));
         }
         for (int b = 0; b < size; b++)
+        {
             writes.Append(pieces[CBitsPut].Replace("{BITPOS}", b.ToString()));
-        return FillType(pieces[CHead] + writes + pieces[CMiddle] + reads + pieces[CTail], type, orderId, size.ToString());
+            puts.Append(putPieces[PBitsPut].Replace("{BITPOS}", b.ToString()));
+        }
+        puts.Append(putPieces[PTail]);
+        takes.Append(takePieces[TTail]);
+        var middle = pieces[CMiddle].Replace("{PUT}\n", puts.ToString());
+        var tail = pieces[CTail].Replace("{TAKE}\n", takes.ToString());
+        return FillType(pieces[CHead] + writes + middle + reads + tail, type, orderId, size.ToString());
     }
+
+    private static int PutPiece(CompressedKind kind) => kind switch
+    {
+        CompressedKind.Fixed => PWriteFixed,
+        CompressedKind.Text => PWriteText,
+        CompressedKind.Block => PWriteBlock,
+        CompressedKind.Stream => PWriteStream,
+        CompressedKind.Record => PWriteRecord,
+        _ => PWriteBind,
+    };
+
+    private static int TakePiece(CompressedKind kind) => kind switch
+    {
+        CompressedKind.Fixed => TReadFixed,
+        CompressedKind.Text => TReadText,
+        CompressedKind.Block or CompressedKind.Stream => TReadStream,
+        CompressedKind.Record => TReadRecord,
+        _ => TReadBind,
+    };
 
     private static CompressedKind KindOf(Member member)
     {

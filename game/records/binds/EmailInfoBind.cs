@@ -21,6 +21,11 @@ namespace Binding
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
         public void Write(in EmailInfo value, ISegment stream, ref BindWriter w)
         {
+            if (w.Plain)
+            {
+                w.Position = Put(in value, stream, w.Buffer, w.Position);
+                return;
+            }
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(5);
@@ -70,6 +75,60 @@ namespace Binding
             w.Put(bitsAt + 0, bits0);
         }
 
+        /// <summary>Writes at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Put(in EmailInfo value, ISegment stream, byte[] buffer, int p)
+        {
+            int bitsAt = p;
+            p += 1;
+            byte bits0 = 0;
+            bool roomy = BindPut.Room(buffer, p, 5);
+            if (value.MailId != 0)
+            {
+                bits0 |= 0x80;
+                p = BindPut.Put(buffer, p, value.MailId, roomy);
+            }
+            if (!string.IsNullOrEmpty(value.Title))
+            {
+                bits0 |= 0x40;
+                p = BindPut.Put(buffer, p, value.Title);
+            }
+            if (!string.IsNullOrEmpty(value.Msg))
+            {
+                bits0 |= 0x20;
+                p = BindPut.Put(buffer, p, value.Msg);
+            }
+            if (value.AwardInfos != null)
+            {
+                bits0 |= 0x10;
+                stream.Position = p;
+                new SystemCollectionsGenericListAwardInfoBind().Write(value.AwardInfos, stream);
+                p = stream.Position;
+            }
+            roomy = BindPut.Room(buffer, p, 12);
+            if (value.IsRead != false)
+            {
+                bits0 |= 0x08;
+                p = BindPut.Put(buffer, p, value.IsRead, roomy);
+            }
+            if (value.IsGetAward != false)
+            {
+                bits0 |= 0x04;
+                p = BindPut.Put(buffer, p, value.IsGetAward, roomy);
+            }
+            if (value.SendTime != 0)
+            {
+                bits0 |= 0x02;
+                p = BindPut.Put(buffer, p, value.SendTime, roomy);
+            }
+            if (value.ExpTime != 0)
+            {
+                bits0 |= 0x01;
+                p = BindPut.Put(buffer, p, value.ExpTime, roomy);
+            }
+            buffer[bitsAt + 0] = bits0;
+            return p;
+        }
+
         public EmailInfo Read(ISegment stream)
         {
             BindGuard.SpendRecord<EmailInfo>();
@@ -97,6 +156,11 @@ namespace Binding
         /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
         public void Read(ref EmailInfo value, ISegment stream, ref BindReader r)
         {
+            if (r.Plain)
+            {
+                r.Position = Take(ref value, stream, r.Buffer, r.Position, r.End);
+                return;
+            }
             r.Reserve(6);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -120,6 +184,44 @@ namespace Binding
                 value.SendTime = r.ReadInt32();
             if ((bits0 & 0x01) != 0)
                 value.ExpTime = r.ReadInt32();
+        }
+
+        /// <summary>Reads a record at <paramref name="p"/> of a plain array, bounded by <paramref name="end"/>.</summary>
+        public static Taken<EmailInfo> Take(ISegment stream, byte[] buffer, int p, int end)
+        {
+            BindGuard.SpendRecord<EmailInfo>();
+            var value = new EmailInfo();
+            p = Take(ref value, stream, buffer, p, end);
+            return new(value, p);
+        }
+
+        /// <summary>Reads into a value at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Take(ref EmailInfo value, ISegment stream, byte[] buffer, int p, int end)
+        {
+            bool roomy = BindTake.Room(buffer, p, end, 6);
+            byte bits0 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x80) != 0)
+                value.MailId = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x40) != 0)
+                value.Title = BindTake.ReadString(buffer, ref p, end);
+            if ((bits0 & 0x20) != 0)
+                value.Msg = BindTake.ReadString(buffer, ref p, end);
+            if ((bits0 & 0x10) != 0)
+            {
+                stream.Position = p;
+                value.AwardInfos = new SystemCollectionsGenericListAwardInfoBind().Read(stream);
+                p = stream.Position;
+            }
+            roomy = BindTake.Room(buffer, p, end, 12);
+            if ((bits0 & 0x08) != 0)
+                value.IsRead = BindTake.ReadBoolean(buffer, ref p, end, roomy);
+            if ((bits0 & 0x04) != 0)
+                value.IsGetAward = BindTake.ReadBoolean(buffer, ref p, end, roomy);
+            if ((bits0 & 0x02) != 0)
+                value.SendTime = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x01) != 0)
+                value.ExpTime = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            return p;
         }
 
         public void WriteValue(object value, ISegment stream)

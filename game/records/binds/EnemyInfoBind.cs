@@ -21,6 +21,11 @@ namespace Binding
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
         public void Write(in EnemyInfo value, ISegment stream, ref BindWriter w)
         {
+            if (w.Plain)
+            {
+                w.Position = Put(in value, stream, w.Buffer, w.Position);
+                return;
+            }
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(5);
@@ -55,6 +60,45 @@ namespace Binding
             w.Put(bitsAt + 0, bits0);
         }
 
+        /// <summary>Writes at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Put(in EnemyInfo value, ISegment stream, byte[] buffer, int p)
+        {
+            int bitsAt = p;
+            p += 1;
+            byte bits0 = 0;
+            bool roomy = BindPut.Room(buffer, p, 5);
+            if (value.MonsterId != 0)
+            {
+                bits0 |= 0x80;
+                p = BindPut.Put(buffer, p, value.MonsterId, roomy);
+            }
+            if (value.CreateType != 0)
+            {
+                bits0 |= 0x40;
+                stream.Position = p;
+                stream.Write(value.CreateType);
+                p = stream.Position;
+            }
+            roomy = BindPut.Room(buffer, p, 15);
+            if (value.Num != 0)
+            {
+                bits0 |= 0x20;
+                p = BindPut.Put(buffer, p, value.Num, roomy);
+            }
+            if (value.Time != 0)
+            {
+                bits0 |= 0x10;
+                p = BindPut.Put(buffer, p, value.Time, roomy);
+            }
+            if (value.Speed != 0)
+            {
+                bits0 |= 0x08;
+                p = BindPut.Put(buffer, p, value.Speed, roomy);
+            }
+            buffer[bitsAt + 0] = bits0;
+            return p;
+        }
+
         public EnemyInfo Read(ISegment stream)
         {
             BindGuard.SpendRecord<EnemyInfo>();
@@ -82,6 +126,11 @@ namespace Binding
         /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
         public void Read(ref EnemyInfo value, ISegment stream, ref BindReader r)
         {
+            if (r.Plain)
+            {
+                r.Position = Take(ref value, stream, r.Buffer, r.Position, r.End);
+                return;
+            }
             r.Reserve(6);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -99,6 +148,38 @@ namespace Binding
                 value.Time = r.ReadSingle();
             if ((bits0 & 0x08) != 0)
                 value.Speed = r.ReadSingle();
+        }
+
+        /// <summary>Reads a record at <paramref name="p"/> of a plain array, bounded by <paramref name="end"/>.</summary>
+        public static Taken<EnemyInfo> Take(ISegment stream, byte[] buffer, int p, int end)
+        {
+            BindGuard.SpendRecord<EnemyInfo>();
+            var value = new EnemyInfo();
+            p = Take(ref value, stream, buffer, p, end);
+            return new(value, p);
+        }
+
+        /// <summary>Reads into a value at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Take(ref EnemyInfo value, ISegment stream, byte[] buffer, int p, int end)
+        {
+            bool roomy = BindTake.Room(buffer, p, end, 6);
+            byte bits0 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x80) != 0)
+                value.MonsterId = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x40) != 0)
+            {
+                stream.Position = p;
+                value.CreateType = stream.ReadEnum<cfg.fightLevel.MonsterCreateType>();
+                p = stream.Position;
+            }
+            roomy = BindTake.Room(buffer, p, end, 15);
+            if ((bits0 & 0x20) != 0)
+                value.Num = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x10) != 0)
+                value.Time = BindTake.ReadSingle(buffer, ref p, end, roomy);
+            if ((bits0 & 0x08) != 0)
+                value.Speed = BindTake.ReadSingle(buffer, ref p, end, roomy);
+            return p;
         }
 
         public void WriteValue(object value, ISegment stream)

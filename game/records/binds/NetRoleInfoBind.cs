@@ -21,6 +21,11 @@ namespace Binding
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
         public void Write(in NetRoleInfo value, ISegment stream, ref BindWriter w)
         {
+            if (w.Plain)
+            {
+                w.Position = Put(in value, stream, w.Buffer, w.Position);
+                return;
+            }
             int bitsAt = w.Skip(2);
             byte bits0 = 0;
             byte bits1 = 0;
@@ -84,6 +89,74 @@ namespace Binding
             w.Put(bitsAt + 1, bits1);
         }
 
+        /// <summary>Writes at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Put(in NetRoleInfo value, ISegment stream, byte[] buffer, int p)
+        {
+            int bitsAt = p;
+            p += 2;
+            byte bits0 = 0;
+            byte bits1 = 0;
+            bool roomy = BindPut.Room(buffer, p, 80);
+            if (value.Hp != 0)
+            {
+                bits0 |= 0x80;
+                p = BindPut.Put(buffer, p, value.Hp, roomy);
+            }
+            if (value.Damage != 0)
+            {
+                bits0 |= 0x40;
+                p = BindPut.Put(buffer, p, value.Damage, roomy);
+            }
+            if (value.Defence != 0)
+            {
+                bits0 |= 0x20;
+                p = BindPut.Put(buffer, p, value.Defence, roomy);
+            }
+            if (value.RecoverHp != 0)
+            {
+                bits0 |= 0x10;
+                p = BindPut.Put(buffer, p, value.RecoverHp, roomy);
+            }
+            if (value.MoveSpeed != 0)
+            {
+                bits0 |= 0x08;
+                p = BindPut.Put(buffer, p, value.MoveSpeed, roomy);
+            }
+            if (value.SkillCastNum != 0)
+            {
+                bits0 |= 0x04;
+                p = BindPut.Put(buffer, p, value.SkillCastNum, roomy);
+            }
+            if (value.SkillCastAreaScale != 0)
+            {
+                bits0 |= 0x02;
+                p = BindPut.Put(buffer, p, value.SkillCastAreaScale, roomy);
+            }
+            if (value.SkillMoveSpeed != 0)
+            {
+                bits0 |= 0x01;
+                p = BindPut.Put(buffer, p, value.SkillMoveSpeed, roomy);
+            }
+            if (value.SkillTime != 0)
+            {
+                bits1 |= 0x80;
+                p = BindPut.Put(buffer, p, value.SkillTime, roomy);
+            }
+            if (value.SkillDamage != 0)
+            {
+                bits1 |= 0x40;
+                p = BindPut.Put(buffer, p, value.SkillDamage, roomy);
+            }
+            if (value.CurUseRoleId != 0)
+            {
+                bits1 |= 0x20;
+                p = BindPut.Put(buffer, p, value.CurUseRoleId, roomy);
+            }
+            buffer[bitsAt + 0] = bits0;
+            buffer[bitsAt + 1] = bits1;
+            return p;
+        }
+
         public NetRoleInfo Read(ISegment stream)
         {
             BindGuard.SpendRecord<NetRoleInfo>();
@@ -111,6 +184,11 @@ namespace Binding
         /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
         public void Read(ref NetRoleInfo value, ISegment stream, ref BindReader r)
         {
+            if (r.Plain)
+            {
+                r.Position = Take(ref value, stream, r.Buffer, r.Position, r.End);
+                return;
+            }
             r.Reserve(82);
             byte bits0 = r.ReadByte();
             byte bits1 = r.ReadByte();
@@ -136,6 +214,46 @@ namespace Binding
                 value.SkillDamage = r.ReadDouble();
             if ((bits1 & 0x20) != 0)
                 value.CurUseRoleId = r.ReadInt32();
+        }
+
+        /// <summary>Reads a record at <paramref name="p"/> of a plain array, bounded by <paramref name="end"/>.</summary>
+        public static Taken<NetRoleInfo> Take(ISegment stream, byte[] buffer, int p, int end)
+        {
+            BindGuard.SpendRecord<NetRoleInfo>();
+            var value = new NetRoleInfo();
+            p = Take(ref value, stream, buffer, p, end);
+            return new(value, p);
+        }
+
+        /// <summary>Reads into a value at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Take(ref NetRoleInfo value, ISegment stream, byte[] buffer, int p, int end)
+        {
+            bool roomy = BindTake.Room(buffer, p, end, 82);
+            byte bits0 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            byte bits1 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x80) != 0)
+                value.Hp = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x40) != 0)
+                value.Damage = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x20) != 0)
+                value.Defence = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x10) != 0)
+                value.RecoverHp = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x08) != 0)
+                value.MoveSpeed = BindTake.ReadDouble(buffer, ref p, end, roomy);
+            if ((bits0 & 0x04) != 0)
+                value.SkillCastNum = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x02) != 0)
+                value.SkillCastAreaScale = BindTake.ReadDouble(buffer, ref p, end, roomy);
+            if ((bits0 & 0x01) != 0)
+                value.SkillMoveSpeed = BindTake.ReadDouble(buffer, ref p, end, roomy);
+            if ((bits1 & 0x80) != 0)
+                value.SkillTime = BindTake.ReadDouble(buffer, ref p, end, roomy);
+            if ((bits1 & 0x40) != 0)
+                value.SkillDamage = BindTake.ReadDouble(buffer, ref p, end, roomy);
+            if ((bits1 & 0x20) != 0)
+                value.CurUseRoleId = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            return p;
         }
 
         public void WriteValue(object value, ISegment stream)

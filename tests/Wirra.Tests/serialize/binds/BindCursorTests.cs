@@ -7,7 +7,7 @@ public class BindCursorTests
 {
     public static TheoryData<uint> Varints => new() { 0, 1, 127, 128, 16383, 16384, (1u << 21) - 1, 1u << 21, (1u << 28) - 1, 1u << 28, uint.MaxValue };
 
-    /// <summary>The record cursor's varints are the buffer's, byte for byte, with room to spare and without.</summary>
+    /// <summary>The record cursor's varints and the plain-array ones are the buffer's, byte for byte, with room to spare and without.</summary>
     [Theory]
     [MemberData(nameof(Varints))]
     public void Varints_match_the_buffer_writer_and_read_back(uint value)
@@ -31,6 +31,14 @@ public class BindCursorTests
             Assert.Equal(value, reader.ReadUInt32());
             reader.Commit(stream);
             Assert.Equal(length, stream.Position);
+
+            // The plain-array writes and reads the records use, with the room their run tested.
+            var plain = new byte[size];
+            Assert.Equal(length, BindPut.Put(plain, 0, value, BindPut.Room(plain, 0, 5)));
+            Assert.Equal(expected.Buffer.AsSpan(0, length).ToArray(), plain.AsSpan(0, length).ToArray());
+            int p = 0;
+            Assert.Equal(value, BindTake.ReadUInt32(plain, ref p, length, BindTake.Room(plain, 0, length, 5)));
+            Assert.Equal(length, p);
         }
     }
 

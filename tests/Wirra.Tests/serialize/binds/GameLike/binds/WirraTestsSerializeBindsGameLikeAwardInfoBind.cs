@@ -21,6 +21,11 @@ namespace Binding
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
         public void Write(in Wirra.Tests.Serialize.Binds.GameLike.AwardInfo value, ISegment stream, ref BindWriter w)
         {
+            if (w.Plain)
+            {
+                w.Position = Put(in value, stream, w.Buffer, w.Position);
+                return;
+            }
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             w.Reserve(10);
@@ -35,6 +40,27 @@ namespace Binding
                 w.Write(value.Num);
             }
             w.Put(bitsAt + 0, bits0);
+        }
+
+        /// <summary>Writes at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Put(in Wirra.Tests.Serialize.Binds.GameLike.AwardInfo value, ISegment stream, byte[] buffer, int p)
+        {
+            int bitsAt = p;
+            p += 1;
+            byte bits0 = 0;
+            bool roomy = BindPut.Room(buffer, p, 10);
+            if (value.Id != 0)
+            {
+                bits0 |= 0x80;
+                p = BindPut.Put(buffer, p, value.Id, roomy);
+            }
+            if (value.Num != 0)
+            {
+                bits0 |= 0x40;
+                p = BindPut.Put(buffer, p, value.Num, roomy);
+            }
+            buffer[bitsAt + 0] = bits0;
+            return p;
         }
 
         public Wirra.Tests.Serialize.Binds.GameLike.AwardInfo Read(ISegment stream)
@@ -64,12 +90,38 @@ namespace Binding
         /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
         public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.AwardInfo value, ISegment stream, ref BindReader r)
         {
+            if (r.Plain)
+            {
+                r.Position = Take(ref value, stream, r.Buffer, r.Position, r.End);
+                return;
+            }
             r.Reserve(11);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
                 value.Id = r.ReadInt32();
             if ((bits0 & 0x40) != 0)
                 value.Num = r.ReadInt32();
+        }
+
+        /// <summary>Reads a record at <paramref name="p"/> of a plain array, bounded by <paramref name="end"/>.</summary>
+        public static Taken<Wirra.Tests.Serialize.Binds.GameLike.AwardInfo> Take(ISegment stream, byte[] buffer, int p, int end)
+        {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.AwardInfo>();
+            var value = new Wirra.Tests.Serialize.Binds.GameLike.AwardInfo();
+            p = Take(ref value, stream, buffer, p, end);
+            return new(value, p);
+        }
+
+        /// <summary>Reads into a value at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Take(ref Wirra.Tests.Serialize.Binds.GameLike.AwardInfo value, ISegment stream, byte[] buffer, int p, int end)
+        {
+            bool roomy = BindTake.Room(buffer, p, end, 11);
+            byte bits0 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x80) != 0)
+                value.Id = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x40) != 0)
+                value.Num = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            return p;
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -21,6 +21,11 @@ namespace Binding
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
         public void Write(in Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo value, ISegment stream, ref BindWriter w)
         {
+            if (w.Plain)
+            {
+                w.Position = Put(in value, stream, w.Buffer, w.Position);
+                return;
+            }
             int bitsAt = w.Skip(1);
             byte bits0 = 0;
             if (value.MonsterList != null)
@@ -65,6 +70,55 @@ namespace Binding
             w.Put(bitsAt + 0, bits0);
         }
 
+        /// <summary>Writes at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Put(in Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo value, ISegment stream, byte[] buffer, int p)
+        {
+            int bitsAt = p;
+            p += 1;
+            byte bits0 = 0;
+            if (value.MonsterList != null)
+            {
+                bits0 |= 0x80;
+                stream.Position = p;
+                new SystemCollectionsGenericListWirraTestsSerializeBindsGameLikeEnemyInfoBind().Write(value.MonsterList, stream);
+                p = stream.Position;
+            }
+            if (value.BossMonster != null)
+            {
+                bits0 |= 0x40;
+                p = WirraTestsSerializeBindsGameLikeEnemyInfoBind.Put(value.BossMonster, stream, buffer, p);
+            }
+            if (value.MainSkillList != null)
+            {
+                bits0 |= 0x20;
+                stream.Position = p;
+                new SystemCollectionsGenericListSystemInt32Bind().Write(value.MainSkillList, stream);
+                p = stream.Position;
+            }
+            if (value.ViceSkillList != null)
+            {
+                bits0 |= 0x10;
+                stream.Position = p;
+                new SystemCollectionsGenericListSystemInt32Bind().Write(value.ViceSkillList, stream);
+                p = stream.Position;
+            }
+            bool roomy = BindPut.Room(buffer, p, 5);
+            if (value.Diffcult != 0)
+            {
+                bits0 |= 0x08;
+                p = BindPut.Put(buffer, p, value.Diffcult, roomy);
+            }
+            if (value.AwardInfos != null)
+            {
+                bits0 |= 0x04;
+                stream.Position = p;
+                new SystemCollectionsGenericListWirraTestsSerializeBindsGameLikeAwardInfoBind().Write(value.AwardInfos, stream);
+                p = stream.Position;
+            }
+            buffer[bitsAt + 0] = bits0;
+            return p;
+        }
+
         public Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo Read(ISegment stream)
         {
             BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo>();
@@ -92,6 +146,11 @@ namespace Binding
         /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
         public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo value, ISegment stream, ref BindReader r)
         {
+            if (r.Plain)
+            {
+                r.Position = Take(ref value, stream, r.Buffer, r.Position, r.End);
+                return;
+            }
             r.Reserve(1);
             byte bits0 = r.ReadByte();
             if ((bits0 & 0x80) != 0)
@@ -123,6 +182,56 @@ namespace Binding
                 value.AwardInfos = new SystemCollectionsGenericListWirraTestsSerializeBindsGameLikeAwardInfoBind().Read(stream);
                 r.Resume(stream);
             }
+        }
+
+        /// <summary>Reads a record at <paramref name="p"/> of a plain array, bounded by <paramref name="end"/>.</summary>
+        public static Taken<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo> Take(ISegment stream, byte[] buffer, int p, int end)
+        {
+            BindGuard.SpendRecord<Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo>();
+            var value = new Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo();
+            p = Take(ref value, stream, buffer, p, end);
+            return new(value, p);
+        }
+
+        /// <summary>Reads into a value at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Take(ref Wirra.Tests.Serialize.Binds.GameLike.FightLevelInfo value, ISegment stream, byte[] buffer, int p, int end)
+        {
+            bool roomy = BindTake.Room(buffer, p, end, 1);
+            byte bits0 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x80) != 0)
+            {
+                stream.Position = p;
+                value.MonsterList = new SystemCollectionsGenericListWirraTestsSerializeBindsGameLikeEnemyInfoBind().Read(stream);
+                p = stream.Position;
+            }
+            if ((bits0 & 0x40) != 0)
+            {
+                var taken = WirraTestsSerializeBindsGameLikeEnemyInfoBind.Take(stream, buffer, p, end);
+                value.BossMonster = taken.Value;
+                p = taken.Next;
+            }
+            if ((bits0 & 0x20) != 0)
+            {
+                stream.Position = p;
+                value.MainSkillList = new SystemCollectionsGenericListSystemInt32Bind().Read(stream);
+                p = stream.Position;
+            }
+            if ((bits0 & 0x10) != 0)
+            {
+                stream.Position = p;
+                value.ViceSkillList = new SystemCollectionsGenericListSystemInt32Bind().Read(stream);
+                p = stream.Position;
+            }
+            roomy = BindTake.Room(buffer, p, end, 5);
+            if ((bits0 & 0x08) != 0)
+                value.Diffcult = BindTake.ReadSingle(buffer, ref p, end, roomy);
+            if ((bits0 & 0x04) != 0)
+            {
+                stream.Position = p;
+                value.AwardInfos = new SystemCollectionsGenericListWirraTestsSerializeBindsGameLikeAwardInfoBind().Read(stream);
+                p = stream.Position;
+            }
+            return p;
         }
 
         public void WriteValue(object value, ISegment stream)

@@ -21,6 +21,11 @@ namespace Binding
         /// <summary>Writes at the cursor of an enclosing record; the buffer serves members the cursor does not write.</summary>
         public void Write(in Wirra.Tests.Serialize.Binds.GameLike.NineMembers value, ISegment stream, ref BindWriter w)
         {
+            if (w.Plain)
+            {
+                w.Position = Put(in value, stream, w.Buffer, w.Position);
+                return;
+            }
             int bitsAt = w.Skip(2);
             byte bits0 = 0;
             byte bits1 = 0;
@@ -74,6 +79,64 @@ namespace Binding
             w.Put(bitsAt + 1, bits1);
         }
 
+        /// <summary>Writes at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Put(in Wirra.Tests.Serialize.Binds.GameLike.NineMembers value, ISegment stream, byte[] buffer, int p)
+        {
+            int bitsAt = p;
+            p += 2;
+            byte bits0 = 0;
+            byte bits1 = 0;
+            bool roomy = BindPut.Room(buffer, p, 45);
+            if (value.A != 0)
+            {
+                bits0 |= 0x80;
+                p = BindPut.Put(buffer, p, value.A, roomy);
+            }
+            if (value.B != 0)
+            {
+                bits0 |= 0x40;
+                p = BindPut.Put(buffer, p, value.B, roomy);
+            }
+            if (value.C != 0)
+            {
+                bits0 |= 0x20;
+                p = BindPut.Put(buffer, p, value.C, roomy);
+            }
+            if (value.D != 0)
+            {
+                bits0 |= 0x10;
+                p = BindPut.Put(buffer, p, value.D, roomy);
+            }
+            if (value.E != 0)
+            {
+                bits0 |= 0x08;
+                p = BindPut.Put(buffer, p, value.E, roomy);
+            }
+            if (value.F != 0)
+            {
+                bits0 |= 0x04;
+                p = BindPut.Put(buffer, p, value.F, roomy);
+            }
+            if (value.G != 0)
+            {
+                bits0 |= 0x02;
+                p = BindPut.Put(buffer, p, value.G, roomy);
+            }
+            if (value.H != 0)
+            {
+                bits0 |= 0x01;
+                p = BindPut.Put(buffer, p, value.H, roomy);
+            }
+            if (value.I != 0)
+            {
+                bits1 |= 0x80;
+                p = BindPut.Put(buffer, p, value.I, roomy);
+            }
+            buffer[bitsAt + 0] = bits0;
+            buffer[bitsAt + 1] = bits1;
+            return p;
+        }
+
         public Wirra.Tests.Serialize.Binds.GameLike.NineMembers Read(ISegment stream)
         {
             var value = new Wirra.Tests.Serialize.Binds.GameLike.NineMembers();
@@ -99,6 +162,11 @@ namespace Binding
         /// <summary>Reads into a value at the cursor of an enclosing record.</summary>
         public void Read(ref Wirra.Tests.Serialize.Binds.GameLike.NineMembers value, ISegment stream, ref BindReader r)
         {
+            if (r.Plain)
+            {
+                r.Position = Take(ref value, stream, r.Buffer, r.Position, r.End);
+                return;
+            }
             r.Reserve(47);
             byte bits0 = r.ReadByte();
             byte bits1 = r.ReadByte();
@@ -120,6 +188,41 @@ namespace Binding
                 value.H = r.ReadInt32();
             if ((bits1 & 0x80) != 0)
                 value.I = r.ReadInt32();
+        }
+
+        /// <summary>Reads a record at <paramref name="p"/> of a plain array, bounded by <paramref name="end"/>.</summary>
+        public static Taken<Wirra.Tests.Serialize.Binds.GameLike.NineMembers> Take(ISegment stream, byte[] buffer, int p, int end)
+        {
+            var value = new Wirra.Tests.Serialize.Binds.GameLike.NineMembers();
+            p = Take(ref value, stream, buffer, p, end);
+            return new(value, p);
+        }
+
+        /// <summary>Reads into a value at <paramref name="p"/> of a plain array and returns the position after the record.</summary>
+        public static int Take(ref Wirra.Tests.Serialize.Binds.GameLike.NineMembers value, ISegment stream, byte[] buffer, int p, int end)
+        {
+            bool roomy = BindTake.Room(buffer, p, end, 47);
+            byte bits0 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            byte bits1 = BindTake.ReadByte(buffer, ref p, end, roomy);
+            if ((bits0 & 0x80) != 0)
+                value.A = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x40) != 0)
+                value.B = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x20) != 0)
+                value.C = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x10) != 0)
+                value.D = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x08) != 0)
+                value.E = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x04) != 0)
+                value.F = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x02) != 0)
+                value.G = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits0 & 0x01) != 0)
+                value.H = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            if ((bits1 & 0x80) != 0)
+                value.I = BindTake.ReadInt32(buffer, ref p, end, roomy);
+            return p;
         }
 
         public void WriteValue(object value, ISegment stream)
