@@ -195,7 +195,7 @@ internal sealed class SpatialGrid
         // A bucket is a row of runs, one per layer; each run is met by itself and by every later run whose layer it meets.
         for (int u = 0; u < usedCount; u++)
         {
-            int start = bucketStart[u], end = bucketFill[u];
+            int start = bucketStart[u], end = bucketFill[u], from = PairCount;
             for (int a = start; a < end;)
             {
                 uint layer = byBucketLayer[a];
@@ -213,8 +213,16 @@ internal sealed class SpatialGrid
                 }
                 a = aEnd;
             }
+            // The contacts are raised in the order of the pairs: the runs must not change it.
+            if (PairCount - from > 1) pairs.AsSpan(from, PairCount - from).Sort(NewestFirst);
         }
     }
+
+    /// <summary>
+    /// A bucket's pairs as a walk of its entries in insertion order gives them: the later shape first, each with
+    /// every earlier one, newest to oldest. A shape's cells go in together, so the shape's index is its place.
+    /// </summary>
+    private static readonly Comparison<(int A, int B)> NewestFirst = static (x, y) => x.A != y.A ? y.A.CompareTo(x.A) : y.B.CompareTo(x.B);
 
     /// <summary>The pairs of one run with a later run, or of a run with itself (each pair once).</summary>
     private void PairRuns(int a, int aEnd, int b, int bEnd)
@@ -229,7 +237,7 @@ internal sealed class SpatialGrid
                 if (first.X != second.X || first.Y != second.Y) continue;
                 // A pair sharing several cells is taken only in the first cell they share.
                 if (first.X != Math.Max(first.FirstX, second.FirstX) || first.Y != Math.Max(first.FirstY, second.FirstY)) continue;
-                if (bounds[first.Shape].Overlaps(in bounds[second.Shape])) AddPair(first.Shape, second.Shape);
+                if (bounds[first.Shape].Overlaps(in bounds[second.Shape])) AddPair(Math.Max(first.Shape, second.Shape), Math.Min(first.Shape, second.Shape));
             }
         }
     }

@@ -128,13 +128,27 @@ public static class FightTwin
         }
         foreach (var panel in UiWorldPanel.Live.AsSpan())
         {
-            if (panel.Content is not { } content) continue;
+            if (panel.Content is not { } content || !Shows(content)) continue;
             float k = 1f / panel.UnitsPerWorldUnit;
             var at = Flat(panel.Transform.Position);
             float left = at.X - panel.Pivot.x * content.Width * k, top = at.Y + panel.Pivot.y * content.Height * k;
             if (point.X > left - margin && point.X < left + content.Width * k + margin && point.Y < top + margin && point.Y > top - content.Height * k - margin) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Whether a panel puts anything on the screen: a damage number back in its pool stays live with its text faded out.
+    /// </summary>
+    private static bool Shows(UiElement element)
+    {
+        if (!element.Visible || element.Alpha <= 0.01f) return false;
+        return element switch
+        {
+            UiText text => text.Text.Length > 0 && text.Color.a > 0.01f,
+            UiComponent component => component.Children.Any(Shows),
+            _ => true,
+        };
     }
 
     /// <summary>Within the circle round the sprite's turned rectangle.</summary>
@@ -161,8 +175,8 @@ public static class FightTwin
             return spot;
         }
 
-        /// <summary>A wide solid patch if the picture has one, else a narrower one.</summary>
-        private static ((int X, int Y), int, Color32)? Search(PngImage image) => Search(image, 6) ?? Search(image, 3);
+        /// <summary>A wide solid patch if the picture has one, else a narrower one: a cut gem's facets are only a few texels wide.</summary>
+        private static ((int X, int Y), int, Color32)? Search(PngImage image) => Search(image, 6) ?? Search(image, 3) ?? Search(image, 2);
 
         private static ((int X, int Y), int, Color32)? Search(PngImage image, int reach)
         {

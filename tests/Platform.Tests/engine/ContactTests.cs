@@ -336,6 +336,22 @@ public class ContactTests : EngineTestBase
     }
 
     [Fact]
+    public void LayersThatAllMeetReportTheContactsInTheOrderOfOneLayer()
+    {
+        // The game's handlers draw random numbers and pick targets as the contacts come: a layer of its own must not move one.
+        static string[] Crowd(int[] layers)
+        {
+            for (int i = 0; i < layers.Length; i++) Circle("c" + i, i * 0.05f, 0f).Layer = layers[i];
+            Frames(1);
+            return Take();
+        }
+        var oneLayer = Crowd([0, 0, 0, 0, 0, 0, 0]);
+        EngineLoop.Reset();
+        Events.Clear();
+        Assert.Equal(oneLayer, Crowd([9, 8, 12, 9, 0, 8, 11]));
+    }
+
+    [Fact]
     public void OnMixedLayersTheGridFindsExactlyThePairsOfLayersThatMeet()
     {
         // A crowd that ignores itself, shots, drops and zones that meet one layer only, all sharing cells.
