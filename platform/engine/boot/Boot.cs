@@ -23,10 +23,17 @@ public static class Boot
             var hooks = FindHooks();
             for (int stage = stagesRun; stage <= (int)lastStage; stage++)
             {
-                foreach (var hook in hooks.Where(h => (int)h.Stage == stage)) Invoke(hook.Method);
+                foreach (var hook in hooks.Where(h => (int)h.Stage == stage)) InvokeKeepingPhases(hook.Method);
                 stagesRun = stage + 1;
             }
         }
+    }
+
+    private static void InvokeKeepingPhases(MethodInfo method)
+    {
+        var before = EngineLoop.UpdatePhases.ToHashSet();
+        Invoke(method);
+        EngineLoop.KeepStartUpPhases(EngineLoop.UpdatePhases.Where(p => !before.Contains(p)));
     }
 
     private static void Invoke(MethodInfo method)
@@ -92,6 +99,10 @@ public static class Boot
     /// <summary>Lets tests run the stages again.</summary>
     internal static void Reset()
     {
-        lock (Gate) stagesRun = 0;
+        lock (Gate)
+        {
+            stagesRun = 0;
+            EngineLoop.ForgetStartUpPhases();
+        }
     }
 }

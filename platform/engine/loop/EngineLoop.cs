@@ -21,6 +21,16 @@ public static class EngineLoop
     /// <summary>The top-level list of update phases; code may append to its end.</summary>
     public static List<FramePhase> UpdatePhases { get; } = BuiltInPhases();
 
+    // Phases the start-up hooks added. Those hooks run once a process, so a reset keeps their phases: a loop after a
+    // reset runs the frame a fresh process runs.
+    private static readonly List<FramePhase> startUpPhases = new();
+
+    /// <summary>Keeps the phases a start-up hook added across later resets.</summary>
+    internal static void KeepStartUpPhases(IEnumerable<FramePhase> added) => startUpPhases.AddRange(added);
+
+    /// <summary>For the start-up hooks run again (tests).</summary>
+    internal static void ForgetStartUpPhases() => startUpPhases.Clear();
+
     /// <summary>Counts resets, so modules that hook in lazily can tell their hooks are gone.</summary>
     public static int Generation { get; private set; }
 
@@ -103,6 +113,7 @@ public static class EngineLoop
         if (SynchronizationContext.Current is Engine.Tasks.MainThreadContext) SynchronizationContext.SetSynchronizationContext(null);
         UpdatePhases.Clear();
         UpdatePhases.AddRange(BuiltInPhases());
+        UpdatePhases.AddRange(startUpPhases);
         ContactStep = ContactWorld.Step;
         Generation++;
         BindMainThread();
