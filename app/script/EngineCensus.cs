@@ -36,6 +36,17 @@ internal static class EngineCensus
             WaitingTasks(), Scene.Objects.Count, fight, GC.GetTotalMemory(forceFullCollection: true), Environment.WorkingSet);
     }
 
+    /// <summary>
+    /// Nothing is on its way: no request awaits the server, nothing is posted to the main thread or waits on the frame
+    /// loop, and no tween that ends by itself is playing (one that loops for ever is part of a screen's looks).
+    /// </summary>
+    public static bool Settled(out string busy)
+    {
+        int calls = NetWorkManager.CallsInFlight, tasks = WaitingTasks(), ending = PlayingTweens(EndsByItself);
+        busy = $"requests {calls}, tasks {tasks}, ending tweens {ending}";
+        return calls == 0 && tasks == 0 && ending == 0;
+    }
+
     private static int Listeners()
     {
         var byKey = (IDictionary)Read(typeof(EventManager), "listeners", null);
@@ -44,14 +55,17 @@ internal static class EngineCensus
         return n;
     }
 
-    private static int PlayingTweens()
+    private static int PlayingTweens(Func<Engine.Tweening.Tween, bool>? which = null)
     {
         var runner = PlatformType("Engine.Tweening.TweenRunner");
         int n = 0;
         foreach (Engine.Tweening.Tween tween in (IEnumerable)Read(runner, "Playing", null))
-            if (tween.IsPlaying) n++;
+            if (tween.IsPlaying && (which == null || which(tween))) n++;
         return n;
     }
+
+    // A negative loop count loops for ever.
+    private static bool EndsByItself(Engine.Tweening.Tween tween) => (int)Read(typeof(Engine.Tweening.Tween), "Loops", tween) >= 0;
 
     // Awaits parked on the frame loop and continuations posted to the main thread.
     private static int WaitingTasks()

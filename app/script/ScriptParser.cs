@@ -12,6 +12,8 @@ namespace Tumblewhisk.App.Script;
 /// <item>event NAME [FRAMES]: until the game event NAME (StartEvent, FightWinEvent…) has been sent since the run began or
 /// since the last event step for it; then frames N counts frames.</item>
 /// <item>frames N: lets N frames pass.</item>
+/// <item>settle [FRAMES]: until nothing is on its way (no request unanswered, no task waiting, no tween playing that ends by
+/// itself), looked at after each drawn frame, failing after FRAMES (3000); a report right after it is of that same frame.</item>
 /// <item>click SCREEN/member[/member…] (or tap): presses the member at its centre for a frame, through the hit test, once nothing
 /// else (a passing banner) lies over that point; the first
 /// member is the bound member of the screen's generated view of that name, or else the child of that name; later ones are
@@ -74,6 +76,11 @@ internal static class ScriptParser
             case "frames":
                 if (!TryCount(rest, out int n) || n < 1) return Fail($"{where}: frames needs a whole number of at least 1", out error);
                 return new ScriptStep(ScriptVerb.Frames, "", n, line);
+            case "settle":
+                int within = DefaultWaitFrames;
+                if (rest.Length > 0 && (!TryCount(rest, out within) || within < 1))
+                    return Fail($"{where}: settle needs an optional frame limit of at least 1", out error);
+                return new ScriptStep(ScriptVerb.Settle, "", within, line);
             case "tap":
             case "click":
                 if (!rest.Contains('/') || rest.Contains(' ')) return Fail($"{where}: {word} needs SCREEN/member", out error);

@@ -73,15 +73,25 @@ internal sealed class ScriptRunner
     /// <summary>
     /// Between drawing and presenting: the reports and screenshots the steps ask for, one after another, all of the frame
     /// just drawn, so a report and the screenshot beside it show the same moment; each screenshot has its draw list beside it.
+    /// A settle step is looked at here too, so a report after it counts the very moment found settled.
     /// </summary>
     public void AfterDraw()
     {
         if (!drawnWanted) return;
         drawnWanted = false;
-        while (Failure == null && index < steps.Count && steps[index].Verb is ScriptVerb.Report or ScriptVerb.Screenshot)
+        while (Failure == null && index < steps.Count && steps[index].Verb is ScriptVerb.Report or ScriptVerb.Screenshot or ScriptVerb.Settle)
         {
             var step = steps[index];
-            if (step.Verb == ScriptVerb.Report) ScriptReport.Write(step.Argument, events.Listeners, ruleClicks);
+            if (step.Verb == ScriptVerb.Settle)
+            {
+                if (!EngineCensus.Settled(out string busy))
+                {
+                    if (CountFrame() && count > step.Count) Failure = $"script line {step.Line}: the game had not settled after {step.Count} frames ({busy})";
+                    return;
+                }
+                count = 0;
+            }
+            else if (step.Verb == ScriptVerb.Report) ScriptReport.Write(step.Argument, events.Listeners, ruleClicks);
             else if (!saveScreenshot(step.Argument)) Failure = $"could not write the screenshot '{step.Argument}'";
             else ScriptReport.WriteDrawList(Path.ChangeExtension(step.Argument, ".draw.json"));
             index++;
@@ -91,7 +101,7 @@ internal sealed class ScriptRunner
     private static bool Answerable(ScriptStep rule)
         => ScriptMembers.Find(rule.Argument) is { ShownHere: true } member && ScriptMembers.Covering(member) == null;
 
-    private static bool IsWaiting(ScriptVerb verb) => verb is ScriptVerb.Wait or ScriptVerb.Closed or ScriptVerb.Event or ScriptVerb.Frames;
+    private static bool IsWaiting(ScriptVerb verb) => verb is ScriptVerb.Wait or ScriptVerb.Closed or ScriptVerb.Event or ScriptVerb.Frames or ScriptVerb.Settle;
 
     // True when the step is done; false when it needs more frames.
     private bool Advance(ScriptStep step, Letterbox box)
@@ -124,6 +134,7 @@ internal sealed class ScriptRunner
                 return PressKey(step);
             case ScriptVerb.Screenshot:
             case ScriptVerb.Report:
+            case ScriptVerb.Settle:
                 drawnWanted = true;
                 return false;
             default:

@@ -4,7 +4,8 @@ namespace App.Tests.EndToEnd;
 
 /// <summary>
 /// Ten guard fights in one app process, each played for ten seconds of fight time with its level-ups answered, then given
-/// up from the pause screen: every return to the hub finds the game holding what it held at the first.
+/// up from the pause screen: every return to the hub finds the game holding what it held at the first. The fight's last
+/// timed routines and the hub's replies end a varying few frames after the return, so each hub is counted once settled.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class SoakTests
@@ -29,7 +30,7 @@ public class SoakTests
                 "wait FightLevelPanel 600", "frames 30", "click FightLevelPanel/startGameBtn", "event StartEvent 1200", "wait GamePanel 1200",
                 "frames 1200", "closed FightSelectSkillPanel 600", "closed FightAwardSkillPanel 600",
                 "click GamePanel/pauseBtn", "wait FightPausePanel 600", "click FightPausePanel/exitBtn",
-                "wait StartPanel 1200", "closed GamePanel 600", "frames 60", $"step hub{i}",
+                "wait StartPanel 1200", "closed GamePanel 600", "frames 60", "settle 1200", $"step hub{i}",
             ]);
         }
         var run = game.Play("soak", steps, 1800, "--seed", "7", "--fixed-step");

@@ -13,7 +13,7 @@ public class ScriptParserTests
             "# comment", "wait LoginPanel", "wait StartPanel 200", "closed SplashPanel", "tap LoginPanel/platformBtn", "hold UserInfoPanel/list/2 30",
             "type 猫 ab", "key enter", "frames 5", "screenshot a.png", "report a.json",
             "event StartEvent", "event FightWinEvent 600", "click GamePanel/pauseBtn", "joystick up 30", "joystick -1,2.5 10", "key Escape",
-            "key W 60", "on FightSelectSkillPanel/skillList/0", "quit",
+            "key W 60", "on FightSelectSkillPanel/skillList/0", "settle", "settle 40", "quit",
         }, out string error);
         Assert.Null(error);
         Assert.Equal(new[]
@@ -37,7 +37,9 @@ public class ScriptParserTests
             new ScriptStep(ScriptVerb.Key, "Escape", 1, 17),
             new ScriptStep(ScriptVerb.Key, "W", 60, 18),
             new ScriptStep(ScriptVerb.On, "FightSelectSkillPanel/skillList/0", 1, 19),
-            new ScriptStep(ScriptVerb.Quit, "", 0, 20),
+            new ScriptStep(ScriptVerb.Settle, "", ScriptParser.DefaultWaitFrames, 20),
+            new ScriptStep(ScriptVerb.Settle, "", 40, 21),
+            new ScriptStep(ScriptVerb.Quit, "", 0, 22),
         }, steps);
     }
 
@@ -51,6 +53,9 @@ public class ScriptParserTests
     [InlineData("event StartEvent soon", "event needs")]
     [InlineData("event StartEvent 0", "event needs")]
     [InlineData("frames 0", "frames needs")]
+    [InlineData("settle 0", "settle needs")]
+    [InlineData("settle soon", "settle needs")]
+    [InlineData("settle 10 frames", "settle needs")]
     [InlineData("tap platformBtn", "tap needs")]
     [InlineData("click pauseBtn", "click needs")]
     [InlineData("click GamePanel/pauseBtn now", "click needs")]
