@@ -369,6 +369,9 @@ public sealed class ProtoContractTests : ShellEngineTestBase
     {
         Assert.True(Await(Cases[type](this)), type + " was not read as the server wrote it");
         Assert.DoesNotContain(Logged(LogKind.Error), l => l.StartsWith("回复数据有误", StringComparison.Ordinal));
-        Assert.DoesNotContain(Logged(LogKind.Warning), l => l.StartsWith("请求超时", StringComparison.Ordinal));
+        // Dropping every connection races the client's own silent sign-in against the drop, which then goes unanswered.
+        bool dropsAll = type is ProtoType.DisConnectAllClient or ProtoType.ExitToLogin;
+        Assert.DoesNotContain(Logged(LogKind.Warning), l => l.StartsWith("请求超时", StringComparison.Ordinal)
+            && !(dropsAll && l == "请求超时 " + ProtoType.QuickLogin));
     }
 }
