@@ -21,9 +21,8 @@ public sealed class InteropTests : ShellEngineTestBase
 
     public InteropTests()
     {
-        File.WriteAllText(Path.Combine(serverFolder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
         File.WriteAllText(Path.Combine(serverFolder, "gift-codes.json"), JsonSerializer.Serialize(new[] { new { Code = "COINS100", Name = "金币", Number = 100 } }));
-        host = Task.Run(() => GameServerHost.StartAsync(0, serverFolder, new GameServerOptions { MaxThread = 2 })).GetAwaiter().GetResult();
+        host = StartQuickServer(serverFolder);
         ModelTestBase.OpenUi(DataFolder);
         GameModel.Tables = ModelTestBase.LoadTables();
         GameModel.UserModel = user;

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Brawlpaw.Game;
 using Engine;
 using Engine.Tasks;
@@ -34,8 +33,7 @@ public sealed class ProtoContractTests : ShellEngineTestBase
 
     public ProtoContractTests()
     {
-        File.WriteAllText(Path.Combine(serverFolder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
-        host = Task.Run(() => GameServerHost.StartAsync(0, serverFolder, new GameServerOptions { MaxThread = 2, Time = serverTime })).GetAwaiter().GetResult();
+        host = StartQuickServer(serverFolder, serverTime);
         ModelTestBase.OpenUi(DataFolder);
         GameModel.Tables = ModelTestBase.LoadTables();
         GameModel.UserModel = user;

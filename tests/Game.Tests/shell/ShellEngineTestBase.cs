@@ -1,9 +1,11 @@
+using System.Text.Json;
 using Brawlpaw.Game;
 using Engine;
 using Engine.Tasks;
 using Engine.Sdk;
 using Engine.Sdk.Publishing;
 using Game.Tests.battle;
+using Tumblewhisk.GameServer;
 
 namespace Game.Tests.shell;
 
@@ -83,6 +85,17 @@ public abstract class ShellEngineTestBase : IDisposable
     {
         Reset();
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>
+    /// The in-process game server on a free port over <paramref name="folder"/>, with cheap password hashing; started
+    /// off the test's thread, which is the game's main thread here.
+    /// </summary>
+    protected static GameServerHost StartQuickServer(string folder, TimeProvider? time = null)
+    {
+        File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
+        var options = new GameServerOptions { MaxThread = 2, Time = time ?? TimeProvider.System };
+        return Task.Run(() => GameServerHost.StartAsync(0, folder, options)).GetAwaiter().GetResult();
     }
 
     /// <summary>

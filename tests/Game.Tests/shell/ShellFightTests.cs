@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Text.Json;
 using Brawlpaw.Game;
 using cfg.fight;
 using Codes.Event;
@@ -33,8 +32,7 @@ public sealed class ShellFightTests : ShellEngineTestBase
 
     public ShellFightTests()
     {
-        File.WriteAllText(Path.Combine(serverFolder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
-        host = Task.Run(() => GameServerHost.StartAsync(0, serverFolder, new GameServerOptions { MaxThread = 2 })).GetAwaiter().GetResult();
+        host = StartQuickServer(serverFolder);
         AssetStore.Reset();
         UiPackage.RemoveAll();
         PoolManager.gameObjectPoolDic.Clear();

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Brawlpaw.Game;
 using Codes.Event;
 using Engine;
@@ -25,8 +24,7 @@ public sealed class GuardEndServerTests : ShellEngineTestBase
 
     public GuardEndServerTests()
     {
-        File.WriteAllText(Path.Combine(serverFolder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
-        host = Task.Run(() => GameServerHost.StartAsync(0, serverFolder, new GameServerOptions { MaxThread = 2, Time = serverTime })).GetAwaiter().GetResult();
+        host = StartQuickServer(serverFolder, serverTime);
         ModelTestBase.OpenUi(DataFolder);
         GameModel.Tables = ModelTestBase.LoadTables();
         GameModel.UserModel = user;

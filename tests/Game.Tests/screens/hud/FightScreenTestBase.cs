@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Brawlpaw.Game;
 using Codes.Event;
 using Engine;
@@ -38,8 +37,7 @@ public abstract class FightScreenTestBase : ShellEngineTestBase
     protected FightScreenTestBase()
     {
         Sdks.Ads = Ads;
-        File.WriteAllText(Path.Combine(serverFolder, "settings.json"), JsonSerializer.Serialize(new { PasswordIterations = 1000 }));
-        host = Task.Run(() => GameServerHost.StartAsync(0, serverFolder, new GameServerOptions { MaxThread = 2 })).GetAwaiter().GetResult();
+        host = StartQuickServer(serverFolder);
         ModelTestBase.OpenUi(DataFolder);
         GameModel.Tables = ModelTestBase.LoadTables();
         GameModel.UserModel = User;
