@@ -2,7 +2,6 @@ using App.Tests.Support;
 using Brawlpaw.Game;
 using Brawlpaw.Game.Aoe;
 using Engine;
-using Engine.Tasks;
 using Engine.Ui;
 using Tumblewhisk.App.Render;
 using Vector2 = System.Numerics.Vector2;
@@ -24,36 +23,17 @@ public static class FightTwin
     /// <summary>The first frame (counted from 1) with a sighting of each kind asked for, and those sightings; or the frame limit and what it showed.</summary>
     public static (int Frame, List<Sighting> Seen) FirstFrameShowing(Kind[] kinds, string scene, int seed, int role, int width, int height, int minFrame, int maxFrame)
     {
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var spots = new SolidSpots(Path.Combine(assets, "battle", "sprites"));
-        Log.ToConsole = false;
-        var context = SynchronizationContext.Current;
-        EngineLoop.Reset();
-        // As the app's host starts: awaits resume in the frame's task step, the start-up hooks have run.
-        EngineLoop.BindMainThread();
-        GameTask.Install();
-        Boot.Run();
-        Engine.App.SetScreenSize(width, height);
-        Assert.True(DirectFightOptions.TryParse(scene, out var options));
-        var direct = DirectFight.Launch(assets, options, seed, role);
+        var spots = new SolidSpots(Path.Combine(HeadlessFight.Assets, "battle", "sprites"));
+        using var fight = new HeadlessFight(scene, seed, width, height, role);
         var seen = new List<Sighting>();
-        try
+        for (int frame = 1; frame <= maxFrame; frame++)
         {
-            for (int frame = 1; frame <= maxFrame; frame++)
-            {
-                EngineLoop.Step(Tumblewhisk.App.Loop.FrameDriver.FixedFrameSeconds);
-                if (frame < minFrame) continue;
-                seen = Look(spots, width, height).Where(s => kinds.Contains(s.Kind)).ToList();
-                if (seen.Count == kinds.Length) return (frame, seen);
-            }
-            return (maxFrame, seen);
+            EngineLoop.Step(Tumblewhisk.App.Loop.FrameDriver.FixedFrameSeconds);
+            if (frame < minFrame) continue;
+            seen = Look(spots, width, height).Where(s => kinds.Contains(s.Kind)).ToList();
+            if (seen.Count == kinds.Length) return (frame, seen);
         }
-        finally
-        {
-            direct.Fight.UnInit();
-            EngineLoop.Reset();
-            SynchronizationContext.SetSynchronizationContext(context);
-        }
+        return (maxFrame, seen);
     }
 
     /// <summary>One uncovered sighting per kind, inside the window.</summary>

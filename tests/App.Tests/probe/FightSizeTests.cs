@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using App.Tests.Support;
 using Brawlpaw.Game;
 using Engine;
-using Engine.Tasks;
 
 namespace App.Tests.Probe;
 
@@ -16,59 +15,43 @@ namespace App.Tests.Probe;
 public class FightSizeTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const float ScreenHeight = 960f;
-    private static readonly string Assets = Path.Combine(AppContext.BaseDirectory, "assets");
+    private static string Assets => HeadlessFight.Assets;
 
     [Theory]
     [InlineData("guard:1")]
     [InlineData("fight:10001")]
     public void AtTheDefaultWindowTheFightIsReadable(string scene)
     {
-        var context = SynchronizationContext.Current;
-        Log.ToConsole = false;
-        EngineLoop.Reset();
-        EngineLoop.BindMainThread();
-        GameTask.Install();
-        Boot.Run();
-        Engine.App.SetScreenSize(540, 960);
-        Assert.True(DirectFightOptions.TryParse(scene, out var options));
-        var direct = DirectFight.Launch(Assets, options, seed: 1);
-        try
+        using var headless = new HeadlessFight(scene, seed: 1);
+        var (direct, options) = (headless.Direct, headless.Options);
+        for (int frame = 0; frame < 120 * 30 && Numbers().Count == 0; frame++)
+            EngineLoop.Step(Tumblewhisk.App.Loop.FrameDriver.FixedFrameSeconds);
+        var fight = direct.Fight;
+        float pixelsPerUnit = ScreenHeight / (2f * fight.followCamera!.OrthographicSize);
+        var hero = fight.mPlayer!;
+        var body = hero.GetInChildren<SpriteView>()!;
+        float heroPixels = DrawnHeight(body) * pixelsPerUnit;
+        Assert.InRange(heroPixels, 32f, 200f);
+
+        Assert.NotEmpty(FightLevelManager.monsterGbList);
+        foreach (var monster in FightLevelManager.monsterGbList)
+            Assert.True(DrawnHeight(monster.GetInChildren<SpriteView>()!) * pixelsPerUnit >= 20f, $"{monster.Name} is under 20 px");
+        // Every kind, at its row's body scale for the mode, not only those the first seconds bring.
+        foreach (var row in GameModel.Tables!.TbMonster!.DataList)
         {
-            for (int frame = 0; frame < 120 * 30 && Numbers().Count == 0; frame++)
-                EngineLoop.Step(Tumblewhisk.App.Loop.FrameDriver.FixedFrameSeconds);
-            var fight = direct.Fight;
-            float pixelsPerUnit = ScreenHeight / (2f * fight.followCamera!.OrthographicSize);
-            var hero = fight.mPlayer!;
-            var body = hero.GetInChildren<SpriteView>()!;
-            float heroPixels = DrawnHeight(body) * pixelsPerUnit;
-            Assert.InRange(heroPixels, 32f, 200f);
-
-            Assert.NotEmpty(FightLevelManager.monsterGbList);
-            foreach (var monster in FightLevelManager.monsterGbList)
-                Assert.True(DrawnHeight(monster.GetInChildren<SpriteView>()!) * pixelsPerUnit >= 20f, $"{monster.Name} is under 20 px");
-            // Every kind, at its row's body scale for the mode, not only those the first seconds bring.
-            foreach (var row in GameModel.Tables!.TbMonster!.DataList)
-            {
-                var sprite = Opaque(MonsterPicture(row.Name));
-                float size = options.Guard ? row.SizeGuard : row.Size;
-                Assert.True(sprite * size * pixelsPerUnit >= 20f, $"{row.Name} is {sprite * size * pixelsPerUnit:F1} px");
-            }
-
-            var number = Numbers()[0];
-            var panel = number.Owner.GetInChildren<Engine.Ui.UiWorldPanel>()!;
-            float digits = number.mTextField!.FontSize / panel.UnitsPerWorldUnit * pixelsPerUnit * DigitShareOfTheFont();
-            Assert.True(digits >= 12f, $"damage digits are {digits:F1} px");
-            float smallest = GameModel.Tables.TbMonster.DataList.Min(row => Opaque(MonsterPicture(row.Name)) * (options.Guard ? row.SizeGuard : row.Size)) * pixelsPerUnit;
-            output.WriteLine($"{scene}: hero {heroPixels:F1} px, smallest monster {smallest:F1} px, damage digits {digits:F1} px");
-
-            if (options.Guard) TheStarHidesNothingOfTheHero(fight, body);
+            var sprite = Opaque(MonsterPicture(row.Name));
+            float size = options.Guard ? row.SizeGuard : row.Size;
+            Assert.True(sprite * size * pixelsPerUnit >= 20f, $"{row.Name} is {sprite * size * pixelsPerUnit:F1} px");
         }
-        finally
-        {
-            direct.Fight.UnInit();
-            EngineLoop.Reset();
-            SynchronizationContext.SetSynchronizationContext(context);
-        }
+
+        var number = Numbers()[0];
+        var panel = number.Owner.GetInChildren<Engine.Ui.UiWorldPanel>()!;
+        float digits = number.mTextField!.FontSize / panel.UnitsPerWorldUnit * pixelsPerUnit * DigitShareOfTheFont();
+        Assert.True(digits >= 12f, $"damage digits are {digits:F1} px");
+        float smallest = GameModel.Tables.TbMonster.DataList.Min(row => Opaque(MonsterPicture(row.Name)) * (options.Guard ? row.SizeGuard : row.Size)) * pixelsPerUnit;
+        output.WriteLine($"{scene}: hero {heroPixels:F1} px, smallest monster {smallest:F1} px, damage digits {digits:F1} px");
+
+        if (options.Guard) TheStarHidesNothingOfTheHero(fight, body);
     }
 
     private static List<DamagePopup> Numbers()

@@ -1,7 +1,7 @@
+using App.Tests.Support;
 using Brawlpaw.Game;
 using Codes.Event;
 using Engine;
-using Engine.Tasks;
 using Xunit.Abstractions;
 
 namespace App.Tests.Probe;
@@ -62,16 +62,8 @@ public class FreshHeroTuningTests(ITestOutputHelper output)
 
     private Outcome Play(string scene, int seed, bool walk)
     {
-        var context = SynchronizationContext.Current;
-        Log.ToConsole = false;
-        EngineLoop.Reset();
-        EngineLoop.BindMainThread();
-        GameTask.Install();
-        Boot.Run();
-        Engine.App.SetScreenSize(540, 960);
-        Assert.True(DirectFightOptions.TryParse(scene, out var options));
-        string assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var direct = DirectFight.Launch(assets, options, seed, role: FreshHero(assets));
+        using var headless = new HeadlessFight(scene, seed, role: FreshHero(HeadlessFight.Assets));
+        var direct = headless.Direct;
         direct.ReadKeys = false;
         var legs = new List<(float X, float Y, int Frames)>();
         if (walk)
@@ -80,34 +72,25 @@ public class FreshHeroTuningTests(ITestOutputHelper output)
             while (legs.Count < 2000) legs.AddRange(new[] { 15, 45, 75, 105 }.SelectMany(Square));
         }
         int leg = 0, legLeft = 0, wave6 = -1;
-        try
+        for (int frame = 1; frame <= MostFrames && !direct.Lost && direct.WinFrame < 0; frame++)
         {
-            for (int frame = 1; frame <= MostFrames && !direct.Lost && direct.WinFrame < 0; frame++)
+            if (walk && frame == 10) GameModel.LevelModel!.SetTimeScale(TopSpeed);
+            if (walk && frame > 10)
             {
-                if (walk && frame == 10) GameModel.LevelModel!.SetTimeScale(TopSpeed);
-                if (walk && frame > 10)
+                if (legLeft == 0 && leg < legs.Count)
                 {
-                    if (legLeft == 0 && leg < legs.Count)
-                    {
-                        var (x, y, frames) = legs[leg++];
-                        // A frame after each leg, as the script leaves one for its standing answers.
-                        legLeft = frames + 1;
-                        TouchMoveEvent.SendEventMessage(DirectFight.JoystickDegree(x, y), true);
-                    }
-                    legLeft--;
+                    var (x, y, frames) = legs[leg++];
+                    // A frame after each leg, as the script leaves one for its standing answers.
+                    legLeft = frames + 1;
+                    TouchMoveEvent.SendEventMessage(DirectFight.JoystickDegree(x, y), true);
                 }
-                EngineLoop.Step(Tumblewhisk.App.Loop.FrameDriver.FixedFrameSeconds);
-                if (wave6 < 0 && FightLevelManager.monsterLevel >= 5) wave6 = (int)GameModel.GameTime;
+                legLeft--;
             }
-            var end = new Outcome(direct.WinFrame > 0, direct.Lost, FightLevelManager.monsterLevel + 1, wave6, direct.Kills, GameModel.Hp, LevelModel.Level);
-            output.WriteLine($"{scene} seed {seed} at {GameModel.GameTime:F0} s: {end}");
-            return end;
+            EngineLoop.Step(Tumblewhisk.App.Loop.FrameDriver.FixedFrameSeconds);
+            if (wave6 < 0 && FightLevelManager.monsterLevel >= 5) wave6 = (int)GameModel.GameTime;
         }
-        finally
-        {
-            direct.Fight.UnInit();
-            EngineLoop.Reset();
-            SynchronizationContext.SetSynchronizationContext(context);
-        }
+        var end = new Outcome(direct.WinFrame > 0, direct.Lost, FightLevelManager.monsterLevel + 1, wave6, direct.Kills, GameModel.Hp, LevelModel.Level);
+        output.WriteLine($"{scene} seed {seed} at {GameModel.GameTime:F0} s: {end}");
+        return end;
     }
 }
