@@ -47,6 +47,7 @@ internal static class GameScene
         var game = new SceneObject("GameManager").Add<GameManager>();
         game.PlayMode = EPlayMode.EditorSimulateMode;
         game.SimulatedFolder = AssetsFolder;
+        game.FightSeed = FightScene.Seed;
         game.Bg = Background("Bg");
         game.NewModelBg = Background("NewModelBg");
         // The guarded star's picture.

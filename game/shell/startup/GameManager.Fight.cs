@@ -53,6 +53,7 @@ public partial class GameManager
     /// </summary>
     private async Task BuildFight()
     {
+        if (FightSeed is int seed) Rng.Seed(seed);
         fightLevelManager ??= new FightLevelManager();
         fightLevelManager.followCamera = FollowCamera ??= MakeCamera();
         if (FightLevelManager.IsNewModel)

@@ -32,6 +32,9 @@ public partial class GameManager : Behaviour
     public SceneObject? Bg;
     public SceneObject? NewModelBg;
 
+    /// <summary>When set, every fight's random draws start from this seed, so a fight plays the same whatever came before it.</summary>
+    public int? FightSeed;
+
     private readonly EventGroup eventGroup = new();
 
     protected override void OnWake()

@@ -13,7 +13,7 @@ namespace App.Tests.EndToEnd;
 public class WholeGameTests
 {
     private const string Seed = "20261231";
-    private const int TimeoutSeconds = 1800;
+    private const int TimeoutSeconds = 900;
 
     [SkippableFact]
     public async Task AGuardFightLostThenAnExploreFightWonAtTopSpeed()

@@ -46,9 +46,14 @@ public static class AppProcess
         if (!process.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the app did not exit within {timeoutSeconds} s");
+            process.WaitForExit();
+            throw new TimeoutException($"the app did not exit within {timeoutSeconds} s; it printed last:\n{Tail(output.Result)}\n{Tail(errors.Result)}");
         }
         process.WaitForExit();
         return new Result(process.ExitCode, output.Result, errors.Result);
     }
+
+    // Where a run that never ended had got to.
+    private static string Tail(string text, int lines = 40) =>
+        string.Join('\n', text.Split('\n', StringSplitOptions.RemoveEmptyEntries).TakeLast(lines));
 }

@@ -366,6 +366,8 @@ public sealed class ProtoContractTests : ShellEngineTestBase
     public void TheClientReadsWhatTheServerWrites(ProtoType type)
     {
         Assert.True(Await(Cases[type](this)), type + " was not read as the server wrote it");
+        // What the case set going (a silent sign-in after a drop) ends here, so its lines are this case's, not the next's.
+        Assert.True(FramesUntil(() => NetWorkManager.CallsInFlight == 0), "a request was still unanswered");
         Assert.DoesNotContain(Logged(LogKind.Error), l => l.StartsWith("回复数据有误", StringComparison.Ordinal));
         // Dropping every connection races the client's own silent sign-in against the drop, which then goes unanswered.
         bool dropsAll = type is ProtoType.DisConnectAllClient or ProtoType.ExitToLogin;
