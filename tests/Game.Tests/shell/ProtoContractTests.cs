@@ -30,6 +30,7 @@ public sealed class ProtoContractTests : ShellEngineTestBase
     private readonly UserModel user = new();
     private readonly LevelModel level = new();
     private readonly string account = "contract-" + Guid.NewGuid().ToString("N")[..8];
+    private readonly int callsBefore;
 
     public ProtoContractTests()
     {
@@ -45,6 +46,7 @@ public sealed class ProtoContractTests : ShellEngineTestBase
         host.World.Store.Write(tx => tx.SetAdmin(Uid, true));
         // The role is read at sign-in.
         Await(user.OnQuickLogin(account, Password, null, false));
+        callsBefore = NetWorkManager.CallsInFlight;
     }
 
     protected override void Reset()
@@ -367,7 +369,8 @@ public sealed class ProtoContractTests : ShellEngineTestBase
     {
         Assert.True(Await(Cases[type](this)), type + " was not read as the server wrote it");
         // What the case set going (a silent sign-in after a drop) ends here, so its lines are this case's, not the next's.
-        Assert.True(FramesUntil(() => NetWorkManager.CallsInFlight == 0), "a request was still unanswered");
+        // Earlier tests may leave calls that never resume (their engine was reset under them); those are not counted.
+        Assert.True(FramesUntil(() => NetWorkManager.CallsInFlight <= callsBefore), "a request was still unanswered");
         Assert.DoesNotContain(Logged(LogKind.Error), l => l.StartsWith("回复数据有误", StringComparison.Ordinal));
         // Dropping every connection races the client's own silent sign-in against the drop, which then goes unanswered.
         bool dropsAll = type is ProtoType.DisConnectAllClient or ProtoType.ExitToLogin;
