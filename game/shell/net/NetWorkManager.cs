@@ -52,9 +52,11 @@ public partial class NetWorkManager : Singleton<NetWorkManager>, INetworkHandle
                 await ClientManager.I.Connect();
                 if (type != ProtoType.QuickLogin) await SilentReLogin();
             }
-            var task = await ClientBase.Instance.Call((ushort)type, pars);
+            var client = ClientBase.Instance;
+            var task = await client.Call((ushort)type, pars);
             if (task.IsCompleted) return task.model;
-            Log.Warning("请求超时 " + type);
+            // A call whose client was closed meanwhile ended with it; only one the server left unanswered timed out.
+            if (ReferenceEquals(client, ClientBase.Instance)) Log.Warning("请求超时 " + type);
             return default;
         }
         finally

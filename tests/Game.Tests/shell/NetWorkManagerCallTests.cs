@@ -83,4 +83,17 @@ public sealed class NetWorkManagerCallTests : ShellNetTestBase
         Assert.Null(Await(reply).pars);
         Assert.Contains("请求超时 CheckStopServer", Logged(LogKind.Warning));
     }
+
+    [Fact]
+    public void ARequestWhoseClientClosesEndsEmptyWithoutATimeOut()
+    {
+        Connect();
+        var clock = StopClock();
+        var reply = Send(ProtoType.CheckStopServer);
+        NextCall();
+        Manager.client.Close(false, 0);
+        clock.Advance(TimeSpan.FromMilliseconds(5000));
+        Assert.Null(Await(reply).pars);
+        Assert.DoesNotContain(Logged(LogKind.Warning), l => l.StartsWith("请求超时", StringComparison.Ordinal));
+    }
 }
