@@ -50,6 +50,8 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             Script?.BeforeFrame(box);
             input.Read(box, Script?.HeldKeys);
             UiInput?.Read(box);
+            // On a fixed step a load started in one frame has ended by the next, however slow the disk or the machine.
+            if (FixedStep) Engine.Assets.LoadsInFlight.WaitForNone();
             float seconds = FixedStep ? FixedFrameSeconds : FrameSeconds(Raylib.GetFrameTime());
             // A game that asks not to run in the background freezes while another window has the focus.
             if (Engine.App.RunInBackground || Raylib.IsWindowFocused()) EngineLoop.Step(seconds);

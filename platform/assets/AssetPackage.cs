@@ -30,7 +30,11 @@ public sealed class AssetPackage : IDisposable
     {
         if (init != null) throw new InvalidOperationException($"asset package '{Name}' is initialised already");
         ArgumentNullException.ThrowIfNull(mode);
-        init = Task.Run(() => Init(mode));
+        init = LoadsInFlight.Run(() =>
+        {
+            Init(mode);
+            return Task.FromResult(true);
+        });
         return new InitOperation(init);
     }
 
@@ -95,15 +99,32 @@ public sealed class AssetPackage : IDisposable
     {
         if (!AssetNames.IsPlain(name)) return Task.FromException<object>(new ArgumentException($"'{name.Replace("\0", "\\0")}' is not a plain asset name"));
         if (init == null) return Task.FromException<object>(new InvalidOperationException($"asset package '{Name}' is not initialised"));
-        return Task.Run(async () =>
+        return LoadsInFlight.Run(async () =>
         {
             await init.ConfigureAwait(false);
-            var asset = Manifest!.Find(name) ?? throw new KeyNotFoundException($"asset '{name}' is not in package '{Name}'");
-            byte[] bytes = await source!.ReadAsync(asset, CancellationToken.None).ConfigureAwait(false);
-            return AssetConverters.Convert(asset, bytes, type)
-                ?? throw new InvalidDataException($"asset '{name}' could not be made a {type.Name}");
+            var asset = Listed(name);
+            return Converted(asset, await source!.ReadAsync(asset, CancellationToken.None).ConfigureAwait(false), type);
         });
     }
+
+    /// <summary>
+    /// Reads and converts an asset on the calling thread, past the loads and what they hold: for work already in the
+    /// background, such as a converter that needs another asset of the package and must not wait for a frame.
+    /// </summary>
+    public object ReadNow(string name, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (!AssetNames.IsPlain(name)) throw new ArgumentException($"'{name.Replace("\0", "\\0")}' is not a plain asset name", nameof(name));
+        if (!Initialized) throw new InvalidOperationException($"asset package '{Name}' is not initialised");
+        var asset = Listed(name);
+        return Converted(asset, source!.ReadAsync(asset, CancellationToken.None).GetAwaiter().GetResult(), type);
+    }
+
+    private ManifestAsset Listed(string name)
+        => Manifest!.Find(name) ?? throw new KeyNotFoundException($"asset '{name}' is not in package '{Name}'");
+
+    private static object Converted(ManifestAsset asset, byte[] bytes, Type type)
+        => AssetConverters.Convert(asset, bytes, type) ?? throw new InvalidDataException($"asset '{asset.Name}' could not be made a {type.Name}");
 
     /// <summary>Forgets every asset that no load holds any more.</summary>
     public void UnloadUnused()

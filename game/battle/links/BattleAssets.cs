@@ -76,16 +76,9 @@ public static class BattleAssets
         {
             var package = AssetStore.DefaultPackage;
             if (package?.Manifest?.Find(name) == null) return null;
-            var load = package.LoadAsync<TextureAsset>(name);
-            try
-            {
-                var texture = load.WaitAsync().GetAwaiter().GetResult() as TextureAsset;
-                return texture == null ? null : new Sprite(name, texture.Width, texture.Height, PixelsPerUnit);
-            }
-            finally
-            {
-                load.Release();
-            }
+            // Templates are read in the background: a load there would wait for frames of the main thread.
+            var texture = package.ReadNow(name, typeof(TextureAsset)) as TextureAsset;
+            return texture == null ? null : new Sprite(name, texture.Width, texture.Height, PixelsPerUnit);
         }
     }
 }

@@ -8,7 +8,7 @@ namespace App.Tests.Support;
 /// <summary>
 /// A direct fight played in this process as the app's host starts one: a fresh engine loop bound to this thread, awaits
 /// resuming in the frame's task step, the start-up hooks run, the window at the given size. Disposing it ends the
-/// fight and puts back the loop and the thread's context.
+/// fight, destroys what it made and puts back the loop and the thread's context.
 /// </summary>
 internal sealed class HeadlessFight : IDisposable
 {
@@ -36,6 +36,9 @@ internal sealed class HeadlessFight : IDisposable
     public void Dispose()
     {
         Direct.Fight.UnInit();
+        // Destroyed, not just dropped by the reset, so that each object's own clean-up runs: the fight's listeners on the
+        // event bus outlive a reset, and a later fight in this process would hear them draw its random numbers.
+        foreach (var obj in Scene.Objects.Where(o => o.IsAlive).ToList()) Scene.DestroyNow(obj);
         EngineLoop.Reset();
         SynchronizationContext.SetSynchronizationContext(context);
     }

@@ -78,6 +78,9 @@ public class AssetStoreTests : EngineTestBase
             byte[] expected = Bytes(simulated, name);
             Assert.Equal(expected, Bytes(offline, name));
             Assert.Equal(expected, Bytes(remote, name));
+            // Read where it is asked, with no frame run meanwhile, as background work needs it.
+            foreach (var package in new[] { simulated, offline, remote })
+                Assert.Equal(expected, (byte[])package.ReadNow(name, typeof(byte[])));
         }
         Assert.Equal("[{\"Id\":1,\"Name\":\"史莱姆\"}]", Wait(simulated.LoadAsync<TextAsset>("monster_tbmonster")).AssetAs<TextAsset>().Text);
         var texture = Wait(offline.LoadAsync<TextureAsset>("Player2")).AssetAs<TextureAsset>();
