@@ -10,7 +10,7 @@ namespace Tumblewhisk.App.Scenes;
 /// <summary>
 /// The game's first scene: the client manager, connecting at start, and the game manager on the assets as they
 /// are, and in developer builds the operator keys. Without a server named on the command line, the local game
-/// server runs in-process; the scene waits until it listens.
+/// server runs in-process: it comes up beside the first frames, and the client's first connect waits for it.
 /// </summary>
 internal static class GameScene
 {
@@ -23,7 +23,6 @@ internal static class GameScene
     public static string AssetsFolder { get; set; } = Path.Combine(Engine.App.AppFolder, "assets");
 
     private static Task<GameServerHost>? localServerStart;
-    private static GameServerHost? localServer;
 
     /// <summary>Starts the local game server, unless --server named one, so that it comes up while the window opens.</summary>
     public static void StartLocalServer()
@@ -37,13 +36,17 @@ internal static class GameScene
     {
         var endpoint = Server ?? ServerEndpoint.Local;
         StartLocalServer();
-        if (localServerStart != null && localServer == null) WaitForLocalServer(localServerStart);
         var net = new SceneObject("ClientManager").Add<ClientManager>();
         net.ip = endpoint.Host;
-        // The local server may have moved off a taken port.
-        net.port = localServer?.Port ?? endpoint.Port;
-        // A local server that did not start leaves nothing of ours there: whatever listens may be someone else's.
-        if (localServerStart != null && localServer == null) net.startConnect = false;
+        net.port = endpoint.Port;
+        if (localServerStart is { } start)
+        {
+            Scene.Quitting -= StopLocalServer;
+            Scene.Quitting += StopLocalServer;
+            var started = TakeLocalServer(start, net);
+            net.client = LocalServerClient.For(net, started);
+            GameManager.LocalServerStarted = started;
+        }
         var game = new SceneObject("GameManager").Add<GameManager>();
         game.PlayMode = EPlayMode.EditorSimulateMode;
         game.SimulatedFolder = AssetsFolder;
@@ -68,27 +71,42 @@ internal static class GameScene
         return obj;
     }
 
-    /// <summary>A server that cannot start is logged and told on screen after the splash, with what is wrong and where.</summary>
-    private static void WaitForLocalServer(Task<GameServerHost> start)
+    /// <summary>
+    /// On the main thread once the start has ended: the client is pointed at the port the server took (it may have
+    /// moved off a taken one), or the failure is logged and told on screen after the splash, with what is wrong and
+    /// where. The port, or null when the server did not start.
+    /// </summary>
+    private static async Task<int?> TakeLocalServer(Task<GameServerHost> start, ClientManager net)
     {
+        GameServerHost host;
         try
         {
-            localServer = start.GetAwaiter().GetResult();
-            ShellSettings.Current = LocalGameServer.WithGifts(ShellSettings.Current, localServer);
-            Scene.Quitting += StopLocalServer;
+            host = await start;
         }
         catch (Exception e)
         {
             Log.Error($"{GameModel.LocalServerProblemTitle}: {e.Message}");
             GameModel.LocalServerProblem = e.Message;
+            return null;
         }
+        ShellSettings.Current = LocalGameServer.WithGifts(ShellSettings.Current, host);
+        net.port = host.Port;
+        return host.Port;
     }
 
+    /// <summary>A start still under way at quit is waited for, so its port and database are let go too.</summary>
     private static void StopLocalServer()
     {
         Scene.Quitting -= StopLocalServer;
-        localServer?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        localServer = null;
+        var start = localServerStart;
         localServerStart = null;
+        if (start == null) return;
+        try
+        {
+            start.Wait();
+        }
+        // A failed start holds nothing, and was told when it ended.
+        catch (AggregateException) { return; }
+        start.Result.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 }

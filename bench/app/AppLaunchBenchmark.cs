@@ -5,9 +5,9 @@ namespace Bench.app;
 
 /// <summary>
 /// From starting the Release app as it ships (the game, with its game server in-process on 127.0.0.1:9543) to its
-/// login screen open (the server starts before the first frame); it exits then, through --until-screen. Each launch after the first finds the data folder, and
+/// login screen open (the server starts beside the first frames); it exits then, through --until-screen. Each launch after the first finds the data folder, and
 /// so the server's database, as the one before left it. Needs a display (run under xvfb-run), port 9543 free and
-/// the app built in Release.
+/// the app built in Release, or TUMBLEWHISK_APP naming the app's dll.
 /// </summary>
 [SimpleJob(launchCount: 1, warmupCount: 1, iterationCount: 5, invocationCount: 1)]
 public class AppLaunchBenchmark
@@ -21,7 +21,9 @@ public class AppLaunchBenchmark
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (root != null && !File.Exists(Path.Combine(root.FullName, "Tumblewhisk.slnx"))) root = root.Parent;
         if (root == null) throw new InvalidOperationException("run the benchmark inside the repository");
-        app = Path.Combine(root.FullName, "app", "bin", "Release", "net10.0", "Tumblewhisk.App.dll");
+        // Another build (one kept from before a change) may be named to compare with.
+        app = Environment.GetEnvironmentVariable("TUMBLEWHISK_APP")
+            ?? Path.Combine(root.FullName, "app", "bin", "Release", "net10.0", "Tumblewhisk.App.dll");
         if (!File.Exists(app)) throw new InvalidOperationException("build the app in Release first: dotnet build app -c Release");
         Directory.CreateDirectory(work);
     }

@@ -18,6 +18,12 @@ public partial class GameManager
     /// </summary>
     public static bool IsReadyForLogin { get; private set; }
 
+    /// <summary>
+    /// Ends once the host knows whether the game server it starts beside the first frames came up (done at once when
+    /// it starts none), so the local-server check sees its outcome.
+    /// </summary>
+    public static Task LocalServerStarted { get; set; } = Task.CompletedTask;
+
     protected override void OnStart() => StartUp().Forget();
 
     private async Task StartUp()
@@ -41,6 +47,7 @@ public partial class GameManager
         eventGroup.AddListener<GiveUpFightEvent>(Listener);
         IsReadyForLogin = true;
         Log.Info("Start1!!!!");
+        await LocalServerStarted;
         if (await GameModel.CheckLocalServer()) return;
         if (await GameModel.CheckStopServer()) return;
         if (await GameModel.UserModel!.CheckVersion()) return;
