@@ -79,6 +79,9 @@ internal sealed class GlyphFonts : IDisposable
         return font;
     }
 
+    /// <summary>The atlases held now by rasterised size, for a census of what the window holds.</summary>
+    public IEnumerable<(int Size, Font Font)> Atlases => bySize.Select(p => (p.Key, p.Value));
+
     /// <summary>Rasterised sizes: close steps for small text, wider ones for large.</summary>
     internal static readonly int[] Steps = { 8, 10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128, 150, 176, 208, 256, 320, 400, 512 };
 
