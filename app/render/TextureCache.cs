@@ -20,6 +20,16 @@ internal sealed class TextureCache(AssetFolder assets) : IDisposable
         return texture;
     }
 
+    /// <summary>The textures loaded so far, for a census of what the window holds.</summary>
+    public IEnumerable<(string Name, Texture2D Texture)> Loaded
+    {
+        get
+        {
+            foreach (var (name, texture) in loaded)
+                if (texture is { } t) yield return (name, t);
+        }
+    }
+
     private Texture2D? Load(string name)
     {
         string? file = assets.Find(name, ImageExtensions);

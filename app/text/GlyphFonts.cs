@@ -5,23 +5,35 @@ using Raylib_cs;
 namespace Tumblewhisk.App.Text;
 
 /// <summary>
-/// The UI font rasterised at each pixel size it is drawn at, so text stays crisp. The listed code points load
-/// at start; a new one is noted while drawing and costs one rebuild of the atlases at the end of the frame.
+/// The UI font rasterised at each pixel size it is drawn at, so text stays crisp. Below <see cref="DrawnOnlyFrom"/>
+/// an atlas holds every listed code point, loaded at start; a new one is noted while drawing and costs one rebuild
+/// of those atlases at the end of the frame. From that size up a full atlas would take several megabytes, so it holds
+/// only the glyphs drawn at its size: a text that brings new ones rebuilds that atlas alone, before it is drawn.
+/// Widths are measured with glyph boxes of their own, which need no atlas.
 /// A code point the font lacks draws as the font's empty box, and is logged once.
 /// </summary>
 internal sealed class GlyphFonts : IDisposable
 {
     private const int MeasureSize = 64;
+    internal const int DrawnOnlyFrom = 32;
+    private const int MaxAtlases = 8;
 
     private readonly byte[] fontFile;
     private readonly HashSet<int> inFont;
     private readonly SortedSet<int> wanted = new();
     private readonly HashSet<int> reportedMissing = new();
-    private const int MaxAtlases = 8;
 
-    private readonly Dictionary<int, Font> bySize = new();
+    private readonly Dictionary<int, Atlas> bySize = new();
     private readonly LinkedList<int> used = new();
+    private Font? measure;
     private bool stale;
+
+    /// <summary>A rasterised size; <see cref="Drawn"/> is null when it holds every wanted code point.</summary>
+    private sealed class Atlas(Font font, SortedSet<int>? drawn)
+    {
+        public Font Font = font;
+        public readonly SortedSet<int>? Drawn = drawn;
+    }
 
     public GlyphFonts(byte[] fontFile, IEnumerable<int> listed)
     {
@@ -47,15 +59,14 @@ internal sealed class GlyphFonts : IDisposable
     public float LinePerEm { get; }
 
     /// <summary>
-    /// The font for drawing at <paramref name="pixelSize"/> pixels: rasterised at the nearest step of
-    /// <see cref="Steps"/> at or above it, so a growing or shrinking text does not build an atlas every frame.
-    /// The code points of <paramref name="text"/> are noted for the next rebuild.
+    /// The font for drawing <paramref name="text"/> at <paramref name="pixelSize"/> pixels: rasterised at the nearest
+    /// step of <see cref="Steps"/> at or above it, so a growing or shrinking text does not build an atlas every frame.
     /// </summary>
     public Font At(int pixelSize, string text)
     {
         Note(text);
         int size = Step(pixelSize);
-        if (bySize.TryGetValue(size, out var font))
+        if (bySize.TryGetValue(size, out var atlas))
         {
             // Most texts of a frame share a size: the list is left alone then, and a node is moved, never made anew.
             if (used.Last!.Value != size)
@@ -64,20 +75,30 @@ internal sealed class GlyphFonts : IDisposable
                 used.Remove(node);
                 used.AddLast(node);
             }
-            return font;
+            if (atlas.Drawn != null && AddDrawn(atlas.Drawn, text))
+            {
+                Raylib.UnloadFont(atlas.Font);
+                atlas.Font = Load(size, atlas.Drawn);
+            }
+            return atlas.Font;
         }
         if (bySize.Count >= MaxAtlases)
         {
             int oldest = used.First!.Value;
             used.RemoveFirst();
-            Raylib.UnloadFont(bySize[oldest]);
+            Raylib.UnloadFont(bySize[oldest].Font);
             bySize.Remove(oldest);
         }
-        font = Load(size);
-        bySize[size] = font;
+        SortedSet<int>? drawn = null;
+        if (size >= DrawnOnlyFrom) AddDrawn(drawn = new SortedSet<int>(), text);
+        atlas = new Atlas(Load(size, drawn ?? wanted), drawn);
+        bySize[size] = atlas;
         used.AddLast(size);
-        return font;
+        return atlas.Font;
     }
+
+    /// <summary>The atlases held now by rasterised size, for a census of what the window holds.</summary>
+    public IEnumerable<(int Size, Font Font)> Atlases => bySize.Select(p => (p.Key, p.Value.Font));
 
     /// <summary>Rasterised sizes: close steps for small text, wider ones for large.</summary>
     internal static readonly int[] Steps = { 8, 10, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 44, 48, 56, 64, 72, 80, 96, 112, 128, 150, 176, 208, 256, 320, 400, 512 };
@@ -91,20 +112,36 @@ internal sealed class GlyphFonts : IDisposable
 
     public float Width(string text, float fontSize)
     {
-        var font = At(MeasureSize, text);
-        return Raylib.MeasureTextEx(font, text, MeasureSize, 0f).X * fontSize * LinePerEm / MeasureSize;
+        Note(text);
+        measure ??= GlyphAtlas.Metrics(fontFile, MeasureSize, wanted.ToArray());
+        return Raylib.MeasureTextEx(measure.Value, text, MeasureSize, 0f).X * fontSize * LinePerEm / MeasureSize;
     }
 
-    /// <summary>At the end of a frame: rebuilds the atlases when new code points came up.</summary>
+    /// <summary>At the end of a frame: rebuilds the atlases of every listed code point when new ones came up.</summary>
     public void EndFrame()
     {
         if (!stale) return;
         stale = false;
-        foreach (var size in bySize.Keys.ToList())
+        foreach (var (size, atlas) in bySize)
         {
-            Raylib.UnloadFont(bySize[size]);
-            bySize[size] = Load(size);
+            if (atlas.Drawn != null) continue;
+            Raylib.UnloadFont(atlas.Font);
+            atlas.Font = Load(size, wanted);
         }
+        if (measure is { } m)
+        {
+            GlyphAtlas.UnloadMetrics(m);
+            measure = GlyphAtlas.Metrics(fontFile, MeasureSize, wanted.ToArray());
+        }
+    }
+
+    /// <summary>Adds the text's code points that the font has; whether any was new.</summary>
+    private bool AddDrawn(SortedSet<int> drawn, string text)
+    {
+        bool added = false;
+        foreach (var rune in text.EnumerateRunes())
+            if (inFont.Contains(rune.Value) && drawn.Add(rune.Value)) added = true;
+        return added;
     }
 
     private void Note(string text)
@@ -118,26 +155,11 @@ internal sealed class GlyphFonts : IDisposable
         }
     }
 
-    private Font Load(int pixelSize)
+    private Font Load(int pixelSize, SortedSet<int> codePoints)
     {
-        int[] points = wanted.ToArray();
-        var font = Raylib.LoadFontFromMemory(".otf", fontFile, pixelSize, points, points.Length);
+        var font = GlyphAtlas.Build(fontFile, pixelSize, codePoints.ToArray());
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        DropGlyphImages(font);
         return font;
-    }
-
-    /// <summary>
-    /// Once in the atlas, the glyphs' own bitmaps are never read again (drawing and measuring use the atlas and the
-    /// glyph boxes), yet they hold as many bytes as the atlas's pixels.
-    /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
-    {
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
     }
 
     public static IEnumerable<int> ParseList(string text)
@@ -152,8 +174,10 @@ internal sealed class GlyphFonts : IDisposable
 
     public void Dispose()
     {
-        foreach (var font in bySize.Values) Raylib.UnloadFont(font);
+        foreach (var atlas in bySize.Values) Raylib.UnloadFont(atlas.Font);
         bySize.Clear();
+        if (measure is { } m) GlyphAtlas.UnloadMetrics(m);
+        measure = null;
         used.Clear();
     }
 }

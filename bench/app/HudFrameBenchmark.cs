@@ -44,6 +44,9 @@ public class HudFrameBenchmark
     private FrameDriver driver = null!;
     private DirectFight fight = null!;
 
+    internal UiLayer Ui => ui;
+    internal TextureCache Sprites => textures;
+
     [GlobalSetup]
     public void Setup()
     {
