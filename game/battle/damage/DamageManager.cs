@@ -49,14 +49,17 @@ public static class DamageManager
         if (state.ShowDamageTipTime > 0f) return;
         // Claimed before the pool answers, so hits of the same tick on one actor show one number.
         state.ShowDamageTipTime = 0.5f;
-        // A number from an idle popup is shown at once; only one still loading needs watching for failure.
-        var shown = ShowNumber(target, info.damageValue, state.IsPlayer);
-        if (!shown.IsCompletedSuccessfully) shown.Forget();
+        // A number from an idle popup is shown at once, with no task of its own; only one still loading is awaited.
+        var taking = BattleLinks.TakeFromPool(PopupPool, CancellationToken.None);
+        if (taking.IsCompletedSuccessfully) ShowNumber(taking.Result, target, info.damageValue, state.IsPlayer);
+        else ShowWhenTaken(taking, target, info.damageValue, state.IsPlayer).Forget();
     }
 
-    private static async Task ShowNumber(Transform target, int value, bool isPlayer)
+    private static async Task ShowWhenTaken(Task<SceneObject> taking, Transform target, int value, bool isPlayer)
+        => ShowNumber(await taking, target, value, isPlayer);
+
+    private static void ShowNumber(SceneObject? popup, Transform target, int value, bool isPlayer)
     {
-        var popup = await BattleLinks.TakeFromPool(PopupPool, CancellationToken.None);
         if (!target.Owner.IsAlive || popup == null) return;
         popup.Transform.SetParent(target.Parent);
         popup.Transform.Position = target.Position;

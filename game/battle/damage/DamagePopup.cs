@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Tweening;
 
 namespace Brawlpaw.Game;
 
@@ -21,18 +20,24 @@ public sealed class DamagePopup : Behaviour
     /// <summary>The text field "n0" of the panel on the first child, when the panel package is there.</summary>
     [NonSerialized] public Engine.Ui.UiText? mTextField;
 
-    // A pooled number fades hundreds of times: its fade's steps are made once, and the field is laid out anew
-    // only when its text changes.
-    private Tween? fade;
-    private Func<float>? fadeGet;
-    private Action<float>? fadeSet;
-    private Action? fadeDone;
+    private const float FadeTime = 0.2f;
+    // Frame times add up a hair short of round durations: the fade counts as done within this many seconds.
+    private const double FadeSlack = 1e-5;
+
+    // The fade runs from the frame after it began, on scaled time, easing out: the alpha is read when it takes its
+    // first step. The field is laid out anew only when its text changes.
+    private int fadeBegan;
+    private bool fadeStarted;
+    private double fadeElapsed;
+    private float fadeFrom;
+
+    /// <summary>Between the second's end and the return to the pool.</summary>
+    internal bool IsFading { get; private set; }
 
     public void SetText(string text, Color color)
     {
         isPut = false;
-        fade?.Kill();
-        fade = null;
+        StopFade();
         mTextField ??= FightPanels.Field<Engine.Ui.UiText>(FightPanels.Open(Transform.Child(0), "PropNum"), "n0");
         TextColor = color;
         moveVector = new Vector3(0f, 5f, 0f);
@@ -68,19 +73,47 @@ public sealed class DamagePopup : Behaviour
         {
             mPassTime = 0f;
             isPut = true;
-            fadeGet ??= () => TextColor.a;
-            fadeSet ??= a =>
-            {
-                TextColor = TextColor.WithAlpha(a);
-                ShowText();
-            };
-            fadeDone ??= () =>
-            {
-                fade = null;
-                BattleLinks.ReturnToPool(Owner, true);
-            };
-            fade = Tweens.To(fadeGet, fadeSet, 0f, 0.2f, this).WhenComplete(fadeDone);
+            IsFading = true;
+            fadeStarted = false;
+            fadeElapsed = 0;
+            fadeBegan = Clock.FrameCount;
+            PopupFades.Start(this);
         }
         mPassTime += dt;
+    }
+
+    internal void StopFade() => IsFading = false;
+
+    /// <summary>One frame of the fade; at its end the number goes back to its pool, still active.</summary>
+    internal void StepFade()
+    {
+        if (!IsAlive)
+        {
+            IsFading = false;
+            return;
+        }
+        if (Clock.FrameCount == fadeBegan) return;
+        try
+        {
+            if (!fadeStarted)
+            {
+                fadeStarted = true;
+                fadeFrom = TextColor.a;
+            }
+            fadeElapsed += Clock.Delta;
+            bool done = fadeElapsed + FadeSlack >= FadeTime;
+            float t = done ? 1f : (float)(fadeElapsed / FadeTime);
+            double eased = 1f - (1f - t) * (1f - t);
+            TextColor = TextColor.WithAlpha((float)(fadeFrom + (0f - fadeFrom) * eased));
+            ShowText();
+            if (!done) return;
+            IsFading = false;
+            BattleLinks.ReturnToPool(Owner, true);
+        }
+        catch (Exception e)
+        {
+            IsFading = false;
+            Log.Error($"fade of {Owner.Name} failed: {e.Message}");
+        }
     }
 }

@@ -71,7 +71,7 @@ public sealed class DirectFight : Behaviour, IDisposable
         pools = new DirectPools(folder);
         var tables = GameModel.Tables ?? throw new InvalidOperationException("the design tables are not loaded");
         BattleLinks.UsePools(pools.Take, pools.Put);
-        BattleLinks.Instantiate = (name, parent, token) => pools.Take(name, token);
+        BattleLinks.Instantiate = (name, parent, token) => pools.Take(name, token).AsTask();
         BattleLinks.LoadSprite = name => Task.FromResult(folder.Sprite(name));
         BattleLinks.Role = role ?? RoleOf(tables.TbRole!.Get(roleId));
         FightPanels.Register(folder.UiPackage(FightPanels.Package));

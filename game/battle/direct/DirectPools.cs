@@ -23,9 +23,10 @@ public sealed class DirectPools
     /// <summary>Names of the failed loads, for the replay's check that every name exists.</summary>
     public List<string> Missing { get; } = new();
 
-    public Task<SceneObject> Take(string name, CancellationToken cancellation)
+    /// <summary>An idle object of that name, or a new one; either way done at once, so a take allocates no task.</summary>
+    public ValueTask<SceneObject> Take(string name, CancellationToken cancellation)
     {
-        if (cancellation.IsCancellationRequested) return Task.FromCanceled<SceneObject>(cancellation);
+        if (cancellation.IsCancellationRequested) return ValueTask.FromCanceled<SceneObject>(cancellation);
         if (idle.TryGetValue(name, out var stack))
             while (stack.Count > 0)
             {
@@ -34,18 +35,18 @@ public sealed class DirectPools
                 if (!obj.IsAlive) continue;
                 obj.Transform.SetParent(null);
                 obj.SetActive(true);
-                return Task.FromResult(obj);
+                return new ValueTask<SceneObject>(obj);
             }
         try
         {
             var made = templates(name).Instantiate();
             made.SetActive(true);
-            return Task.FromResult(made);
+            return new ValueTask<SceneObject>(made);
         }
         catch (Exception e) when (e is IOException or KeyNotFoundException or TemplateException)
         {
             Missing.Add(name);
-            return Task.FromException<SceneObject>(e);
+            return ValueTask.FromException<SceneObject>(e);
         }
     }
 

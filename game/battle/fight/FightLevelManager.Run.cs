@@ -35,6 +35,7 @@ public sealed partial class FightLevelManager
     {
         cts = new CancellationTokenSource();
         Tweens.KillAll();
+        PopupFades.StopAll();
         GameModel.IsGameOver = false;
         FightRoot = new SceneObject("FightRoot");
         BattleLayers.Apply();

@@ -32,7 +32,7 @@ public static class BattleAssets
     /// </summary>
     public static void UseFrameworkPools()
     {
-        BattleLinks.UsePools((name, token) => PoolManager.Get(name, token).AsTask(), PoolManager.Put);
+        BattleLinks.UsePools((name, token) => PoolManager.Get(name, token), PoolManager.Put);
         BattleLinks.Instantiate = (name, parent, token) => ResManager.Instance.LoadAndInstantateGb(name, parent, token);
         BattleLinks.LoadSprite = async name => AtBattleSize(await ResManager.Instance.LoadAssetAsync<Sprite>(name));
         BattleLinks.PlaySound = (name, pitch, volume) => PlaySound(name, pitch, volume).Forget();

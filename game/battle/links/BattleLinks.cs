@@ -11,11 +11,14 @@ namespace Brawlpaw.Game;
 /// </summary>
 public static class BattleLinks
 {
-    private static Func<string, CancellationToken, Task<SceneObject>> take = NotWired;
+    private static Func<string, CancellationToken, ValueTask<SceneObject>> take = NotWired;
     private static Action<SceneObject, bool> put = static (obj, _) => Scene.Destroy(obj);
 
-    /// <summary>Sets the named pools the fight takes its objects from and gives them back to.</summary>
-    public static void UsePools(Func<string, CancellationToken, Task<SceneObject>> takeFrom, Action<SceneObject, bool> giveBack)
+    /// <summary>
+    /// Sets the named pools the fight takes its objects from and gives them back to. A take is a value task: the crowd
+    /// takes hundreds of objects a second, nearly all idle ones, and those must not cost a task each.
+    /// </summary>
+    public static void UsePools(Func<string, CancellationToken, ValueTask<SceneObject>> takeFrom, Action<SceneObject, bool> giveBack)
     {
         take = takeFrom;
         put = giveBack;
@@ -23,9 +26,23 @@ public static class BattleLinks
     }
 
     /// <summary>Takes an active object from the pool of that name (the pool fills itself from the template).</summary>
-    public static async Task<SceneObject> TakeFromPool(string name, CancellationToken token)
+    public static Task<SceneObject> TakeFromPool(string name, CancellationToken token)
     {
-        var obj = await take(name, token);
+        ValueTask<SceneObject> pending;
+        try { pending = take(name, token); }
+        catch (Exception e) { pending = ValueTask.FromException<SceneObject>(e); }
+        if (!pending.IsCompletedSuccessfully) return LendWhenDone(pending);
+        var obj = pending.Result;
+        LentObjects.Lend(obj);
+        // An idle object is taken again and again: its finished task is made once and kept while the object lives.
+        return obj == null ? Task.FromResult(obj!) : TakenTasks.GetValue(obj, static o => Task.FromResult(o));
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SceneObject, Task<SceneObject>> TakenTasks = new();
+
+    private static async Task<SceneObject> LendWhenDone(ValueTask<SceneObject> pending)
+    {
+        var obj = await pending;
         LentObjects.Lend(obj);
         return obj;
     }
@@ -126,8 +143,9 @@ public static class BattleLinks
     /// <summary>The role values the skills read and the vice skills raise.</summary>
     public static IRoleValues Role { get; set; } = new RoleValues();
 
-    private static Task<SceneObject> NotWiredUnder(string name, Transform parent, CancellationToken cancellation) => NotWired(name, cancellation);
+    private static Task<SceneObject> NotWiredUnder(string name, Transform parent, CancellationToken cancellation) => Task.FromException<SceneObject>(NoPool(name));
 
-    private static Task<SceneObject> NotWired(string name, CancellationToken cancellation)
-        => Task.FromException<SceneObject>(new InvalidOperationException($"no object pool wired for '{name}'"));
+    private static ValueTask<SceneObject> NotWired(string name, CancellationToken cancellation) => ValueTask.FromException<SceneObject>(NoPool(name));
+
+    private static InvalidOperationException NoPool(string name) => new($"no object pool wired for '{name}'");
 }

@@ -140,7 +140,13 @@ public sealed class Player : Behaviour
         }
     }
 
-    public void OnDamage() => HandleDamage().Forget();
+    public void OnDamage()
+    {
+        // A hit the hero lives through ends at once; only the death's wait needs watching for failure, and a task
+        // watched costs a continuation each hit.
+        var handling = HandleDamage();
+        if (!handling.IsCompletedSuccessfully) handling.Forget();
+    }
 
     private async Task HandleDamage()
     {

@@ -34,6 +34,9 @@ public static class ContactWorld
     private static ColliderShape[] shapes = new ColliderShape[256];
     private static PairState[] states = new PairState[256];
     private static PendingEvent[] events = new PendingEvent[256];
+    // Indexes into the grid's pairs of those that begin touching this step.
+    private static int[] fresh = new int[64];
+    private static int freshCount;
     private static int eventCount;
     private static bool dispatching;
     private static int step;
@@ -111,7 +114,18 @@ public static class ContactWorld
         if (shapes.Length < colliders.Length) shapes = new ColliderShape[Math.Max(colliders.Length, shapes.Length * 2)];
         for (int i = 0; i < colliders.Length; i++) colliders[i].Refresh(ref shapes[i]);
         grid.Build(shapes.AsSpan(0, colliders.Length), cellSize, LayerMasks);
-        foreach (var (a, b) in grid.Pairs) Touch(colliders, a, b);
+        // Steady pairs are marked in any order; the pairs that begin touching get their slots, and so their
+        // enters, in the order the grid finds pairs in.
+        var found = grid.Pairs;
+        freshCount = 0;
+        for (int p = 0; p < found.Length; p++)
+        {
+            if (!Touch(found[p].A, found[p].B)) continue;
+            if (freshCount == fresh.Length) Array.Resize(ref fresh, fresh.Length * 2);
+            fresh[freshCount++] = p;
+        }
+        grid.OrderAsFound(fresh.AsSpan(0, freshCount));
+        foreach (int p in fresh.AsSpan(0, freshCount)) Open(colliders, found[p].A, found[p].B);
         QueuePairEvents();
         Flush();
     }
@@ -139,30 +153,41 @@ public static class ContactWorld
         }
     }
 
-    private static void Touch(ReadOnlySpan<Collider> colliders, int i, int j)
+    /// <summary>Marks a touching pair seen; true when the two shapes touch and have no pair yet.</summary>
+    private static bool Touch(int i, int j)
     {
         ref readonly var sa = ref shapes[i];
         ref readonly var sb = ref shapes[j];
-        if (sa.Attachment == sb.Attachment || !ShapeOverlap.Test(in sa, in sb)) return;
+        if (sa.Attachment == sb.Attachment || !ShapeOverlap.Test(in sa, in sb)) return false;
+        int slot = PairsByKey.Find(PairTable.KeyOf(sa.Id, sb.Id));
+        if (slot < 0) return true;
+        See(ref states[slot], in sa, in sb);
+        return false;
+    }
+
+    private static void Open(ReadOnlySpan<Collider> colliders, int i, int j)
+    {
+        ref readonly var sa = ref shapes[i];
+        ref readonly var sb = ref shapes[j];
         long key = PairTable.KeyOf(sa.Id, sb.Id);
-        int slot = PairsByKey.Find(key);
-        if (slot < 0)
-        {
-            Collider a = colliders[i], b = colliders[j];
-            var pair = FreePairs.Count > 0 ? FreePairs.Pop() : new ContactPair();
-            if (a.Id > b.Id) (a, b) = (b, a);
-            pair.A = a;
-            pair.B = b;
-            pair.Key = key;
-            slot = pair.Slot = ActivePairs.Count;
-            ActivePairs.Add(pair);
-            if (states.Length <= slot) Array.Resize(ref states, states.Length * 2);
-            states[slot] = new PairState { Trigger = sa.Trigger || sb.Trigger };
-            PairsByKey.Add(key, slot);
-            a.AddPair(pair);
-            b.AddPair(pair);
-        }
-        ref var state = ref states[slot];
+        Collider a = colliders[i], b = colliders[j];
+        var pair = FreePairs.Count > 0 ? FreePairs.Pop() : new ContactPair();
+        if (a.Id > b.Id) (a, b) = (b, a);
+        pair.A = a;
+        pair.B = b;
+        pair.Key = key;
+        int slot = pair.Slot = ActivePairs.Count;
+        ActivePairs.Add(pair);
+        if (states.Length <= slot) Array.Resize(ref states, states.Length * 2);
+        states[slot] = new PairState { Trigger = sa.Trigger || sb.Trigger };
+        PairsByKey.Add(key, slot);
+        a.AddPair(pair);
+        b.AddPair(pair);
+        See(ref states[slot], in sa, in sb);
+    }
+
+    private static void See(ref PairState state, in ColliderShape sa, in ColliderShape sb)
+    {
         state.SeenStep = step;
         state.SeenTrigger = sa.Trigger || sb.Trigger;
         state.WantsStay = sa.StayListener || sb.StayListener;

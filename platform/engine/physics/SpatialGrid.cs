@@ -46,6 +46,9 @@ internal sealed class SpatialGrid
     private int[] metMark = new int[256];
     private int mark;
     private (int A, int B)[] pairs = new (int, int)[1024];
+    // Per used bucket, the end of its pairs; the oversized shapes' pairs follow the cells' ones.
+    private int[] pairsEnd = new int[256];
+    private int cellPairCount;
     // The entries in layer order, and the count of entries below each layer, for the layout by bucket.
     private int[] byLayer = new int[1024];
     private readonly int[] layerFill = new int[ContactWorld.LayerCount + 1];
@@ -136,6 +139,7 @@ internal sealed class SpatialGrid
                 Array.Resize(ref bucketFill, usedBuckets.Length);
                 Array.Resize(ref bucketStart, usedBuckets.Length);
                 Array.Resize(ref bucketLayers, usedBuckets.Length);
+                Array.Resize(ref pairsEnd, usedBuckets.Length);
             }
             bucketFill[used] = 0;
             bucketLayers[used] = 0;
@@ -195,7 +199,7 @@ internal sealed class SpatialGrid
         // A bucket is a row of runs, one per layer; each run is met by itself and by every later run whose layer it meets.
         for (int u = 0; u < usedCount; u++)
         {
-            int start = bucketStart[u], end = bucketFill[u], from = PairCount;
+            int start = bucketStart[u], end = bucketFill[u];
             for (int a = start; a < end;)
             {
                 uint layer = byBucketLayer[a];
@@ -213,16 +217,42 @@ internal sealed class SpatialGrid
                 }
                 a = aEnd;
             }
-            // The contacts are raised in the order of the pairs: the runs must not change it.
-            if (PairCount - from > 1) pairs.AsSpan(from, PairCount - from).Sort(NewestFirst);
+            pairsEnd[u] = PairCount;
         }
+        cellPairCount = PairCount;
     }
 
     /// <summary>
-    /// A bucket's pairs as a walk of its entries in insertion order gives them: the later shape first, each with
-    /// every earlier one, newest to oldest. A shape's cells go in together, so the shape's index is its place.
+    /// Puts pairs picked from <see cref="Pairs"/> (their indexes, ascending) in the order the pairs are found in:
+    /// bucket by bucket, and inside a bucket as a walk of its entries in insertion order gives them, the later shape
+    /// first, each with every earlier one, newest to oldest (a shape's cells go in together, so its index is its place);
+    /// then the oversized shapes' pairs as collected. Only the few pairs that begin touching need this order, so the
+    /// pair pass does not sort every bucket.
     /// </summary>
-    private static readonly Comparison<(int A, int B)> NewestFirst = static (x, y) => x.A != y.A ? y.A.CompareTo(x.A) : y.B.CompareTo(x.B);
+    public void OrderAsFound(Span<int> picked)
+    {
+        int u = 0;
+        for (int start = 0; start < picked.Length;)
+        {
+            int first = picked[start];
+            if (first >= cellPairCount) return;
+            while (pairsEnd[u] <= first) u++;
+            int end = start + 1;
+            while (end < picked.Length && picked[end] < pairsEnd[u]) end++;
+            // Insertion sort: a bucket holds a few new pairs at most.
+            for (int i = start + 1; i < end; i++)
+            {
+                int index = picked[i];
+                long key = NewestFirstKey(pairs[index]);
+                int j = i - 1;
+                for (; j >= start && NewestFirstKey(pairs[picked[j]]) < key; j--) picked[j + 1] = picked[j];
+                picked[j + 1] = index;
+            }
+            start = end;
+        }
+    }
+
+    private static long NewestFirstKey((int A, int B) pair) => ((long)pair.A << 32) | (uint)pair.B;
 
     /// <summary>The pairs of one run with a later run, or of a run with itself (each pair once).</summary>
     private void PairRuns(int a, int aEnd, int b, int bEnd)

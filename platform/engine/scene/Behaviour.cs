@@ -78,7 +78,7 @@ public abstract class Behaviour
         if (!woken)
         {
             woken = true;
-            Scene.Guard(this, OnWake);
+            Scene.Guard(this, static b => b.OnWake());
             if (!IsAlive) return;
         }
         if (enabled) NotifyEnable();
@@ -94,7 +94,7 @@ public abstract class Behaviour
     {
         if (enableNotified) return;
         enableNotified = true;
-        Scene.Guard(this, OnEnabled);
+        Scene.Guard(this, static b => b.OnEnabled());
         if (!Started) Scene.QueueStart(this);
     }
 
@@ -102,7 +102,7 @@ public abstract class Behaviour
     {
         if (!enableNotified) return;
         enableNotified = false;
-        Scene.Guard(this, OnDisabled);
+        Scene.Guard(this, static b => b.OnDisabled());
     }
 
     internal void RunStart()
@@ -130,7 +130,7 @@ public abstract class Behaviour
         if (enableNotified) NotifyDisable();
         ClearRoutines();
         IsAlive = false;
-        if (woken) Scene.Guard(this, OnDestroyed);
+        if (woken) Scene.Guard(this, static b => b.OnDestroyed());
     }
 
     /// <summary>Starts a routine; its first step runs inside this call, later steps once a frame.</summary>

@@ -125,7 +125,7 @@ public static class Scene
         if (pendingStarts.Count == 0) return;
         var batch = pendingStarts.ToArray();
         pendingStarts.Clear();
-        foreach (var c in batch) Guard(c, c.RunStart);
+        foreach (var c in batch) Guard(c, static c => c.RunStart());
     }
 
     internal static void RunFrame(bool late)
@@ -198,9 +198,10 @@ public static class Scene
     internal static void RaiseQuitting() => Quitting?.Invoke();
 
     /// <summary>One failing hook is logged and never stops the frame.</summary>
-    internal static void Guard(Behaviour c, Action hook)
+    /// <summary>Runs one hook of a component; the hooks are static, so pooled objects going in and out make no delegate.</summary>
+    internal static void Guard(Behaviour c, Action<Behaviour> hook)
     {
-        try { hook(); }
+        try { hook(c); }
         catch (Exception e) { LogFailure(c, e); }
     }
 

@@ -81,16 +81,29 @@ public sealed class SceneObject
     /// <summary>Hierarchy activity of this subtree changed: enable or disable its components.</summary>
     internal void PropagateActivity(bool nowActive)
     {
-        foreach (var c in components.ToArray())
+        // Hooks may add or remove components and children, so the walk is over copies; rented ones, since pooled
+        // objects go in and out hundreds of times a second.
+        int count = components.Count;
+        var own = System.Buffers.ArrayPool<Behaviour>.Shared.Rent(count);
+        components.CopyTo(own);
+        for (int i = 0; i < count; i++)
         {
+            var c = own[i];
             if (!c.IsAlive) continue;
             if (nowActive) c.OnBecameActive();
             else c.OnBecameInactive();
         }
-        foreach (var child in Transform.ChildrenSnapshot())
+        System.Buffers.ArrayPool<Behaviour>.Shared.Return(own, clearArray: true);
+        var slots = Transform.ChildSlots;
+        if (slots.IsEmpty) return;
+        var children = System.Buffers.ArrayPool<Transform?>.Shared.Rent(slots.Length);
+        slots.CopyTo(children);
+        count = slots.Length;
+        for (int i = 0; i < count; i++)
         {
-            if (child.Owner.activeSelf) child.Owner.PropagateActivity(nowActive);
+            if (children[i] is { } child && child.Owner.activeSelf) child.Owner.PropagateActivity(nowActive);
         }
+        System.Buffers.ArrayPool<Transform?>.Shared.Return(children, clearArray: true);
     }
 
     /// <summary>Adds a component; its wake runs inside this call when the object is active.</summary>

@@ -89,6 +89,9 @@ public static class Prefs
     /// </summary>
     public static bool Save()
     {
+        // The loop saves every frame and nearly every frame has nothing to write: that is answered without the lock.
+        // A change made on the frame's own thread is seen here; one from another thread is written next frame.
+        if (!Volatile.Read(ref dirty)) return true;
         lock (Gate)
         {
             if (!dirty || ints == null || strings == null) return true;

@@ -45,6 +45,8 @@ public abstract class BattleTestBase : IDisposable
         for (int i = 0; i < n; i++) EngineLoop.Step(dt);
     }
 
+    protected static T Run<T>(ValueTask<T> task) => Run(task.AsTask());
+
     /// <summary>Steps frames until the task ends (at most a second of frames).</summary>
     protected static T Run<T>(Task<T> task)
     {
@@ -111,7 +113,7 @@ public sealed class FakePools
     }
 
     /// <summary>Counts every take, by name.</summary>
-    public Task<SceneObject> Take(string name, CancellationToken cancellation)
+    public ValueTask<SceneObject> Take(string name, CancellationToken cancellation)
     {
         cancellation.ThrowIfCancellationRequested();
         Taken++;

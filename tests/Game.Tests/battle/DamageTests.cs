@@ -5,9 +5,11 @@ namespace Game.Tests.battle;
 
 public class DamageTests : BattleTestBase
 {
+    private const string PopupTemplate = """{ "components": [ { "kind": "DamagePopup" } ] }""";
+
     public DamageTests()
     {
-        Pools.Add(DamageManager.PopupPool, """{ "components": [ { "kind": "DamagePopup" } ] }""");
+        Pools.Add(DamageManager.PopupPool, PopupTemplate);
     }
 
     private static ChaState Actor(int hp, int defence = 0, bool isPlayer = false)
@@ -159,6 +161,53 @@ public class DamageTests : BattleTestBase
         Assert.Equal(1, Pools.IdleCount(DamageManager.PopupPool));
         Assert.True(popup.Owner.ActiveSelf);
         Assert.Equal(0f, popup.TextColor.a);
+    }
+
+    [Fact]
+    public void TheFadeStartsTheFrameAfterTheSecondEasesOutOverAFifthAndReturnsTheNumberOnItsLastFrame()
+    {
+        var actor = Actor(10);
+        DamageManager.DealDamage(new DamageInfo { BeAttackTrans = actor.Transform, damageValue = 1 });
+        Frames(1);
+        var popup = SceneQuery.All<DamagePopup>().Single();
+        while (!popup.isPut) Frames(1);
+        Assert.Equal(1f, popup.TextColor.a);
+        var alphas = new List<float>();
+        while (Pools.IdleCount(DamageManager.PopupPool) == 0 && alphas.Count < 100)
+        {
+            Frames(1);
+            alphas.Add(popup.TextColor.a);
+        }
+        // 24 frames of 1/120 s; out-quad leaves (1 - t)² of the alpha.
+        Assert.Equal(24, alphas.Count);
+        for (int i = 0; i < alphas.Count; i++)
+        {
+            double t = Math.Min(1.0, (i + 1) * (double)Dt / 0.2);
+            Assert.Equal((1 - t) * (1 - t), alphas[i], 4);
+        }
+        Assert.Equal(0f, alphas[^1]);
+    }
+
+    [Fact]
+    public void ANumberShownAgainFromItsIdlePopupAllocatesNothing()
+    {
+        // The game's own pools, without the counting wrapper, whose list of names grows.
+        var template = Engine.Templates.TemplateReader.Read(DamageManager.PopupPool, PopupTemplate, BattleKinds.Create());
+        var pools = new DirectPools(_ => template);
+        BattleLinks.UsePools(pools.Take, pools.Put);
+        var actor = Actor(int.MaxValue / 2);
+        var cost = new long[4];
+        for (int i = 0; i < cost.Length; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            DamageManager.DealDamage(new DamageInfo { BeAttackTrans = actor.Transform, damageValue = 1 });
+            Frames(150);
+            cost[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // The first show makes the popup and hooks the fades in; every later one reuses both.
+        Assert.True(cost[0] > 0);
+        Assert.Equal(new long[] { 0, 0, 0 }, cost[1..]);
+        Assert.Equal(1, pools.IdleCount(DamageManager.PopupPool));
     }
 }
 

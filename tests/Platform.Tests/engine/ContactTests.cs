@@ -391,6 +391,37 @@ public class ContactTests : EngineTestBase
         Assert.True(expected > 200);
         Assert.Equal(expected, ContactWorld.PairCount);
     }
+
+    [Fact]
+    public void ACrowdOnTheMoveReportsItsContactsInTheOrderItAlwaysHas()
+    {
+        // Fights are seeded and replayed: the order of the contacts is part of every fight's result, so it is pinned.
+        var random = new Random(7);
+        float Next(float size) => (float)(random.NextDouble() * size);
+        var crowd = new List<SceneObject>();
+        for (int i = 0; i < 400; i++)
+        {
+            var obj = Circle("c" + i, Next(30f), Next(30f), 0.2f + Next(0.6f), trigger: i % 3 != 0);
+            obj.Layer = i % 4;
+            crowd.Add(obj);
+        }
+        for (int i = 0; i < 6; i++) crowd.Add(Box("wide" + i, Next(30f), Next(30f), 12f, 3f));
+        ContactWorld.IgnoreLayerCollision(1, 1);
+        var log = new System.Text.StringBuilder();
+        for (int frame = 0; frame < 20; frame++)
+        {
+            foreach (var obj in crowd)
+            {
+                var p = obj.Transform.Position;
+                obj.Transform.Position = new Vector3(p.x + Next(0.6f) - 0.3f, p.y + Next(0.6f) - 0.3f, 0f);
+            }
+            if (frame == 10) crowd[5].SetActive(false);
+            Frames(1);
+            foreach (var line in Take()) log.Append(line).Append('\n');
+        }
+        var hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(log.ToString())));
+        Assert.Equal((17494, "47C939AD0DCD7094"), (log.ToString().Split('\n').Length - 1, hash[..16]));
+    }
 }
 
 internal static class TapExtension

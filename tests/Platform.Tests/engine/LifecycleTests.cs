@@ -141,4 +141,33 @@ public class LifecycleTests : EngineTestBase
         Assert.All(Errors, e => Assert.Contains("Thrower on bad", e));
         Assert.All(Errors, e => Assert.Contains("boom", e));
     }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Enables, Disables;
+        protected override void OnEnabled() => Enables++;
+        protected override void OnDisabled() => Disables++;
+    }
+
+    [Fact]
+    public void APooledObjectGoingInAndOutRunsItsHooksAndAllocatesNothing()
+    {
+        var pooled = new SceneObject("pooled");
+        var counter = pooled.Add<Counter>();
+        var child = new SceneObject("child");
+        child.Transform.SetParent(pooled.Transform);
+        var inChild = child.Add<Counter>();
+        Frames(1);
+        pooled.SetActive(false);
+        pooled.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            pooled.SetActive(false);
+            pooled.SetActive(true);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((102, 101), (counter.Enables, counter.Disables));
+        Assert.Equal((102, 101), (inChild.Enables, inChild.Disables));
+    }
 }
