@@ -9,6 +9,8 @@ namespace Engine.Ui;
 public class UiComponent : UiElement
 {
     private readonly List<UiElement> children = new();
+    private bool clip;
+    private UiImageLook? background;
     internal readonly List<UiPageSwitch> PageSwitches = new();
     internal readonly List<UiTransition> Transitions = new();
 
@@ -21,10 +23,10 @@ public class UiComponent : UiElement
     public bool Opaque { get; set; } = true;
 
     /// <summary>Children are clipped to the box.</summary>
-    public bool Clip { get; set; }
+    public bool Clip { get => clip; set => Set(ref clip, value); }
 
     /// <summary>A background image (an item address) drawn stretched or nine-sliced over the box.</summary>
-    public UiImageLook? Background { get; set; }
+    public UiImageLook? Background { get => background; set => Set(ref background, UiImageLook.Attach(value, this)); }
 
     public UiElement ChildAt(int index)
         => (uint)index < (uint)children.Count ? children[index] : throw new ArgumentOutOfRangeException(nameof(index), $"'{Name}' has {children.Count} children, no child {index}");
@@ -74,6 +76,7 @@ public class UiComponent : UiElement
         else child.Parent?.RemoveChild(child);
         children.Insert(Math.Clamp(index, 0, children.Count), child);
         child.Parent = this;
+        MarkChanged();
         if (child.FollowsRoot) child.FollowRootSize();
         return child;
     }
@@ -84,6 +87,7 @@ public class UiComponent : UiElement
         bool wasOnStage = OnStage;
         children.Remove(child);
         child.Parent = null;
+        MarkChanged();
         if (wasOnStage) child.NotifyRemovedFromStage();
     }
 
