@@ -101,13 +101,19 @@ public class UiComponent : UiElement
     /// <summary>Where the children's origin sits in this element's units (a list scrolls it).</summary>
     internal virtual N.Matrix3x2 ContentOffset() => N.Matrix3x2.Identity;
 
+    /// <summary>Whether the index order is the drawing order: no sorting value is below an earlier one.</summary>
+    internal bool DrawsInIndexOrder()
+    {
+        for (int i = 1; i < children.Count; i++)
+            if (children[i - 1].SortingOrder > children[i].SortingOrder) return false;
+        return true;
+    }
+
     internal void ChildrenInDrawOrder(List<UiElement> into)
     {
         into.Clear();
         into.AddRange(children);
-        bool sorted = true;
-        for (int i = 1; i < into.Count && sorted; i++) sorted = into[i - 1].SortingOrder <= into[i].SortingOrder;
-        if (sorted) return;
+        if (DrawsInIndexOrder()) return;
         // A stable sort: equal sorting values keep their index order. Few children sort in place, with nothing allocated.
         if (into.Count <= 32)
         {

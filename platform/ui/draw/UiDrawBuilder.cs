@@ -55,12 +55,20 @@ public sealed class UiDrawBuilder
             PopClip();
             return;
         }
-        if (orderScratch.Count <= depth) orderScratch.Add(new List<UiElement>());
-        var order = orderScratch[depth];
-        c.ChildrenInDrawOrder(order);
         var content = c.ContentOffset() * m;
-        foreach (var child in order) Walk(child, content, a, g, depth + 1);
-        order.Clear();
+        if (c.DrawsInIndexOrder())
+        {
+            // Most components never sort their children: walk them where they are, without copying them out.
+            for (int i = 0; i < c.NumChildren; i++) Walk(c.ChildAt(i), content, a, g, depth + 1);
+        }
+        else
+        {
+            if (orderScratch.Count <= depth) orderScratch.Add(new List<UiElement>());
+            var order = orderScratch[depth];
+            c.ChildrenInDrawOrder(order);
+            foreach (var child in order) Walk(child, content, a, g, depth + 1);
+            order.Clear();
+        }
         if (clip) PopClip();
     }
 
