@@ -71,10 +71,14 @@ public class FightFrameBenchmark
         }
         // Long enough for the code to settle into its optimised form, and with the crowd put back as often as the
         // measured iterations put it back, so the pools (damage numbers above all) have grown to what those frames use.
+        // The render lists are built here too: measured only a few dozen times, they would be timed before the runtime
+        // had optimised them.
         for (int i = 0; i < WarmFrames; i++)
         {
             if (i % 16 == 0) Restore();
             Frame();
+            RenderList();
+            RenderListRebuilt();
         }
         Restore();
     }
