@@ -63,7 +63,7 @@ public sealed class UiDrawBuilder
         }
         else
         {
-            if (orderScratch.Count <= depth) orderScratch.Add(new List<UiElement>());
+            while (orderScratch.Count <= depth) orderScratch.Add(new List<UiElement>());
             var order = orderScratch[depth];
             c.ChildrenInDrawOrder(order);
             foreach (var child in order) Walk(child, content, a, g, depth + 1);
