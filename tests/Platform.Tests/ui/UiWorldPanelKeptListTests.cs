@@ -31,6 +31,7 @@ public class UiWorldPanelKeptListTests : UiTestBase
         public readonly UiTextInput Input = new() { Name = "input", Prompt = "名字" };
         public readonly UiTextInput Secret = new() { Name = "secret", Text = "abc" };
         public readonly UiSceneHolder Holder = new() { Name = "holder" };
+        public readonly UiList List = new() { Name = "list", Template = "ui://Fixture/Row" };
 
         public Parts()
         {
@@ -39,11 +40,13 @@ public class UiWorldPanelKeptListTests : UiTestBase
             Image.Look = new UiImageLook(Row) { Fill = UiFillMethod.Horizontal, FillAmount = 0.5f };
             Inner.Background = new UiImageLook(Row);
             Bar.AddChild(BarMark);
-            foreach (var e in new UiElement[] { Back, Front, Text, Image, Loader, Label, Bar, Inner, Group, Rich, Input, Secret })
+            foreach (var e in new UiElement[] { Back, Front, Text, Image, Loader, Label, Bar, Inner, Group, Rich, Input, Secret, List })
             {
                 e.SetSize(100, 40);
                 Content.AddChild(e);
             }
+            List.SetSize(400, 150);
+            List.NumItems = 3;
             Deep.SetSize(10, 10);
             Inner.AddChild(Deep);
             Front.Group = Group;
@@ -114,6 +117,8 @@ public class UiWorldPanelKeptListTests : UiTestBase
         ["bar min"] = p => p.Bar.Min = 20,
         ["bar colour"] = p => p.Bar.BarColor = new Color(1, 0, 0),
         ["a part renamed"] = p => p.BarMark.Name = "bar",
+        ["list scrolled"] = p => p.List.ScrollPosition = 30,
+        ["list items"] = p => p.List.NumItems = 1,
         ["content moved"] = p => p.Content.Y = 10,
         ["content resized"] = p => p.Content.Width = 500,
         ["panel pivot"] = p => p.Panel.Pivot = new Vector2(0, 1),
