@@ -10,7 +10,7 @@ namespace Bench.battle;
 /// placed through the spawner's <c>CreateEnemy</c>, the hero's real skills at their top level, bouncing balls off
 /// the walls, drops on the ground, and the fight's tick draining the hit queue. Every iteration puts the monsters
 /// back where they stood, so the crowd does not pile up on the hero. Apart from the frame, the host's render list
-/// of that frame: the drawable sprites in drawing order and every world panel's draw list.
+/// of that frame: the drawable sprites in drawing order and every world panel's draw list, kept or built anew.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(16, 1)]
@@ -71,10 +71,14 @@ public class FightFrameBenchmark
         }
         // Long enough for the code to settle into its optimised form, and with the crowd put back as often as the
         // measured iterations put it back, so the pools (damage numbers above all) have grown to what those frames use.
+        // The render lists are built here too: measured only a few dozen times, they would be timed before the runtime
+        // had optimised them.
         for (int i = 0; i < WarmFrames; i++)
         {
             if (i % 16 == 0) Restore();
             Frame();
+            RenderList();
+            RenderListRebuilt();
         }
         Restore();
     }
@@ -96,6 +100,24 @@ public class FightFrameBenchmark
     {
         int drawn = queue.Collect().Count;
         foreach (var panel in Engine.Ui.UiWorldPanel.Live.AsSpan()) drawn += panel.BuildDrawList().Count;
+        return drawn;
+    }
+
+    private readonly Engine.Ui.UiDrawBuilder rebuilder = new();
+    private readonly Engine.Ui.UiDrawList rebuilt = new();
+
+    /// <summary>The same render list with every world panel's draw list built anew, as each frame did before the panels kept theirs.</summary>
+    [Benchmark]
+    public int RenderListRebuilt()
+    {
+        int drawn = queue.Collect().Count;
+        foreach (var panel in Engine.Ui.UiWorldPanel.Live.AsSpan())
+        {
+            var c = panel.Content;
+            var placement = c == null ? System.Numerics.Matrix3x2.Identity : System.Numerics.Matrix3x2.CreateTranslation(-panel.Pivot.x * c.Width, -panel.Pivot.y * c.Height);
+            rebuilder.Build(c, placement, rebuilt);
+            drawn += rebuilt.Count;
+        }
         return drawn;
     }
 

@@ -9,6 +9,8 @@ namespace Engine.Ui;
 public class UiComponent : UiElement
 {
     private readonly List<UiElement> children = new();
+    private bool clip;
+    private UiImageLook? background;
     internal readonly List<UiPageSwitch> PageSwitches = new();
     internal readonly List<UiTransition> Transitions = new();
 
@@ -21,10 +23,10 @@ public class UiComponent : UiElement
     public bool Opaque { get; set; } = true;
 
     /// <summary>Children are clipped to the box.</summary>
-    public bool Clip { get; set; }
+    public bool Clip { get => clip; set => Set(ref clip, value); }
 
     /// <summary>A background image (an item address) drawn stretched or nine-sliced over the box.</summary>
-    public UiImageLook? Background { get; set; }
+    public UiImageLook? Background { get => background; set => Set(ref background, UiImageLook.Attach(value, this)); }
 
     public UiElement ChildAt(int index)
         => (uint)index < (uint)children.Count ? children[index] : throw new ArgumentOutOfRangeException(nameof(index), $"'{Name}' has {children.Count} children, no child {index}");
@@ -74,6 +76,7 @@ public class UiComponent : UiElement
         else child.Parent?.RemoveChild(child);
         children.Insert(Math.Clamp(index, 0, children.Count), child);
         child.Parent = this;
+        MarkChanged();
         if (child.FollowsRoot) child.FollowRootSize();
         return child;
     }
@@ -84,6 +87,7 @@ public class UiComponent : UiElement
         bool wasOnStage = OnStage;
         children.Remove(child);
         child.Parent = null;
+        MarkChanged();
         if (wasOnStage) child.NotifyRemovedFromStage();
     }
 
@@ -97,13 +101,19 @@ public class UiComponent : UiElement
     /// <summary>Where the children's origin sits in this element's units (a list scrolls it).</summary>
     internal virtual N.Matrix3x2 ContentOffset() => N.Matrix3x2.Identity;
 
+    /// <summary>Whether the index order is the drawing order: no sorting value is below an earlier one.</summary>
+    internal bool DrawsInIndexOrder()
+    {
+        for (int i = 1; i < children.Count; i++)
+            if (children[i - 1].SortingOrder > children[i].SortingOrder) return false;
+        return true;
+    }
+
     internal void ChildrenInDrawOrder(List<UiElement> into)
     {
         into.Clear();
         into.AddRange(children);
-        bool sorted = true;
-        for (int i = 1; i < into.Count && sorted; i++) sorted = into[i - 1].SortingOrder <= into[i].SortingOrder;
-        if (sorted) return;
+        if (DrawsInIndexOrder()) return;
         // A stable sort: equal sorting values keep their index order. Few children sort in place, with nothing allocated.
         if (into.Count <= 32)
         {

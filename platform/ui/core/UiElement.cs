@@ -16,17 +16,23 @@ public abstract class UiElement : EventDispatcher
 
     private float x, y, width, height;
     private float alpha = 1f;
+    private float scaleX = 1f, scaleY = 1f, rotation, pivotX, pivotY;
+    private bool pivotAsAnchor, visible = true, grayed, hiddenByPage;
+    private int sortingOrder, listIndex = -1;
+    private UiGroup? group;
+    private string name = string.Empty;
 
     /// <summary>The kind's name as packages write it ("button", "text"…); used in binding errors.</summary>
     public abstract string KindName { get; }
 
-    public string Name { get; set; } = string.Empty;
+    /// <summary>Components find their parts by name ("title", "bar"), so a new name may change what they draw.</summary>
+    public string Name { get => name; set => Set(ref name, value); }
     public object? Data { get; set; }
 
     public UiComponent? Parent { get; internal set; }
 
     /// <summary>The item index when this element is a list item, else -1.</summary>
-    internal int ListIndex { get; set; } = -1;
+    internal int ListIndex { get => listIndex; set => Set(ref listIndex, value); }
 
     public float X { get => x; set => SetPosition(value, y); }
     public float Y { get => y; set => SetPosition(x, value); }
@@ -36,8 +42,8 @@ public abstract class UiElement : EventDispatcher
     public float Height { get => height; set => SetSize(width, value); }
     public Vector2 Size { get => new(width, height); set => SetSize(value.x, value.y); }
 
-    public float ScaleX { get; set; } = 1f;
-    public float ScaleY { get; set; } = 1f;
+    public float ScaleX { get => scaleX; set => Set(ref scaleX, value); }
+    public float ScaleY { get => scaleY; set => Set(ref scaleY, value); }
 
     public void SetScale(float sx, float sy)
     {
@@ -46,34 +52,35 @@ public abstract class UiElement : EventDispatcher
     }
 
     /// <summary>Degrees, clockwise on screen.</summary>
-    public float Rotation { get; set; }
+    public float Rotation { get => rotation; set => Set(ref rotation, value); }
 
-    public float PivotX { get; private set; }
-    public float PivotY { get; private set; }
+    public float PivotX => pivotX;
+    public float PivotY => pivotY;
 
     /// <summary>When set, the position is where the pivot sits rather than the top left corner.</summary>
-    public bool PivotAsAnchor { get; private set; }
+    public bool PivotAsAnchor => pivotAsAnchor;
 
     public void SetPivot(float px, float py, bool asAnchor = false)
     {
-        PivotX = px;
-        PivotY = py;
-        PivotAsAnchor = asAnchor;
+        Set(ref pivotX, px);
+        Set(ref pivotY, py);
+        Set(ref pivotAsAnchor, asAnchor);
     }
 
-    public float Alpha { get => alpha; set => alpha = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f; }
-    public bool Visible { get; set; } = true;
+    public float Alpha { get => alpha; set => Set(ref alpha, float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f); }
+    public bool Visible { get => visible; set => Set(ref visible, value); }
     public bool Touchable { get; set; } = true;
-    public bool Grayed { get; set; }
+    public bool Grayed { get => grayed; set => Set(ref grayed, value); }
 
     /// <summary>Higher draws above among siblings; equal values keep the order added.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get => sortingOrder; set => Set(ref sortingOrder, value); }
 
-    /// <summary>A group this element belongs to: a hidden group hides its members.</summary>
-    public UiGroup? Group { get; set; }
+    /// <summary>A group this element belongs to: a hidden group hides its members. A group shown or hidden
+    /// stamps its own ancestors, so it belongs beside its members.</summary>
+    public UiGroup? Group { get => group; set => Set(ref group, value); }
 
     /// <summary>Hidden by its component's selected page, whatever <see cref="Visible"/> is later set to.</summary>
-    internal bool HiddenByPage { get; set; }
+    internal bool HiddenByPage { get => hiddenByPage; set => Set(ref hiddenByPage, value); }
 
     /// <summary>Visible itself, on its component's page, and through its group.</summary>
     public bool ShownHere => Visible && !HiddenByPage && (Group == null || Group.ShownHere);
@@ -96,8 +103,8 @@ public abstract class UiElement : EventDispatcher
     public void SetPosition(float px, float py)
     {
         if (!float.IsFinite(px) || !float.IsFinite(py)) return;
-        x = px;
-        y = py;
+        Set(ref x, px);
+        Set(ref y, py);
     }
 
     public void SetSize(float w, float h)
@@ -108,7 +115,26 @@ public abstract class UiElement : EventDispatcher
         if (w == width && h == height) return;
         width = w;
         height = h;
+        MarkChanged();
         OnSizeChanged();
+    }
+
+    /// <summary>The stamp of the last change to how this element or anything under it draws (<see cref="UiChanges"/>).</summary>
+    internal long ChangedAt { get; private set; }
+
+    /// <summary>Its drawing changed: stamps it and every element it hangs under, so a kept draw list above it is built again.</summary>
+    internal void MarkChanged()
+    {
+        long now = UiChanges.Next();
+        for (UiElement? e = this; e != null; e = e.Parent) e.ChangedAt = now;
+    }
+
+    /// <summary>Sets a field that affects drawing, marking the change only when the value is new.</summary>
+    private protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkChanged();
     }
 
     private protected virtual void OnSizeChanged() { }

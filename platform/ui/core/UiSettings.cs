@@ -4,12 +4,30 @@ namespace Engine.Ui;
 public static class UiSettings
 {
     /// <summary>The font asset texts are drawn with.</summary>
-    public static string DefaultFont { get; set; } = "ResourceHanRoundedCN-Bold";
+    public static string DefaultFont
+    {
+        get => defaultFont;
+        set
+        {
+            defaultFont = value;
+            UiChanges.ChangeEverything();
+        }
+    }
+    private static string defaultFont = "ResourceHanRoundedCN-Bold";
 
     public static float DefaultFontSize { get; set; } = 36f;
 
     /// <summary>How texts are measured for layout; the host puts in its font's measure.</summary>
-    public static ITextMeasure TextMeasure { get; set; } = FixedTextMeasure.Instance;
+    public static ITextMeasure TextMeasure
+    {
+        get => textMeasure;
+        set
+        {
+            textMeasure = value;
+            UiChanges.ChangeEverything();
+        }
+    }
+    private static ITextMeasure textMeasure = FixedTextMeasure.Instance;
 
     /// <summary>Root units a press must move in a list before it counts as a drag.</summary>
     public static float DragThreshold { get; set; } = 20f;

@@ -20,6 +20,9 @@ public sealed class UiDrawBuilder
     /// <summary>The font texts name; the host loads it.</summary>
     public string? Font { get; set; }
 
+    /// <summary>Whether the last list shows only what its elements hold, so it stays true until one of them changes.</summary>
+    public bool Settled { get; private set; }
+
     public void Build(UiElement? top, UiDrawList into) => Build(top, N.Matrix3x2.Identity, into);
 
     public void Build(UiElement? top, N.Matrix3x2 placement, UiDrawList into)
@@ -27,6 +30,7 @@ public sealed class UiDrawBuilder
         list = into;
         list.Clear();
         clips.Clear();
+        Settled = true;
         Font ??= UiSettings.DefaultFont;
         if (top != null) Walk(top, placement, 1f, false, 0);
     }
@@ -51,14 +55,25 @@ public sealed class UiDrawBuilder
             PopClip();
             return;
         }
-        if (orderScratch.Count <= depth) orderScratch.Add(new List<UiElement>());
-        var order = orderScratch[depth];
-        c.ChildrenInDrawOrder(order);
         var content = c.ContentOffset() * m;
-        foreach (var child in order) Walk(child, content, a, g, depth + 1);
-        order.Clear();
+        if (c.DrawsInIndexOrder())
+        {
+            // Most components never sort their children: walk them where they are, without copying them out.
+            for (int i = 0; i < c.NumChildren; i++) Walk(c.ChildAt(i), content, a, g, depth + 1);
+        }
+        else
+        {
+            while (orderScratch.Count <= depth) orderScratch.Add(new List<UiElement>());
+            var order = orderScratch[depth];
+            c.ChildrenInDrawOrder(order);
+            foreach (var child in order) Walk(child, content, a, g, depth + 1);
+            order.Clear();
+        }
         if (clip) PopClip();
     }
+
+    /// <summary>What is being drawn hangs on something outside the elements (a texture still loading, a scene object).</summary>
+    internal void Unsettled() => Settled = false;
 
     private Color Tint(Color c)
     {

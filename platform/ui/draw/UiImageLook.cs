@@ -11,8 +11,19 @@ public sealed class UiImageLook
     private string? url;
     private PackageItem? item;
     private bool resolved;
+    private UiFillMethod fill;
+    private float fillAmount = 1f;
+    private bool fillFromEnd;
+    // The element that draws this look, told when the look changes; a look shown by two elements tells the last.
+    private UiElement? owner;
 
     public UiImageLook(string? url) => Url = url;
+
+    internal static UiImageLook? Attach(UiImageLook? look, UiElement owner)
+    {
+        if (look != null) look.owner = owner;
+        return look;
+    }
 
     /// <summary>The item address ("ui://Package/item").</summary>
     public string? Url
@@ -23,14 +34,22 @@ public sealed class UiImageLook
             url = value;
             item = null;
             resolved = false;
+            owner?.MarkChanged();
         }
     }
 
-    public UiFillMethod Fill { get; set; }
+    public UiFillMethod Fill { get => fill; set => Set(ref fill, value); }
 
     /// <summary>0..1 of the picture shown by a fill, from the left or the top (or the other end with <see cref="FillFromEnd"/>).</summary>
-    public float FillAmount { get; set; } = 1f;
-    public bool FillFromEnd { get; set; }
+    public float FillAmount { get => fillAmount; set => Set(ref fillAmount, value); }
+    public bool FillFromEnd { get => fillFromEnd; set => Set(ref fillFromEnd, value); }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        owner?.MarkChanged();
+    }
 
     public PackageItem? Item
     {
@@ -57,7 +76,12 @@ public sealed class UiImageLook
     {
         var it = Item;
         var texture = it?.RequestTexture();
-        if (texture == null) return;
+        if (texture == null)
+        {
+            // The package or the texture may come later: a list without it is not one to keep.
+            if (!string.IsNullOrEmpty(url)) draw.Unsettled();
+            return;
+        }
         var source = it!.Region ?? new Rect(0, 0, texture.Width, texture.Height);
         var box = new Rect(0, 0, width, height);
         float amount = Math.Clamp(float.IsFinite(FillAmount) ? FillAmount : 0f, 0f, 1f);

@@ -5,11 +5,18 @@ public class UiImage : UiElement
 {
     public override string KindName => "image";
 
-    public UiImage() => Touchable = false;
+    private UiImageLook look;
+    private Color color = Color.white;
 
-    public UiImageLook Look { get; set; } = new(null);
+    public UiImage()
+    {
+        Touchable = false;
+        look = UiImageLook.Attach(new UiImageLook(null), this)!;
+    }
 
-    public Color Color { get; set; } = Color.white;
+    public UiImageLook Look { get => look; set => Set(ref look, UiImageLook.Attach(value, this)!); }
+
+    public Color Color { get => color; set => Set(ref color, value); }
 
     public UiFillMethod FillMethod { get => Look.Fill; set => Look.Fill = value; }
 

@@ -20,12 +20,36 @@ public class UiLabel : UiComponent
         {
             title = value ?? string.Empty;
             if (Child("title") is UiText t) t.Text = title;
-            else ownTitle.Text = title;
+            else if (ownTitle.Text != title)
+            {
+                ownTitle.Text = title;
+                // The own title hangs under nothing, so its changes are this label's to mark.
+                MarkChanged();
+            }
         }
     }
 
-    public Color TitleColor { get => ownTitle.Color; set => ownTitle.Color = value; }
-    public float TitleFontSize { get => ownTitle.FontSize; set => ownTitle.FontSize = value; }
+    public Color TitleColor
+    {
+        get => ownTitle.Color;
+        set
+        {
+            if (value == ownTitle.Color) return;
+            ownTitle.Color = value;
+            MarkChanged();
+        }
+    }
+
+    public float TitleFontSize
+    {
+        get => ownTitle.FontSize;
+        set
+        {
+            if (value.Equals(ownTitle.FontSize)) return;
+            ownTitle.FontSize = value;
+            MarkChanged();
+        }
+    }
 
     /// <summary>An item address ("ui://Package/item").</summary>
     public string? Icon
@@ -35,7 +59,12 @@ public class UiLabel : UiComponent
         {
             icon = value;
             if (Child("icon") is UiLoader l) l.Url = value;
-            else iconLook = string.IsNullOrEmpty(value) ? null : new UiImageLook(value);
+            else
+            {
+                // A new look finds its item anew, so even the same address may draw another picture.
+                iconLook = string.IsNullOrEmpty(value) ? null : UiImageLook.Attach(new UiImageLook(value), this);
+                MarkChanged();
+            }
         }
     }
 

@@ -19,6 +19,7 @@ public class UiList : UiComponent
     private readonly SortedDictionary<int, UiElement> shown = new();
     private int numItems;
     private bool isVirtual;
+    private UiListLayout layout;
     private float scroll;
     private Vector2 itemSize;
     private bool sized;
@@ -59,7 +60,7 @@ public class UiList : UiComponent
             if (numItems > 0) NumItems = numItems;
         }
     }
-    public UiListLayout Layout { get; set; }
+    public UiListLayout Layout { get => layout; set => Set(ref layout, value); }
 
     /// <summary>Items side by side in a column layout (a grid); 1 for a plain column.</summary>
     public int Columns { get; set; } = 1;
@@ -81,6 +82,7 @@ public class UiList : UiComponent
             float clamped = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, MaxScroll);
             if (clamped == scroll) return;
             scroll = clamped;
+            MarkChanged();
             if (Virtual) RefreshVisible();
         }
     }

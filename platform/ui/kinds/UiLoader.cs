@@ -7,6 +7,8 @@ public class UiLoader : UiElement
 {
     private UiImageLook? look;
     private string? url;
+    private TextureAsset? texture;
+    private Color color = Color.white;
 
     public override string KindName => "loader";
 
@@ -18,14 +20,15 @@ public class UiLoader : UiElement
         set
         {
             url = value;
-            look = string.IsNullOrEmpty(value) ? null : new UiImageLook(value);
+            look = string.IsNullOrEmpty(value) ? null : UiImageLook.Attach(new UiImageLook(value), this);
+            MarkChanged();
         }
     }
 
     /// <summary>A texture shown instead of an item.</summary>
-    public TextureAsset? Texture { get; set; }
+    public TextureAsset? Texture { get => texture; set => Set(ref texture, value); }
 
-    public Color Color { get; set; } = Color.white;
+    public Color Color { get => color; set => Set(ref color, value); }
 
     internal override void EmitLook(UiDrawBuilder draw)
     {

@@ -14,16 +14,19 @@ public class UiProgress : UiComponent
 
     public override string KindName => "progress";
 
-    public Color BarColor { get; set; } = new(0.2f, 0.8f, 0.3f);
+    private Color barColor = new(0.2f, 0.8f, 0.3f);
+    private double min;
 
-    public double Min { get; set; }
+    public Color BarColor { get => barColor; set => Set(ref barColor, value); }
+
+    public double Min { get => min; set => Set(ref min, value); }
 
     public double Max
     {
         get => max;
         set
         {
-            max = double.IsFinite(value) ? value : 100;
+            Set(ref max, double.IsFinite(value) ? value : 100);
             Refresh();
         }
     }
@@ -52,7 +55,7 @@ public class UiProgress : UiComponent
 
     private void SetValue(double v)
     {
-        value = double.IsFinite(v) ? v : 0;
+        Set(ref value, double.IsFinite(v) ? v : 0);
         Refresh();
     }
 

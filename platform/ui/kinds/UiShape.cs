@@ -7,10 +7,15 @@ public class UiShape : UiElement
 {
     public override string KindName => "shape";
 
-    public UiShapeKind Shape { get; set; }
-    public Color FillColor { get; set; } = Color.white;
-    public float LineWidth { get; set; }
-    public Color LineColor { get; set; } = Color.black;
+    private UiShapeKind shape;
+    private Color fillColor = Color.white;
+    private float lineWidth;
+    private Color lineColor = Color.black;
+
+    public UiShapeKind Shape { get => shape; set => Set(ref shape, value); }
+    public Color FillColor { get => fillColor; set => Set(ref fillColor, value); }
+    public float LineWidth { get => lineWidth; set => Set(ref lineWidth, value); }
+    public Color LineColor { get => lineColor; set => Set(ref lineColor, value); }
 
     public override bool HitsLocal(Vector2 p)
     {

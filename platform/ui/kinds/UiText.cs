@@ -12,6 +12,11 @@ public class UiText : UiElement
     private string text = string.Empty;
     private float laidSize = -1f, laidWidth = -1f;
     private bool laidWrap;
+    private Color color = Color.black;
+    private float fontSize = UiSettings.DefaultFontSize;
+    private UiAlign align;
+    private UiVerticalAlign verticalAlign;
+    private bool wrap;
 
     public override string KindName => "text";
 
@@ -20,16 +25,19 @@ public class UiText : UiElement
         get => text;
         set
         {
-            text = value ?? string.Empty;
+            value ??= string.Empty;
+            // A number set every frame to what it shows already is no change.
+            if (value == text) return;
+            text = value;
             Relayout();
         }
     }
 
-    public Color Color { get; set; } = Color.black;
-    public float FontSize { get; set; } = UiSettings.DefaultFontSize;
-    public UiAlign Align { get; set; }
-    public UiVerticalAlign VerticalAlign { get; set; }
-    public bool Wrap { get; set; }
+    public Color Color { get => color; set => Set(ref color, value); }
+    public float FontSize { get => fontSize; set => Set(ref fontSize, value); }
+    public UiAlign Align { get => align; set => Set(ref align, value); }
+    public UiVerticalAlign VerticalAlign { get => verticalAlign; set => Set(ref verticalAlign, value); }
+    public bool Wrap { get => wrap; set => Set(ref wrap, value); }
 
     /// <summary>Text fields are not tap targets unless made so; taps reach the component below.</summary>
     public UiText() => Touchable = false;
@@ -39,7 +47,11 @@ public class UiText : UiElement
 
     private protected virtual Color DrawColor => Color;
 
-    private protected void Relayout() => runs = null;
+    private protected void Relayout()
+    {
+        runs = null;
+        MarkChanged();
+    }
 
     private void EnsureLaid()
     {

@@ -15,13 +15,34 @@ public class UiTextInput : UiText
 
     public UiTextInput() => Touchable = true;
 
-    public bool Password { get; set; }
+    private bool password;
+    private string prompt = string.Empty;
+
+    public bool Password
+    {
+        get => password;
+        set
+        {
+            if (value == password) return;
+            password = value;
+            Relayout();
+        }
+    }
 
     /// <summary>Most characters (code points) it holds; 0 for no limit.</summary>
     public int MaxLength { get; set; }
 
     /// <summary>Grey hint shown while empty.</summary>
-    public string Prompt { get; set; } = string.Empty;
+    public string Prompt
+    {
+        get => prompt;
+        set
+        {
+            if (value == prompt) return;
+            prompt = value ?? string.Empty;
+            Relayout();
+        }
+    }
 
     public bool Editable { get; set; } = true;
 

@@ -96,6 +96,8 @@ public sealed class UiPackage
             item.ForgetRequest();
             return;
         }
+        // A list kept before may hold the texture this one replaces; one that waited for it was not kept.
+        if (item.Texture != null && !ReferenceEquals(item.Texture, texture)) UiChanges.ChangeEverything();
         item.Texture = texture;
         item.OwnedByToolkit = keepOwnership;
     }

@@ -4,12 +4,17 @@ namespace Engine.Ui;
 
 /// <summary>
 /// UI on a scene object (a health bar, a damage number): a component drawn at the object's position after the
-/// world, <see cref="UnitsPerWorldUnit"/> panel units to a world unit, the pivot on the object.
+/// world, <see cref="UnitsPerWorldUnit"/> panel units to a world unit, the pivot on the object. Its draw list is
+/// kept while the content is unchanged: a crowd's labels mostly only move, and the list is in the panel's own units.
 /// </summary>
 public sealed class UiWorldPanel : Behaviour
 {
     private readonly UiDrawBuilder builder = new();
     private readonly UiDrawList list = new();
+    // What the kept list was built from; 0 for no list kept.
+    private long builtAt;
+    private UiComponent? builtContent;
+    private Vector2 builtPivot;
 
     /// <summary>Enabled panels on active objects; the host draws them.</summary>
     public static LiveSet<UiWorldPanel> Live { get; } = new();
@@ -32,8 +37,15 @@ public sealed class UiWorldPanel : Behaviour
     public UiDrawList BuildDrawList()
     {
         var c = Content;
+        if (builtAt != 0 && ReferenceEquals(c, builtContent) && Pivot.Equals(builtPivot)
+            && (c == null || c.ChangedAt < builtAt) && UiChanges.Everything < builtAt) return list;
+        // Stamped before the walk: a change made while building shows in the next list.
+        long now = UiChanges.Next();
         var placement = c == null ? N.Matrix3x2.Identity : N.Matrix3x2.CreateTranslation(-Pivot.x * c.Width, -Pivot.y * c.Height);
         builder.Build(c, placement, list);
+        builtAt = builder.Settled ? now : 0;
+        builtContent = c;
+        builtPivot = Pivot;
         return list;
     }
 

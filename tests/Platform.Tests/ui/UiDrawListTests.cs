@@ -57,6 +57,19 @@ public class UiDrawListTests : UiTestBase
         Assert.Same(a, Root.HitTest(new Engine.Vector2(5, 5)));
     }
 
+    [Fact]
+    public void AComponentDeepUnderOnesThatNeedNoSortingStillSortsItsChildren()
+    {
+        // Two levels in index order above one that sorts, on a fresh root's first list.
+        var outer = Root.AddChild(new UiComponent());
+        var middle = outer.AddChild(new UiComponent());
+        var sorting = middle.AddChild(new UiComponent());
+        var top = sorting.AddChild(new UiShape { SortingOrder = 1, FillColor = new Color(1, 0, 0) });
+        var below = sorting.AddChild(new UiShape { FillColor = new Color(0, 0, 1) });
+        foreach (var e in new UiElement[] { outer, middle, sorting, top, below }) e.SetSize(10, 10);
+        Assert.Equal(new[] { below.FillColor, top.FillColor }, Draw().Select(d => d.Color));
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(32)]
