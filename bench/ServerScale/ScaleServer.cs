@@ -23,6 +23,11 @@ internal static class ScaleServer
         {
             if (line == "quit")
                 break;
+            if (line == "threads")
+            {
+                Console.WriteLine("threads " + ThreadCpu.Line());
+                continue;
+            }
             // Processor time first: the collection that makes the memory figures comparable is not the server's work.
             process.Refresh();
             double cpuMs = process.TotalProcessorTime.TotalMilliseconds;
