@@ -64,15 +64,7 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
             groupWork.Ready.Enqueue(client);
     }
 
-    /// <summary>
-    /// A player being admitted is woken once the accept thread has registered it, so its first records (its
-    /// identity) never leave before the server knows it.
-    /// </summary>
-    protected override void OnRecordQueued(Player client)
-    {
-        if (!checkingAccepts || !admitted.Contains(client))
-            Wake(client);
-    }
+    protected override void OnRecordQueued(Player client) => Wake(client);
 
     /// <summary>A pass between the due checks serves only the players that were woken or still hold work.</summary>
     protected override IReadOnlyList<Player> PlayersToServe(ThreadGroup<Player> group, bool allDue)
@@ -130,44 +122,9 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
         base.Close();
     }
 
-    /// <summary>Players the accept thread handed a socket in its current check; only that thread touches it.</summary>
-    private readonly List<Player> admitted = new();
+    protected override void AcceptHander(Player client, params object[] args) => BeginReceive(client);
 
-    /// <summary>True on the accept thread while it checks the sockets waiting for their first bytes.</summary>
-    [ThreadStatic]
-    private static bool checkingAccepts;
-
-    protected override void AcceptHander(Player client, params object[] args)
-    {
-        admitted.Add(client);
-        BeginReceive(client);
-    }
-
-    protected override void OnResumed(Player client)
-    {
-        admitted.Add(client);
-        BeginReceive(client);
-    }
-
-    /// <summary>
-    /// The players made or resumed in a check are woken once it is done: by then they are registered and the bytes
-    /// that came behind their first id are queued.
-    /// </summary>
-    protected override void CheckAcceptList()
-    {
-        checkingAccepts = true;
-        try
-        {
-            base.CheckAcceptList();
-        }
-        finally
-        {
-            checkingAccepts = false;
-            foreach (var client in admitted)
-                Wake(client);
-            admitted.Clear();
-        }
-    }
+    protected override void OnResumed(Player client) => BeginReceive(client);
 
     private void BeginReceive(Player client)
     {
@@ -180,6 +137,9 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
         args.Completed += OnIOCompleted;
         client.ReceiveArgs = args;
         client.ReceivePaused = false;
+        // Queued before the socket is read, and before the identity record wakes the player's thread.
+        if (TakeBytesBehindId() is { } rest)
+            client.RevdQueue.Enqueue(rest);
         WaitForData(socket, args);
     }
 
