@@ -379,8 +379,7 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
             RemoveClient(client);
             return;
         }
-        client.heart++;
-        if (client.heart > HeartLimit)
+        if (client.CountSilentCheck() > HeartLimit)
             SendRT(client, NetCmd.SendHeartbeat, []);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net.Sockets;
 using System.Runtime.CompilerServices;
+using Net.Adapter;
 using Net.Share;
 using Net.System;
 
@@ -9,8 +10,10 @@ namespace Net.Server;
 /// <summary>
 /// The TCP transport that receives through completion callbacks. An idle connection waits in a zero-byte receive and
 /// holds no buffer; a callback only queues what arrived, which the player's own thread reassembles and dispatches.
-/// A processing thread with nothing to do sleeps until a completion or a queued record wakes it for that player, or
-/// its next heartbeat or per-second check is due, so idle connections cost no passes.
+/// A chunk of nothing but whole heartbeat packets is answered in the callback itself, so a connection that only
+/// heartbeats never wakes its thread. A processing thread with nothing to do sleeps until a completion or a queued
+/// record wakes it for that player, or its next heartbeat or per-second check is due, so idle connections cost no passes.
+/// Callbacks never block (the sockets do not), so they run on the socket engine's own thread where it allows that.
 /// </summary>
 public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
     where Player : NetPlayer, new()
@@ -132,14 +135,19 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
         if (socket == null)
             return;
         client.ReceiveArgs?.Dispose();
-        var args = new SocketAsyncEventArgs { UserToken = new UserToken<Player> { client = client } };
+        var token = new UserToken<Player> { client = client, Bounds = new PacketBounds() };
+        var args = new SocketAsyncEventArgs { UserToken = token };
         args.SetBuffer(Memory<byte>.Empty);
         args.Completed += OnIOCompleted;
         client.ReceiveArgs = args;
         client.ReceivePaused = false;
-        // Queued before the socket is read, and before the identity record wakes the player's thread.
+        // Queued before the socket is read, so what follows them is known to continue them.
         if (TakeBytesBehindId() is { } rest)
+        {
+            token.Bounds.Pass(rest.Buffer, rest.Position, rest.Count - rest.Position, PackageSize);
             client.RevdQueue.Enqueue(rest);
+        }
+        InlineCompletions.Prefer(socket);
         WaitForData(socket, args);
     }
 
@@ -166,18 +174,24 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
             WaitForData(socket, args);
     }
 
-    /// <summary>Reads what the socket holds for the player's thread and wakes it; false once the connection ended.</summary>
+    /// <summary>
+    /// Reads what the socket holds and wakes the player's thread when it left it something; false once the
+    /// connection ended.
+    /// </summary>
     private bool Drain(Socket socket, SocketAsyncEventArgs args)
     {
-        var client = ((UserToken<Player>)args.UserToken).client;
-        bool open = ReadAvailable(client, socket, args);
-        Wake(client);
+        var token = (UserToken<Player>)args.UserToken;
+        bool queued = false;
+        bool open = ReadAvailable(token, socket, args, ref queued);
+        if (queued || !open)
+            Wake(token.client);
         return open;
     }
 
     /// <summary>Reads what the socket holds into pooled chunks; false once the connection ended.</summary>
-    private bool ReadAvailable(Player client, Socket socket, SocketAsyncEventArgs args)
+    private bool ReadAvailable(UserToken<Player> token, Socket socket, SocketAsyncEventArgs args, ref bool queued)
     {
+        var client = token.client;
         if (client.isDispose || client.Client != socket)
             return false;
         if (args.SocketError != SocketError.Success)
@@ -205,12 +219,16 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
                 client.SocketClosed = true;
                 return false;
             }
+            receiveAmount++;
+            receiveCount += count;
+            if (AnswerHeartbeats(token, bytes, count))
+                return true;
+            token.Bounds.Pass(bytes, 0, count, PackageSize);
+            queued = true;
             var buffer = BufferPool.Take(count);
             global::System.Buffer.BlockCopy(bytes, 0, buffer.Buffer, 0, count);
             buffer.Count = count;
             buffer.Position = 0;
-            receiveAmount++;
-            receiveCount += count;
             client.RevdQueue.Enqueue(buffer);
             if (client.RevdQueue.Count >= ReceiveQueueLimit)
             {
@@ -226,7 +244,8 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
 
     protected override void ResolveDataQueue(Player client, ref bool isSleep, long tick)
     {
-        FlushBacklog(client, tick);
+        lock (client.SendLock)
+            FlushBacklog(client, tick);
         DrainQueued(client, ref isSleep, tick);
         if (client.ReceivePaused && client.Connected && client.Client is { } socket && client.ReceiveArgs is { } args)
         {
@@ -234,6 +253,49 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
             WaitForData(socket, args);
         }
     }
+
+    /// <summary>A callback may answer a heartbeat while the player's thread sends, so packets go out one at a time.</summary>
+    protected internal override void SendByteData(Player client, byte[] buffer)
+    {
+        lock (client.SendLock)
+            base.SendByteData(client, buffer);
+    }
+
+    /// <summary>
+    /// A chunk that starts a packet and holds only whole packets of heartbeat records, handled as the player's thread
+    /// would: the peer is heard and each request gets its answer. Anything else, a lost player's bytes, or a package
+    /// adapter that changes bytes, goes to the player's thread.
+    /// </summary>
+    private bool AnswerHeartbeats(UserToken<Player> token, byte[] bytes, int count)
+    {
+        var client = token.client;
+        if (count > HeartbeatChunkLimit || !token.Bounds.AtStart || !client.Connected
+            || PackageAdapter.GetType() != typeof(DataAdapter) || PackageAdapter.HeadCount != 0)
+            return false;
+        int requests = HeartbeatPackets.Requests(bytes, count, out int records);
+        if (requests < 0)
+            return false;
+        client.Heard();
+        if (client.Login)
+            Interlocked.Add(ref resolveAmount, records);
+        if (requests == 0)
+            return true;
+        try
+        {
+            SendByteData(client, HeartbeatPackets.Answer(requests));
+        }
+        catch (ObjectDisposedException)
+        {
+            return true;
+        }
+        // What the socket did not take waits for the player's thread to send.
+        if (client.Backlog is { Count: > 0 })
+            Wake(client);
+        return true;
+    }
+
+    /// <summary>Chunks longer than a few heartbeats are not looked at here.</summary>
+    private const int HeartbeatChunkLimit = 64;
 }
 
 /// <summary>The completion-based TCP server for plain players and the default scene.</summary>
