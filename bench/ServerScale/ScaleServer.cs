@@ -25,7 +25,8 @@ internal static class ScaleServer
                 break;
             if (line == "threads")
             {
-                Console.WriteLine("threads " + ThreadCpu.Line());
+                process.Refresh();
+                Console.WriteLine($"threads {process.TotalProcessorTime.TotalMilliseconds:F0} {ThreadCpu.Line()}");
                 continue;
             }
             // Processor time first: the collection that makes the memory figures comparable is not the server's work.
