@@ -5,7 +5,9 @@ namespace Net.Server;
 
 /// <summary>
 /// Asks the socket engine to run a socket's completions on the thread that saw the event instead of handing each to
-/// a pool thread. Only for callbacks that never block. Platforms without the setting keep the hand-over.
+/// a pool thread, or to hand them over again. The engine reads the choice at each event. Only for callbacks that never
+/// block; one engine thread runs them all, so busy sockets are better left to the pool. Platforms without the setting
+/// keep the hand-over.
 /// </summary>
 internal static class InlineCompletions
 {
@@ -15,13 +17,13 @@ internal static class InlineCompletions
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_PreferInlineCompletions")]
     private static extern void SetPreferInlineCompletions(Socket socket, bool value);
 
-    public static void Prefer(Socket socket)
+    public static void Prefer(Socket socket, bool inline)
     {
         if (unsupported)
             return;
         try
         {
-            SetPreferInlineCompletions(socket, true);
+            SetPreferInlineCompletions(socket, inline);
         }
         catch (MissingMethodException)
         {

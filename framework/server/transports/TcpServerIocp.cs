@@ -13,7 +13,8 @@ namespace Net.Server;
 /// A chunk of nothing but whole heartbeat packets is answered in the callback itself, so a connection that only
 /// heartbeats never wakes its thread. A processing thread with nothing to do sleeps until a completion or a queued
 /// record wakes it for that player, or its next heartbeat or per-second check is due, so idle connections cost no passes.
-/// Callbacks never block (the sockets do not), so they run on the socket engine's own thread where it allows that.
+/// Callbacks never block (the sockets do not), so a connection that only heartbeats is served on the socket engine's
+/// own thread where it allows that, with no pool hop.
 /// </summary>
 public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
     where Player : NetPlayer, new()
@@ -147,7 +148,6 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
             token.Bounds.Pass(rest.Buffer, rest.Position, rest.Count - rest.Position, PackageSize);
             client.RevdQueue.Enqueue(rest);
         }
-        InlineCompletions.Prefer(socket);
         WaitForData(socket, args);
     }
 
@@ -222,7 +222,11 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
             receiveAmount++;
             receiveCount += count;
             if (AnswerHeartbeats(token, bytes, count))
+            {
+                ChooseInline(token, socket, true);
                 return true;
+            }
+            ChooseInline(token, socket, false);
             token.Bounds.Pass(bytes, 0, count, PackageSize);
             queued = true;
             var buffer = BufferPool.Take(count);
@@ -292,6 +296,18 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
         if (client.Backlog is { Count: > 0 })
             Wake(client);
         return true;
+    }
+
+    /// <summary>
+    /// A connection that only heartbeats is served on the engine's thread, with no pool hop; one that sends data goes
+    /// back to the pool, so busy connections are not served one after another on that thread.
+    /// </summary>
+    private static void ChooseInline(UserToken<Player> token, Socket socket, bool inline)
+    {
+        if (token.Inline == inline)
+            return;
+        token.Inline = inline;
+        InlineCompletions.Prefer(socket, inline);
     }
 
     /// <summary>Chunks longer than a few heartbeats are not looked at here.</summary>

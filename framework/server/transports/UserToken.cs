@@ -10,4 +10,6 @@ public class UserToken<Player> where Player : NetPlayer
     public ISegment segment;
     /// <summary>Where this receive stands in the peer's stream of packets.</summary>
     internal PacketBounds Bounds;
+    /// <summary>The socket's completions run on the engine's thread: the connection only heartbeats.</summary>
+    internal bool Inline;
 }
