@@ -23,6 +23,12 @@ internal static class ScaleServer
         {
             if (line == "quit")
                 break;
+            if (line == "threads")
+            {
+                process.Refresh();
+                Console.WriteLine($"threads {process.TotalProcessorTime.TotalMilliseconds:F0} {ThreadCpu.Line()}");
+                continue;
+            }
             // Processor time first: the collection that makes the memory figures comparable is not the server's work.
             process.Refresh();
             double cpuMs = process.TotalProcessorTime.TotalMilliseconds;

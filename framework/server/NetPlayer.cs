@@ -35,6 +35,22 @@ public partial class NetPlayer : INetPlayer, IDisposable
     /// <summary>Heartbeat checks since the peer was last heard.</summary>
     public byte heart;
 
+    /// <summary>The peer was heard: its silence is counted from zero again. Safe from a receive thread.</summary>
+    public void Heard() => Volatile.Write(ref heart, 0);
+
+    /// <summary>
+    /// One more silent check, counted so that a receive thread hearing the peer meanwhile is never undone.
+    /// Returns the new count.
+    /// </summary>
+    public byte CountSilentCheck()
+    {
+        byte seen;
+        do
+            seen = Volatile.Read(ref heart);
+        while (Interlocked.CompareExchange(ref heart, (byte)(seen + 1), seen) != seen);
+        return (byte)(seen + 1);
+    }
+
     /// <summary>Stream reassembly; made on first use, so an idle connection holds no buffer.</summary>
     public StreamReassembly Reassembly;
     /// <summary>Chunks held for reassembly.</summary>
@@ -51,6 +67,8 @@ public partial class NetPlayer : INetPlayer, IDisposable
     internal PlayerTransfers TransfersIfAny => transfers;
     /// <summary>Whole packets the socket has not taken yet.</summary>
     internal SendBacklog Backlog;
+    /// <summary>Held while a packet goes to the socket, by whichever thread writes it.</summary>
+    internal readonly Lock SendLock = new();
     /// <summary>Set by a receive callback that saw the peer close; the player's own thread marks the loss.</summary>
     internal volatile bool SocketClosed;
     /// <summary>Set when a completion receive stopped because the player's thread has enough waiting.</summary>

@@ -25,10 +25,10 @@ public abstract partial class ServerBase<Player>
     /// <summary>Probes a silent peer past the limit and removes it at twice the limit.</summary>
     protected virtual void CheckHeart(Player client, long tick)
     {
-        client.heart++;
-        if (client.heart <= HeartLimit)
+        byte heart = client.CountSilentCheck();
+        if (heart <= HeartLimit)
             return;
-        if (client.heart < HeartLimit * 2)
+        if (heart < HeartLimit * 2)
             SendRT(client, NetCmd.SendHeartbeat, []);
         else
             RemoveClient(client);

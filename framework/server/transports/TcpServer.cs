@@ -167,16 +167,42 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
         }
         int position = 0;
         int uid = ReadFirstId(firstBytes, ref position, count);
-        var client = TryResume(uid, socket) ?? AcceptNew(socket);
         if (position < count)
         {
             var rest = BufferPool.Take(count - position);
             global::System.Buffer.BlockCopy(firstBytes, position, rest.Buffer, 0, count - position);
             rest.Count = count - position;
             rest.Position = 0;
-            client.RevdQueue.Enqueue(rest);
+            bytesBehindId = rest;
         }
+        Player client;
+        try
+        {
+            client = TryResume(uid, socket) ?? AcceptNew(socket);
+        }
+        catch
+        {
+            if (TakeBytesBehindId() is { } unbound)
+                BufferPool.Push(unbound);
+            throw;
+        }
+        if (TakeBytesBehindId() is { } untaken)
+            client.RevdQueue.Enqueue(untaken);
         return false;
+    }
+
+    // What came behind the first id of the socket being bound; only the accept thread touches it.
+    private ISegment bytesBehindId;
+
+    /// <summary>
+    /// The bytes that came behind the first id of the socket now being handed to a player, once; null when none.
+    /// A transport takes them while it sets up the player, before it reads the socket, so they come first.
+    /// </summary>
+    protected ISegment TakeBytesBehindId()
+    {
+        var rest = bytesBehindId;
+        bytesBehindId = null;
+        return rest;
     }
 
     /// <summary>The user id a client sends raw as its first bytes; 0 when the bytes do not hold a whole one.</summary>
@@ -353,8 +379,7 @@ public class TcpServer<Player, Scene> : ServerBase<Player, Scene>
             RemoveClient(client);
             return;
         }
-        client.heart++;
-        if (client.heart > HeartLimit)
+        if (client.CountSilentCheck() > HeartLimit)
             SendRT(client, NetCmd.SendHeartbeat, []);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net.Sockets;
 using System.Runtime.CompilerServices;
+using Net.Adapter;
 using Net.Share;
 using Net.System;
 
@@ -9,8 +10,11 @@ namespace Net.Server;
 /// <summary>
 /// The TCP transport that receives through completion callbacks. An idle connection waits in a zero-byte receive and
 /// holds no buffer; a callback only queues what arrived, which the player's own thread reassembles and dispatches.
-/// A processing thread with nothing to do sleeps until a completion or a queued record wakes it for that player, or
-/// its next heartbeat or per-second check is due, so idle connections cost no passes.
+/// A chunk of nothing but whole heartbeat packets is answered in the callback itself, so a connection that only
+/// heartbeats never wakes its thread. A processing thread with nothing to do sleeps until a completion or a queued
+/// record wakes it for that player, or its next heartbeat or per-second check is due, so idle connections cost no passes.
+/// Callbacks never block (the sockets do not), so a connection that only heartbeats is served on the socket engine's
+/// own thread where it allows that, with no pool hop.
 /// </summary>
 public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
     where Player : NetPlayer, new()
@@ -64,15 +68,7 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
             groupWork.Ready.Enqueue(client);
     }
 
-    /// <summary>
-    /// A player being admitted is woken once the accept thread has registered it, so its first records (its
-    /// identity) never leave before the server knows it.
-    /// </summary>
-    protected override void OnRecordQueued(Player client)
-    {
-        if (!checkingAccepts || !admitted.Contains(client))
-            Wake(client);
-    }
+    protected override void OnRecordQueued(Player client) => Wake(client);
 
     /// <summary>A pass between the due checks serves only the players that were woken or still hold work.</summary>
     protected override IReadOnlyList<Player> PlayersToServe(ThreadGroup<Player> group, bool allDue)
@@ -130,44 +126,9 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
         base.Close();
     }
 
-    /// <summary>Players the accept thread handed a socket in its current check; only that thread touches it.</summary>
-    private readonly List<Player> admitted = new();
+    protected override void AcceptHander(Player client, params object[] args) => BeginReceive(client);
 
-    /// <summary>True on the accept thread while it checks the sockets waiting for their first bytes.</summary>
-    [ThreadStatic]
-    private static bool checkingAccepts;
-
-    protected override void AcceptHander(Player client, params object[] args)
-    {
-        admitted.Add(client);
-        BeginReceive(client);
-    }
-
-    protected override void OnResumed(Player client)
-    {
-        admitted.Add(client);
-        BeginReceive(client);
-    }
-
-    /// <summary>
-    /// The players made or resumed in a check are woken once it is done: by then they are registered and the bytes
-    /// that came behind their first id are queued.
-    /// </summary>
-    protected override void CheckAcceptList()
-    {
-        checkingAccepts = true;
-        try
-        {
-            base.CheckAcceptList();
-        }
-        finally
-        {
-            checkingAccepts = false;
-            foreach (var client in admitted)
-                Wake(client);
-            admitted.Clear();
-        }
-    }
+    protected override void OnResumed(Player client) => BeginReceive(client);
 
     private void BeginReceive(Player client)
     {
@@ -175,11 +136,18 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
         if (socket == null)
             return;
         client.ReceiveArgs?.Dispose();
-        var args = new SocketAsyncEventArgs { UserToken = new UserToken<Player> { client = client } };
+        var token = new UserToken<Player> { client = client, Bounds = new PacketBounds() };
+        var args = new SocketAsyncEventArgs { UserToken = token };
         args.SetBuffer(Memory<byte>.Empty);
         args.Completed += OnIOCompleted;
         client.ReceiveArgs = args;
         client.ReceivePaused = false;
+        // Queued before the socket is read, so what follows them is known to continue them.
+        if (TakeBytesBehindId() is { } rest)
+        {
+            token.Bounds.Pass(rest.Buffer, rest.Position, rest.Count - rest.Position, PackageSize);
+            client.RevdQueue.Enqueue(rest);
+        }
         WaitForData(socket, args);
     }
 
@@ -206,18 +174,24 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
             WaitForData(socket, args);
     }
 
-    /// <summary>Reads what the socket holds for the player's thread and wakes it; false once the connection ended.</summary>
+    /// <summary>
+    /// Reads what the socket holds and wakes the player's thread when it left it something; false once the
+    /// connection ended.
+    /// </summary>
     private bool Drain(Socket socket, SocketAsyncEventArgs args)
     {
-        var client = ((UserToken<Player>)args.UserToken).client;
-        bool open = ReadAvailable(client, socket, args);
-        Wake(client);
+        var token = (UserToken<Player>)args.UserToken;
+        bool queued = false;
+        bool open = ReadAvailable(token, socket, args, ref queued);
+        if (queued || !open)
+            Wake(token.client);
         return open;
     }
 
     /// <summary>Reads what the socket holds into pooled chunks; false once the connection ended.</summary>
-    private bool ReadAvailable(Player client, Socket socket, SocketAsyncEventArgs args)
+    private bool ReadAvailable(UserToken<Player> token, Socket socket, SocketAsyncEventArgs args, ref bool queued)
     {
+        var client = token.client;
         if (client.isDispose || client.Client != socket)
             return false;
         if (args.SocketError != SocketError.Success)
@@ -245,12 +219,20 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
                 client.SocketClosed = true;
                 return false;
             }
+            receiveAmount++;
+            receiveCount += count;
+            if (AnswerHeartbeats(token, bytes, count))
+            {
+                ChooseInline(token, socket, true);
+                return true;
+            }
+            ChooseInline(token, socket, false);
+            token.Bounds.Pass(bytes, 0, count, PackageSize);
+            queued = true;
             var buffer = BufferPool.Take(count);
             global::System.Buffer.BlockCopy(bytes, 0, buffer.Buffer, 0, count);
             buffer.Count = count;
             buffer.Position = 0;
-            receiveAmount++;
-            receiveCount += count;
             client.RevdQueue.Enqueue(buffer);
             if (client.RevdQueue.Count >= ReceiveQueueLimit)
             {
@@ -266,7 +248,8 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
 
     protected override void ResolveDataQueue(Player client, ref bool isSleep, long tick)
     {
-        FlushBacklog(client, tick);
+        lock (client.SendLock)
+            FlushBacklog(client, tick);
         DrainQueued(client, ref isSleep, tick);
         if (client.ReceivePaused && client.Connected && client.Client is { } socket && client.ReceiveArgs is { } args)
         {
@@ -274,6 +257,61 @@ public class TcpServerIocp<Player, Scene> : TcpServer<Player, Scene>
             WaitForData(socket, args);
         }
     }
+
+    /// <summary>A callback may answer a heartbeat while the player's thread sends, so packets go out one at a time.</summary>
+    protected internal override void SendByteData(Player client, byte[] buffer)
+    {
+        lock (client.SendLock)
+            base.SendByteData(client, buffer);
+    }
+
+    /// <summary>
+    /// A chunk that starts a packet and holds only whole packets of heartbeat records, handled as the player's thread
+    /// would: the peer is heard and each request gets its answer. Anything else, a lost player's bytes, or a package
+    /// adapter that changes bytes, goes to the player's thread.
+    /// </summary>
+    private bool AnswerHeartbeats(UserToken<Player> token, byte[] bytes, int count)
+    {
+        var client = token.client;
+        if (count > HeartbeatChunkLimit || !token.Bounds.AtStart || !client.Connected
+            || PackageAdapter.GetType() != typeof(DataAdapter) || PackageAdapter.HeadCount != 0)
+            return false;
+        int requests = HeartbeatPackets.Requests(bytes, count, out int records);
+        if (requests < 0)
+            return false;
+        client.Heard();
+        if (client.Login)
+            Interlocked.Add(ref resolveAmount, records);
+        if (requests == 0)
+            return true;
+        try
+        {
+            SendByteData(client, HeartbeatPackets.Answer(requests));
+        }
+        catch (ObjectDisposedException)
+        {
+            return true;
+        }
+        // What the socket did not take waits for the player's thread to send.
+        if (client.Backlog is { Count: > 0 })
+            Wake(client);
+        return true;
+    }
+
+    /// <summary>
+    /// A connection that only heartbeats is served on the engine's thread, with no pool hop; one that sends data goes
+    /// back to the pool, so busy connections are not served one after another on that thread.
+    /// </summary>
+    private static void ChooseInline(UserToken<Player> token, Socket socket, bool inline)
+    {
+        if (token.Inline == inline)
+            return;
+        token.Inline = inline;
+        InlineCompletions.Prefer(socket, inline);
+    }
+
+    /// <summary>Chunks longer than a few heartbeats are not looked at here.</summary>
+    private const int HeartbeatChunkLimit = 64;
 }
 
 /// <summary>The completion-based TCP server for plain players and the default scene.</summary>
