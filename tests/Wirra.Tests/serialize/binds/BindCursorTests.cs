@@ -42,6 +42,35 @@ public class BindCursorTests
         }
     }
 
+    /// <summary>Floats on both sides of the top-four-bits line the fixed-length write takes, signs, NaN and the extremes.</summary>
+    public static TheoryData<float> Floats => new()
+    {
+        1f, -1f, 1523.5f, -0.001f, float.MaxValue, float.MinValue, float.PositiveInfinity, float.NaN, -0f,
+        float.Epsilon, BitConverter.UInt32BitsToSingle((1u << 28) - 1), BitConverter.UInt32BitsToSingle(1u << 28),
+        BitConverter.UInt32BitsToSingle(0x80), BitConverter.UInt32BitsToSingle(1u << 21),
+    };
+
+    /// <summary>A record's float is the buffer's float, byte for byte, with room to spare and without, and reads back bit for bit.</summary>
+    [Theory]
+    [MemberData(nameof(Floats))]
+    public void Floats_match_the_buffer_writer_and_read_back(float value)
+    {
+        var expected = new Segment(new byte[16], false);
+        expected.Write(value);
+        int length = expected.Position;
+
+        foreach (var size in new[] { 64, length })
+        {
+            var plain = new byte[size];
+            Assert.Equal(length, BindPut.Put(plain, 0, value, BindPut.Room(plain, 0, 5)));
+            Assert.Equal(expected.Buffer.AsSpan(0, length).ToArray(), plain.AsSpan(0, length).ToArray());
+            int p = 0;
+            float read = BindTake.ReadSingle(plain, ref p, length, BindTake.Room(plain, 0, length, 5));
+            Assert.Equal(BitConverter.SingleToUInt32Bits(value), BitConverter.SingleToUInt32Bits(read));
+            Assert.Equal(length, p);
+        }
+    }
+
     [Fact]
     public void A_fifth_byte_that_still_continues_is_a_format_error_with_room_to_spare()
     {
