@@ -131,11 +131,21 @@ public static class BindPut
             WireFormat.WriteByte(buffer, ref p, 0);
             return p;
         }
+        if (value.Length <= ShortText && p >= 0 && p < buffer.Length - 3 * value.Length)
+        {
+            // Encoded once straight after the count byte it is sure to need.
+            int count = WireFormat.Utf8.GetBytes(value, buffer.AsSpan(p + 1));
+            buffer[p] = (byte)count;
+            return p + 1 + count;
+        }
         int n = WireFormat.Utf8.GetByteCount(value);
         WireFormat.WriteVarint32(buffer, ref p, (uint)n);
         WireFormat.WriteUtf8(buffer, ref p, value, n);
         return p;
     }
+
+    /// <summary>The longest text whose byte count, at most three bytes a character, is surely a one-byte varint.</summary>
+    private const int ShortText = 127 / 3;
 
     /// <summary>A byte block behind its count. Tests its own room.</summary>
     public static int Put(byte[] buffer, int p, Array value, int length)

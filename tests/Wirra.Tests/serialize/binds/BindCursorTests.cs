@@ -71,6 +71,33 @@ public class BindCursorTests
         }
     }
 
+    /// <summary>
+    /// Texts each side of the longest one encoded straight after its count byte, three-byte and four-byte characters
+    /// and a lone surrogate (written as the replacement character).
+    /// </summary>
+    public static TheoryData<string> Texts => new()
+    {
+        "Attack", "喵喵队长", new string('a', 42), new string('a', 43), new string('界', 42), new string('界', 43),
+        string.Concat(Enumerable.Repeat("😀", 21)), "a\ud800b", "\udc00", new string('x', 200),
+    };
+
+    /// <summary>A record's text is the buffer's text, byte for byte, in an array with room to spare and in one of its exact size.</summary>
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void Texts_match_the_buffer_writer(string value)
+    {
+        var expected = new Segment(new byte[1024], false);
+        expected.Write(value);
+        int length = expected.Position;
+
+        foreach (var size in new[] { 1024, length })
+        {
+            var plain = new byte[size];
+            Assert.Equal(length, BindPut.Put(plain, 0, value));
+            Assert.Equal(expected.Buffer.AsSpan(0, length).ToArray(), plain.AsSpan(0, length).ToArray());
+        }
+    }
+
     [Fact]
     public void A_fifth_byte_that_still_continues_is_a_format_error_with_room_to_spare()
     {
