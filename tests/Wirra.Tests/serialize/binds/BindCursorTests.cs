@@ -140,5 +140,9 @@ public class BindCodersTests
         Assert.Equal(1, read.identity);
         Assert.Equal("A", read.name);
         Assert.Equal(11, stream.Position);
+
+        stream = new FixedWidthSegment(new byte[64]);
+        new Binding.NetShareOperationArrayBind().Write([new Net.Share.Operation { identity = 1 }, new Net.Share.Operation { uid = 2 }], stream);
+        Assert.Equal("02 00 00 00 01 00 01 00 00 00 00 80 02 00 00 00", Wire.Written(stream));
     }
 }
