@@ -1,6 +1,9 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 using System.Text;
 
 namespace Net.System;
@@ -44,10 +47,37 @@ internal static class WireFormat
     }
 
     /// <summary>At most 5 bytes; bits above 32 are dropped. An unterminated fifth byte is a format error.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint ReadVarint32(byte[] buffer, ref int position, int end)
+    {
+        // Most varints on the wire are one byte: that case costs its caller no call.
+        int at = position;
+        if ((uint)at < (uint)end && (uint)at < (uint)buffer.Length)
+        {
+            byte b = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), at);
+            if (b < 0x80)
+            {
+                position = at + 1;
+                return b;
+            }
+        }
+        return ReadLongVarint32(buffer, ref position, end);
+    }
+
+    private static uint ReadLongVarint32(byte[] buffer, ref int position, int end)
     {
         int start = position;
         if ((uint)start >= (uint)end) throw new IndexOutOfRangeException();
+        if (end - start >= 5 && buffer.Length - start >= sizeof(ulong) && BitConverter.IsLittleEndian)
+        {
+            // All five bytes it may take lie before the end: one load, the first byte without a continuation bit ends it.
+            ulong word = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), start));
+            ulong stops = ~word & 0x8080808080UL;
+            if (stops == 0) throw MalformedVarint(5, start);
+            int n = (BitOperations.TrailingZeroCount(stops) >> 3) + 1;
+            position = start + n;
+            return (uint)Gather(word & (ulong.MaxValue >> (64 - 8 * n)));
+        }
         uint result = 0;
         for (int i = 0; i < 5; i++)
         {
@@ -68,6 +98,18 @@ internal static class WireFormat
     {
         int start = position;
         if ((uint)start >= (uint)end) throw new IndexOutOfRangeException();
+        if (end - start >= sizeof(ulong) && buffer.Length - start >= sizeof(ulong) && BitConverter.IsLittleEndian)
+        {
+            // Up to eight bytes in one load; a longer one is read byte by byte below.
+            ulong word = Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), start));
+            ulong stops = ~word & 0x8080808080808080UL;
+            if (stops != 0)
+            {
+                int n = (BitOperations.TrailingZeroCount(stops) >> 3) + 1;
+                position = start + n;
+                return Gather(word & (ulong.MaxValue >> (64 - 8 * n)));
+            }
+        }
         ulong result = 0;
         for (int i = 0; i < 10; i++)
         {
@@ -81,6 +123,16 @@ internal static class WireFormat
             }
         }
         throw MalformedVarint(10, start);
+    }
+
+    /// <summary>The low seven bits of each of the word's bytes, lowest byte first, packed together.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong Gather(ulong word)
+    {
+        if (Bmi2.X64.IsSupported) return Bmi2.X64.ParallelBitExtract(word, 0x7F7F7F7F7F7F7F7FUL);
+        ulong result = 0;
+        for (int i = 0; i < 8; i++) result |= ((word >> (8 * i)) & 0x7F) << (7 * i);
+        return result;
     }
 
     private static FormatException MalformedVarint(int limit, int at) =>

@@ -47,8 +47,18 @@ public static class BindPut
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Put(byte[] buffer, int p, int value, bool roomy) => Put(buffer, p, (uint)value, roomy);
 
+    /// <summary>
+    /// Every negative float and every positive one from 2^-95 up has one of its top four bits set and takes the whole
+    /// five bytes: a length known before the value is looked at lets the next write start without waiting for it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static int Put(byte[] buffer, int p, float value, bool roomy) => Put(buffer, p, BitConverter.SingleToUInt32Bits(value), roomy);
+    public static int Put(byte[] buffer, int p, float value, bool roomy)
+    {
+        uint bits = BitConverter.SingleToUInt32Bits(value);
+        if (bits < 1u << 28 || !roomy || !BitConverter.IsLittleEndian) return Put(buffer, p, bits, roomy);
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(buffer), p), Spread(bits) | 0x80808080UL);
+        return p + 5;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Put(byte[] buffer, int p, long value, bool roomy) => Put(buffer, p, (ulong)value, roomy);
@@ -73,13 +83,20 @@ public static class BindPut
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static int Varint(ref byte at, int p, uint value)
     {
-        ulong v = value;
-        ulong groups = Bmi2.X64.IsSupported
-            ? Bmi2.X64.ParallelBitDeposit(v, 0x7F7F7F7F7FUL)
-            : (v & 0x7F) | ((v << 1) & 0x7F00) | ((v << 2) & 0x7F0000) | ((v << 3) & 0x7F000000) | ((v << 4) & 0x7F00000000);
+        ulong groups = Spread(value);
         int n = VarintLength[BitOperations.LeadingZeroCount(value)];
         Unsafe.WriteUnaligned(ref Unsafe.Add(ref at, p), groups | (0x80808080UL & ((1UL << (8 * (n - 1))) - 1)));
         return p + n;
+    }
+
+    /// <summary>The value's seven-bit groups, one to a byte from the lowest, without continuation bits.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong Spread(uint value)
+    {
+        ulong v = value;
+        return Bmi2.X64.IsSupported
+            ? Bmi2.X64.ParallelBitDeposit(v, 0x7F7F7F7F7FUL)
+            : (v & 0x7F) | ((v << 1) & 0x7F00) | ((v << 2) & 0x7F0000) | ((v << 3) & 0x7F000000) | ((v << 4) & 0x7F00000000);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -114,11 +131,21 @@ public static class BindPut
             WireFormat.WriteByte(buffer, ref p, 0);
             return p;
         }
+        if (value.Length <= ShortText && p >= 0 && p < buffer.Length - 3 * value.Length)
+        {
+            // Encoded once straight after the count byte it is sure to need.
+            int count = WireFormat.Utf8.GetBytes(value, buffer.AsSpan(p + 1));
+            buffer[p] = (byte)count;
+            return p + 1 + count;
+        }
         int n = WireFormat.Utf8.GetByteCount(value);
         WireFormat.WriteVarint32(buffer, ref p, (uint)n);
         WireFormat.WriteUtf8(buffer, ref p, value, n);
         return p;
     }
+
+    /// <summary>The longest text whose byte count, at most three bytes a character, is surely a one-byte varint.</summary>
+    private const int ShortText = 127 / 3;
 
     /// <summary>A byte block behind its count. Tests its own room.</summary>
     public static int Put(byte[] buffer, int p, Array value, int length)

@@ -173,6 +173,15 @@ namespace Binding
             var w = new BindWriter(stream);
             w.Reserve(5);
             w.Write(count);
+            if (w.Plain)
+            {
+                var buffer = w.Buffer;
+                int p = w.Position;
+                for (int i = 0; i < count; i++)
+                    p = EngineRectIntBind.Put(in value[i], stream, buffer, p);
+                stream.Position = p;
+                return;
+            }
             var bind = new EngineRectIntBind();
             for (int i = 0; i < count; i++)
                 bind.Write(value[i], stream, ref w);

@@ -436,7 +436,10 @@ internal static class BindTemplates
 
         """;
 
-    /// <summary>The bind of an array of records: the count, then every element with its bind at one cursor.</summary>
+    /// <summary>
+    /// The bind of an array of records: the count, then every element with its bind at one cursor; into a plain array
+    /// the elements go straight through the record's writer, the position a local of the loop.
+    /// </summary>
     public const string RecordArray = """
         namespace Binding
         {
@@ -450,6 +453,15 @@ internal static class BindTemplates
                     var w = new BindWriter(stream);
                     w.Reserve(5);
                     w.Write(count);
+                    if (w.Plain)
+                    {
+                        var buffer = w.Buffer;
+                        int p = w.Position;
+                        for (int i = 0; i < count; i++)
+                            p = {BINDTYPE}.Put(in value[i], stream, buffer, p);
+                        stream.Position = p;
+                        return;
+                    }
                     var bind = new {BINDTYPE}();
                     for (int i = 0; i < count; i++)
                         bind.Write(value[i], stream, ref w);

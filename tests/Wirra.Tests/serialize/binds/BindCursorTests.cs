@@ -42,6 +42,62 @@ public class BindCursorTests
         }
     }
 
+    /// <summary>Floats on both sides of the top-four-bits line the fixed-length write takes, signs, NaN and the extremes.</summary>
+    public static TheoryData<float> Floats => new()
+    {
+        1f, -1f, 1523.5f, -0.001f, float.MaxValue, float.MinValue, float.PositiveInfinity, float.NaN, -0f,
+        float.Epsilon, BitConverter.UInt32BitsToSingle((1u << 28) - 1), BitConverter.UInt32BitsToSingle(1u << 28),
+        BitConverter.UInt32BitsToSingle(0x80), BitConverter.UInt32BitsToSingle(1u << 21),
+    };
+
+    /// <summary>A record's float is the buffer's float, byte for byte, with room to spare and without, and reads back bit for bit.</summary>
+    [Theory]
+    [MemberData(nameof(Floats))]
+    public void Floats_match_the_buffer_writer_and_read_back(float value)
+    {
+        var expected = new Segment(new byte[16], false);
+        expected.Write(value);
+        int length = expected.Position;
+
+        foreach (var size in new[] { 64, length })
+        {
+            var plain = new byte[size];
+            Assert.Equal(length, BindPut.Put(plain, 0, value, BindPut.Room(plain, 0, 5)));
+            Assert.Equal(expected.Buffer.AsSpan(0, length).ToArray(), plain.AsSpan(0, length).ToArray());
+            int p = 0;
+            float read = BindTake.ReadSingle(plain, ref p, length, BindTake.Room(plain, 0, length, 5));
+            Assert.Equal(BitConverter.SingleToUInt32Bits(value), BitConverter.SingleToUInt32Bits(read));
+            Assert.Equal(length, p);
+        }
+    }
+
+    /// <summary>
+    /// Texts each side of the longest one encoded straight after its count byte, three-byte and four-byte characters
+    /// and a lone surrogate (written as the replacement character).
+    /// </summary>
+    public static TheoryData<string> Texts => new()
+    {
+        "Attack", "喵喵队长", new string('a', 42), new string('a', 43), new string('界', 42), new string('界', 43),
+        string.Concat(Enumerable.Repeat("😀", 21)), "a\ud800b", "\udc00", new string('x', 200),
+    };
+
+    /// <summary>A record's text is the buffer's text, byte for byte, in an array with room to spare and in one of its exact size.</summary>
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void Texts_match_the_buffer_writer(string value)
+    {
+        var expected = new Segment(new byte[1024], false);
+        expected.Write(value);
+        int length = expected.Position;
+
+        foreach (var size in new[] { 1024, length })
+        {
+            var plain = new byte[size];
+            Assert.Equal(length, BindPut.Put(plain, 0, value));
+            Assert.Equal(expected.Buffer.AsSpan(0, length).ToArray(), plain.AsSpan(0, length).ToArray());
+        }
+    }
+
     [Fact]
     public void A_fifth_byte_that_still_continues_is_a_format_error_with_room_to_spare()
     {
@@ -84,5 +140,9 @@ public class BindCodersTests
         Assert.Equal(1, read.identity);
         Assert.Equal("A", read.name);
         Assert.Equal(11, stream.Position);
+
+        stream = new FixedWidthSegment(new byte[64]);
+        new Binding.NetShareOperationArrayBind().Write([new Net.Share.Operation { identity = 1 }, new Net.Share.Operation { uid = 2 }], stream);
+        Assert.Equal("02 00 00 00 01 00 01 00 00 00 00 80 02 00 00 00", Wire.Written(stream));
     }
 }

@@ -33,6 +33,7 @@ public class StructuredBindTests
         { new NetShareOperationBind(), new Operation { uid = 1, index3 = 2, name2 = "A" }, "00 89 01 02 01 41" },
         { new NetShareOperationListBind(), new OperationList(7, [BindFixtures.Transform]), "C0 07 01 " + BindFixtures.TransformBytes },
         { new NetShareOperationArrayBind(), new Operation[2], "02 00 00 00 00" },
+        { new NetShareOperationArrayBind(), new[] { BindFixtures.Transform, new Operation { identity = -1 } }, "02 " + BindFixtures.TransformBytes + " 01 00 FF FF FF FF 0F" },
         { new NetVector3Bind(), new Vector3(0, 0, 0), "00" },
         { new NetVector3Bind(), new Vector3(1, 0, 0), "80 80 80 80 FC 03" },
         { new EngineColor32Bind(), new Engine.Color32(255, 0, 0, 255), "90 FF FF" },
