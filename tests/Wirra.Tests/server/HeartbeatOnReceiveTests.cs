@@ -83,21 +83,7 @@ public class HeartbeatOnReceiveTests
             byte[] heartbeat = Chunk("8");
             byte[] carrier = WireRecords.Packet((NetCmd.OtherCmd, heartbeat));
             byte[] begun = carrier[..^heartbeat.Length];
-            if (begunBehindFirstId)
-            {
-                peer.Send([0x00, .. Login, .. begun]);
-                int identifies = 0;
-                while (identifies < 2)
-                    identifies += WireRecords.Of(peer.ReadPacket()).Count(r => r.Cmd == NetCmd.Identify);
-            }
-            else
-            {
-                peer.Send(0x00);
-                peer.ReadPacket();
-                peer.Send(Login);
-                peer.ReadPacket();
-                peer.Send(begun);
-            }
+            peer.LogIn(Login, begunBehindFirstId, then: begun);
             var player = server.UIDClients[10000];
             Eventually.True(() => player.stack > 0, "the begun packet held");
 

@@ -74,21 +74,8 @@ public class IdleWaitTests
         {
             using var peer = new RawPeer(server.Port);
             byte[] login = WireRecords.Hex("04 00 00 00 57 4A 0C 01 00");
-            if (loginBehindFirstId)
-            {
-                // The accept thread reads both and queues the login only after it made the player.
-                peer.Send([0x00, .. login]);
-                int identifies = 0;
-                while (identifies < 2)
-                    identifies += WireRecords.Of(peer.ReadPacket()).Count(r => r.Cmd == NetCmd.Identify);
-            }
-            else
-            {
-                peer.Send(0x00);
-                peer.ReadPacket();
-                peer.Send(login);
-                peer.ReadPacket();
-            }
+            // Behind the first id, the accept thread reads both and queues the login only after it made the player.
+            peer.LogIn(login, loginBehindFirstId);
             Assert.Same(server.AllClients.Values.Single(), server.UIDClients[10000]);
             peer.Send("03 00 00 00 54 4A 08 00");
             Assert.Equal(WireRecords.Hex("03 00 00 00 54 4A 09 00"), peer.ReadPacket());

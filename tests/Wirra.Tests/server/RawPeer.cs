@@ -27,6 +27,28 @@ internal sealed class RawPeer : IDisposable
         return [.. head, .. ReadExactly(length)];
     }
 
+    /// <summary>
+    /// Sends the first id and then <paramref name="login"/> with <paramref name="then"/> behind it: all in one send
+    /// behind the id, or each after the server's answer. Reads the two identities either way.
+    /// </summary>
+    public void LogIn(byte[] login, bool behindFirstId, byte[] then = null)
+    {
+        then ??= [];
+        if (behindFirstId)
+        {
+            Send([0x00, .. login, .. then]);
+            int identifies = 0;
+            while (identifies < 2)
+                identifies += WireRecords.Of(ReadPacket()).Count(r => r.Cmd == Net.Share.NetCmd.Identify);
+            return;
+        }
+        Send(0x00);
+        ReadPacket();
+        Send(login);
+        ReadPacket();
+        if (then.Length > 0) Send(then);
+    }
+
     /// <summary>Packets until one holds a record of <paramref name="cmd"/>; others are skipped.</summary>
     public byte[] ReadUntil(byte cmd)
     {
