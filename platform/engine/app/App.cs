@@ -13,7 +13,7 @@ public static class App
 
     /// <summary>
     /// Persistent per-user data (saves, preferences, credentials). Defaults to $XDG_DATA_HOME/Tumblewhisk,
-    /// else ~/.local/share/Tumblewhisk; created on first use.
+    /// else ~/.local/share/Tumblewhisk; created on first use, readable by its owner only.
     /// </summary>
     public static string DataFolder
     {
@@ -22,7 +22,9 @@ public static class App
             var folder = dataFolder ??= DefaultDataFolder();
             if (!dataFolderMade)
             {
-                Directory.CreateDirectory(folder);
+                // A new folder is its owner's alone: it holds the save, the credentials and the local server's database.
+                if (OperatingSystem.IsWindows() || Directory.Exists(folder)) Directory.CreateDirectory(folder);
+                else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
                 dataFolderMade = true;
             }
             return folder;

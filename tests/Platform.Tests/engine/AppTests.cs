@@ -27,6 +27,8 @@ public class AppTests : EngineTestBase
             App.DataFolder = null;
             Assert.Equal(Path.Combine(DataFolder, "Tumblewhisk"), App.DataFolder);
             Assert.True(Directory.Exists(App.DataFolder));
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(App.DataFolder));
             Assert.Equal(AppContext.BaseDirectory, App.AppFolder);
         }
         finally
@@ -34,6 +36,20 @@ public class AppTests : EngineTestBase
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
             App.DataFolder = DataFolder;
         }
+    }
+
+    [Fact]
+    public void ADataFolderThatExistsKeepsItsRights()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string folder = Path.Combine(DataFolder, "shared");
+        var rights = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute;
+        Directory.CreateDirectory(folder);
+        File.SetUnixFileMode(folder, rights);
+        App.DataFolder = folder;
+        Assert.Equal(folder, App.DataFolder);
+        Assert.Equal(rights, File.GetUnixFileMode(folder));
+        App.DataFolder = DataFolder;
     }
 
     [Fact]
