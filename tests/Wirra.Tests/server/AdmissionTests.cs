@@ -102,7 +102,7 @@ public class AdmissionTests
         var seen = new List<RPCModel>();
         server.OnRevdBufferHandle += (_, m) => seen.Add(m);
 
-        server.Receive(client, WireRecords.Hex("04 00 00 00 57 4A 0C 01 00"));
+        server.Receive(client, WireRecords.Login);
         Assert.True(client.Login);
         Assert.Empty(seen);
         Assert.Equal(WireRecords.Hex("0D 00 00 00 D8 4A 12 0A 90 4E 05 31 30 30 30 30 00 01"), Assert.Single(server.Flush(client)));

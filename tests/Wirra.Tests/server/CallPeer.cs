@@ -21,7 +21,7 @@ internal sealed class CallPeer : IDisposable
 
     public void LogIn()
     {
-        Raw.Send("04 00 00 00 57 4A 0C 01 00");
+        Raw.Send(WireRecords.Login);
         Next(NetCmd.Identify);
     }
 
@@ -75,6 +75,8 @@ internal sealed class CallPeer : IDisposable
         }
         return value;
     }
+
+    public void Drop() => Raw.Drop();
 
     public void Dispose() => Raw.Dispose();
 }

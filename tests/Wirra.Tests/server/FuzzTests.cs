@@ -75,17 +75,21 @@ public class FuzzTests
         int sent = 0;
         while (!stop.IsCancellationRequested)
         {
-            using var bad = new RawPeer(port, "127.0.0.3");
+            var bad = new RawPeer(port, "127.0.0.3");
             try
             {
                 bad.Send(0x00);
-                if (random.Next(2) == 0) bad.Send(WireRecords.Hex("04 00 00 00 57 4A 0C 01 00"));
+                if (random.Next(2) == 0) bad.Send(WireRecords.Login);
                 for (int i = random.Next(1, 4); i > 0; i--) bad.Send(BadInput(random));
                 sent++;
             }
             catch (SocketException)
             {
                 // The server may close a connection that sent garbage.
+            }
+            finally
+            {
+                bad.Drop();
             }
         }
         return sent;

@@ -12,7 +12,7 @@ namespace Wirra.Tests.Server;
 [Collection(Wirra.Tests.RuntimeGlobals.Name)]
 public class HeartbeatOnReceiveTests
 {
-    private static readonly byte[] Login = WireRecords.Hex("04 00 00 00 57 4A 0C 01 00");
+    private static readonly byte[] Login = WireRecords.Login;
 
     /// <summary>Packets separated by "|", records by spaces, each a heartbeat request (8) or answer (9).</summary>
     private static byte[] Chunk(string packets) => packets.Split('|')

@@ -73,9 +73,8 @@ public class IdleWaitTests
         try
         {
             using var peer = new RawPeer(server.Port);
-            byte[] login = WireRecords.Hex("04 00 00 00 57 4A 0C 01 00");
             // Behind the first id, the accept thread reads both and queues the login only after it made the player.
-            peer.LogIn(login, loginBehindFirstId);
+            peer.LogIn(WireRecords.Login, loginBehindFirstId);
             Assert.Same(server.AllClients.Values.Single(), server.UIDClients[10000]);
             peer.Send("03 00 00 00 54 4A 08 00");
             Assert.Equal(WireRecords.Hex("03 00 00 00 54 4A 09 00"), peer.ReadPacket());

@@ -91,5 +91,15 @@ internal sealed class RawPeer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Ends the connection at once with a reset, as a peer that vanishes does. No closed connection is left waiting on
+    /// a local port, so peers that come and go by the thousand do not use up the machine's ports for other tests.
+    /// </summary>
+    public void Drop()
+    {
+        Socket.LingerState = new LingerOption(true, 0);
+        Socket.Dispose();
+    }
+
     public void Dispose() => Socket.Dispose();
 }

@@ -7,7 +7,7 @@ namespace Wirra.Tests.Server;
 [Collection(Wirra.Tests.RuntimeGlobals.Name)]
 public abstract class ResumeTests : IDisposable
 {
-    private static readonly byte[] LoginRecord = WireRecords.Hex("04 00 00 00 57 4A 0C 01 00");
+    private static readonly byte[] LoginRecord = WireRecords.Login;
     private static readonly byte[] IdentifyLoggedIn = WireRecords.Hex("0D 00 00 00 D8 4A 12 0A 90 4E 05 31 30 30 30 30 00 01");
     private readonly ManualClock clock = new();
     private readonly TcpServer<NetPlayer, DefaultScene> server;

@@ -58,7 +58,7 @@ public class SoakTests
             if (random.Next(40) == 0)
             {
                 // Drop mid-flight: what was asked on that connection may go unanswered.
-                peer.Dispose();
+                peer.Drop();
                 // As a real client does, come back once the link is seen as lost.
                 var player = server.UIDClients[uid];
                 Eventually.True(() => !player.Connected, "the loss");

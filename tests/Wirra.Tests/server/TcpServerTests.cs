@@ -9,7 +9,7 @@ namespace Wirra.Tests.Server;
 public class TcpServerTests
 {
     private static readonly byte[] IdentifyFresh = WireRecords.Hex("08 00 00 00 F8 4A 12 05 90 4E 00 00 01");
-    private static readonly byte[] LoginRecord = WireRecords.Hex("04 00 00 00 57 4A 0C 01 00");
+    private static readonly byte[] LoginRecord = WireRecords.Login;
     private static readonly byte[] IdentifyLoggedIn = WireRecords.Hex("0D 00 00 00 D8 4A 12 0A 90 4E 05 31 30 30 30 30 00 01");
 
     internal sealed class LoginTarget

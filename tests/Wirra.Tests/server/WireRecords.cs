@@ -35,6 +35,9 @@ internal static class WireRecords
 
     public static byte[] Hex(string text) => Convert.FromHexString(text.Replace(" ", string.Empty));
 
+    /// <summary>The login packet every test peer sends after its first id.</summary>
+    public static byte[] Login => Hex("04 00 00 00 57 4A 0C 01 00");
+
     /// <summary>A packet of raw records, as a client would frame them.</summary>
     public static byte[] Packet(params (byte Cmd, byte[] Body)[] records) => Packet(records, 0x4A);
 
