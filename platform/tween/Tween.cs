@@ -87,6 +87,26 @@ public abstract class Tween
         catch (Exception e) { Fail(e); }
     }
 
+    /// <summary>
+    /// Plays an ended tween again with the options it has, from the value it finds when it begins, counted from the
+    /// next frame: a tween kept and replayed makes nothing new. One still playing goes on as it is.
+    /// </summary>
+    public void Replay()
+    {
+        if (IsPlaying) return;
+        IsPlaying = true;
+        IsComplete = false;
+        ended = null;
+        begun = false;
+        waited = 0;
+        elapsed = 0;
+        startFrame = Clock.FrameCount;
+        TweenRunner.Add(this);
+    }
+
+    /// <summary>In the runner's list of playing tweens, so that a replay never lists it twice.</summary>
+    internal bool Listed;
+
     internal bool Concerns(object target)
         => ReferenceEquals(Target, target) || (Target is Behaviour b && ReferenceEquals(b.Owner, target));
 

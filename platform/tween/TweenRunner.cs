@@ -6,12 +6,16 @@ namespace Engine.Tweening;
 internal static class TweenRunner
 {
     private static readonly List<Tween> Playing = new();
-    private static readonly LoopHook Hook = new(FrameStep.TweensAndUi, Update, Playing.Clear);
+    private static readonly LoopHook Hook = new(FrameStep.TweensAndUi, Update, Clear);
 
     public static T Add<T>(T tween) where T : Tween
     {
         Hook.Ensure();
-        Playing.Add(tween);
+        if (!tween.Listed)
+        {
+            tween.Listed = true;
+            Playing.Add(tween);
+        }
         return tween;
     }
 
@@ -40,6 +44,20 @@ internal static class TweenRunner
             var tween = Playing[i];
             if (tween.IsPlaying) tween.Step();
         }
-        Playing.RemoveAll(static t => !t.IsPlaying);
+        Playing.RemoveAll(Unlist);
+    }
+
+    // A tween that ended leaves the list, and may be added again by a replay.
+    private static readonly Predicate<Tween> Unlist = static t =>
+    {
+        if (t.IsPlaying) return false;
+        t.Listed = false;
+        return true;
+    };
+
+    private static void Clear()
+    {
+        foreach (var tween in Playing) tween.Listed = false;
+        Playing.Clear();
     }
 }

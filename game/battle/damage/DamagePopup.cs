@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Tweening;
 
 namespace Brawlpaw.Game;
 
@@ -20,24 +21,14 @@ public sealed class DamagePopup : Behaviour
     /// <summary>The text field "n0" of the panel on the first child, when the panel package is there.</summary>
     [NonSerialized] public Engine.Ui.UiText? mTextField;
 
-    private const float FadeTime = 0.2f;
-    // Frame times add up a hair short of round durations: the fade counts as done within this many seconds.
-    private const double FadeSlack = 1e-5;
-
-    // The fade runs from the frame after it began, on scaled time, easing out: the alpha is read when it takes its
-    // first step. The field is laid out anew only when its text changes.
-    private int fadeBegan;
-    private bool fadeStarted;
-    private double fadeElapsed;
-    private float fadeFrom;
-
-    /// <summary>Between the second's end and the return to the pool.</summary>
-    internal bool IsFading { get; private set; }
+    // A pooled number fades hundreds of times: its one fade is kept and played again, and the field is laid out anew
+    // only when its text changes.
+    private Tween<float>? fade;
 
     public void SetText(string text, Color color)
     {
         isPut = false;
-        StopFade();
+        fade?.Kill();
         mTextField ??= FightPanels.Field<Engine.Ui.UiText>(FightPanels.Open(Transform.Child(0), "PropNum"), "n0");
         TextColor = color;
         moveVector = new Vector3(0f, 5f, 0f);
@@ -73,47 +64,14 @@ public sealed class DamagePopup : Behaviour
         {
             mPassTime = 0f;
             isPut = true;
-            IsFading = true;
-            fadeStarted = false;
-            fadeElapsed = 0;
-            fadeBegan = Clock.FrameCount;
-            PopupFades.Start(this);
+            if (fade == null)
+                fade = Tweens.To(() => TextColor.a, a =>
+                {
+                    TextColor = TextColor.WithAlpha(a);
+                    ShowText();
+                }, 0f, 0.2f, this).WhenComplete(() => BattleLinks.ReturnToPool(Owner, true));
+            else fade.Replay();
         }
         mPassTime += dt;
-    }
-
-    internal void StopFade() => IsFading = false;
-
-    /// <summary>One frame of the fade; at its end the number goes back to its pool, still active.</summary>
-    internal void StepFade()
-    {
-        if (!IsAlive)
-        {
-            IsFading = false;
-            return;
-        }
-        if (Clock.FrameCount == fadeBegan) return;
-        try
-        {
-            if (!fadeStarted)
-            {
-                fadeStarted = true;
-                fadeFrom = TextColor.a;
-            }
-            fadeElapsed += Clock.Delta;
-            bool done = fadeElapsed + FadeSlack >= FadeTime;
-            float t = done ? 1f : (float)(fadeElapsed / FadeTime);
-            double eased = 1f - (1f - t) * (1f - t);
-            TextColor = TextColor.WithAlpha((float)(fadeFrom + (0f - fadeFrom) * eased));
-            ShowText();
-            if (!done) return;
-            IsFading = false;
-            BattleLinks.ReturnToPool(Owner, true);
-        }
-        catch (Exception e)
-        {
-            IsFading = false;
-            Log.Error($"fade of {Owner.Name} failed: {e.Message}");
-        }
     }
 }

@@ -35,7 +35,6 @@ public sealed partial class FightLevelManager
     {
         cts = new CancellationTokenSource();
         Tweens.KillAll();
-        PopupFades.StopAll();
         GameModel.IsGameOver = false;
         FightRoot = new SceneObject("FightRoot");
         BattleLayers.Apply();

@@ -46,6 +46,39 @@ public class TweenTests : EngineTestBase
         Assert.Equal(1, completions);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReplayedTweenPlaysAgainFromTheValueItFindsOnceAFrame(bool fromItsOwnCompletion)
+    {
+        float value = 1f;
+        int completions = 0, steps = 0;
+        Tween<float> fade = null;
+        fade = Tweens.To(() => value, v => { value = v; steps++; }, 0f, 0.1f).WithEase(Ease.Linear)
+            .WhenComplete(() =>
+            {
+                if (++completions == 1 && fromItsOwnCompletion) fade.Replay();
+            });
+        Frames(12);
+        Assert.Equal((12, 1), (steps, completions));
+        if (!fromItsOwnCompletion)
+        {
+            Assert.False(fade.IsPlaying);
+            fade.Replay();
+        }
+        Assert.True(fade.IsPlaying);
+        value = 0.5f;
+        steps = 0;
+        Frames(6);
+        // Once a frame, from the value found when it began again: listed once, however it was played again.
+        Assert.Equal(6, steps);
+        Near(0.25f, value);
+        Frames(6);
+        Assert.Equal(12, steps);
+        Assert.Equal(2, completions);
+        Assert.False(fade.IsPlaying);
+    }
+
     [Fact]
     public void RetargetFromItsOwnUpdateRestartsFromTheCurrentValueAtTheNewSpeed()
     {
