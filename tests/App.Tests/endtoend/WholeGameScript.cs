@@ -1,3 +1,5 @@
+using System.Globalization;
+using App.Tests.Support;
 using Tumblewhisk.App.Window;
 
 namespace App.Tests.EndToEnd;
@@ -9,6 +11,17 @@ internal static class WholeGameScript
     {
         string noDisplay = DisplayProbe.Problem();
         Skip.If(noDisplay != null, noDisplay);
+    }
+
+    /// <summary>The working set and the live heap at each step, in the test's output: the game's memory over a whole run.</summary>
+    public static void ReportMemory(Xunit.Abstractions.ITestOutputHelper output, string run, Played played, params string[] steps)
+    {
+        foreach (string step in steps)
+        {
+            var report = played.Report(step);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{run} {step}: working set {report.Engine("workingSetBytes") / 1048576.0:F1} MB, heap {report.Engine("heapBytes") / 1048576.0:F1} MB"));
+        }
     }
 
     /// <summary>Standing answers to a treasure roulette, which comes at no fixed time: skipped, then its result taken.</summary>

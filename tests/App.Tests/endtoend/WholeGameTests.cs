@@ -10,7 +10,7 @@ namespace App.Tests.EndToEnd;
 /// account the speed card in the server's file; run 2 explores level 10001 at top speed to the win.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class WholeGameTests
+public class WholeGameTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const string Seed = "20261231";
     private const int TimeoutSeconds = 900;
@@ -32,6 +32,7 @@ public class WholeGameTests
             "wait GuardModeEndPanel 6000", "frames 60", "step guardEnd",
             "click GuardModeEndPanel/okBtn", "wait StartPanel 1200", "closed GamePanel 600", "frames 30", "step hub",
         ], TimeoutSeconds, "--seed", Seed, "--fixed-step");
+        WholeGameScript.ReportMemory(output, "first", first, "guardHud", "revive", "guardEnd", "hub");
 
         var hud = first.Report("guardHud");
         Assert.Matches(@"^第\d+波$", hud.Member("GamePanel/time").Text);
@@ -79,6 +80,7 @@ public class WholeGameTests
             "wait GameWinPanel 60000", "frames 60", "step win",
             "click GameWinPanel/okBtn", "wait StartPanel 1200", "closed GamePanel 600", "frames 60", "step hub",
         ], TimeoutSeconds, "--seed", Seed, "--fixed-step");
+        WholeGameScript.ReportMemory(output, "second", second, "unlock", "hud", "choice", "pause", "win", "hub");
 
         // The unlock tip shares the pop tip with the login's welcome; its mark stays on the explore button.
         var unlock = second.Report("unlock");
