@@ -42,6 +42,8 @@ internal static class Program
             Console.Error.WriteLine(noDisplay);
             return Failure;
         }
+        // What needs no window is started now, to run while the window and its GL context open.
+        Engine.Boot.FindAhead();
         if (options.Scene == GameScene.Name) GameScene.StartLocalServer();
         return AppHost.Run(options, buildScene);
     }
