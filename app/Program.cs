@@ -1,4 +1,5 @@
 using Tumblewhisk.App.CommandLine;
+using Tumblewhisk.App.Content;
 using Tumblewhisk.App.Loop;
 using Tumblewhisk.App.Scenes;
 using Tumblewhisk.App.Window;
@@ -44,6 +45,7 @@ internal static class Program
         }
         // What needs no window is started now, to run while the window and its GL context open.
         Engine.Boot.FindAhead();
+        AppAssets.OpenAhead(options.Assets ?? Path.Combine(Engine.App.AppFolder, "assets"), Engine.Ui.UiSettings.DefaultFont);
         if (options.Scene == GameScene.Name) GameScene.StartLocalServer();
         return AppHost.Run(options, buildScene);
     }
