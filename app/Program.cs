@@ -46,7 +46,7 @@ internal static class Program
         // What needs no window is started now, to run while the window and its GL context open.
         Engine.Boot.FindAhead();
         AppAssets.OpenAhead(options.Assets ?? Path.Combine(Engine.App.AppFolder, "assets"), Engine.Ui.UiSettings.DefaultFont);
-        if (options.Scene == GameScene.Name) GameScene.StartLocalServer();
+        if (options.Scene == GameScene.Name) GameScene.StartAhead();
         return AppHost.Run(options, buildScene);
     }
 
