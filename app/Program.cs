@@ -1,4 +1,6 @@
+using System.Runtime;
 using Tumblewhisk.App.CommandLine;
+using Tumblewhisk.App.Content;
 using Tumblewhisk.App.Loop;
 using Tumblewhisk.App.Scenes;
 using Tumblewhisk.App.Window;
@@ -9,6 +11,9 @@ internal static class Program
 {
     public const int Failure = 1;
     public const int UsageError = 2;
+
+    /// <summary>The start-up's compile profile, in the data folder.</summary>
+    public const string JitProfileFile = "startup.jitprofile";
 
     private static int Main(string[] args)
     {
@@ -42,8 +47,26 @@ internal static class Program
             Console.Error.WriteLine(noDisplay);
             return Failure;
         }
-        if (options.Scene == GameScene.Name) GameScene.StartLocalServer();
+        CompileAheadAsLastLaunched();
+        // What needs no window is started now, to run while the window and its GL context open.
+        Engine.Boot.FindAhead();
+        AppAssets.OpenAhead(options.Assets ?? Path.Combine(Engine.App.AppFolder, "assets"), Engine.Ui.UiSettings.DefaultFont);
+        if (options.Scene == GameScene.Name) GameScene.StartAhead();
         return AppHost.Run(options, buildScene);
+    }
+
+    /// <summary>
+    /// Compiles on other cores, ahead of their first call, the methods the last launch compiled, as listed in the
+    /// profile each launch leaves in the data folder. The runtime drops a profile it cannot read; a data folder that
+    /// cannot be made goes without one.
+    /// </summary>
+    private static void CompileAheadAsLastLaunched()
+    {
+        string folder;
+        try { folder = Engine.App.DataFolder; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(JitProfileFile);
     }
 
     private static int Refuse(string error)

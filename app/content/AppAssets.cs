@@ -15,23 +15,57 @@ internal static class AppAssets
     public const string PackageName = "HostPackage";
     private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(20);
 
+    // Started ahead of the window, for the package of that moment (tests make a fresh one).
+    private static (AssetPackage Package, InitOperation Init)? initAhead;
+    private static readonly Dictionary<string, (AssetPackage Package, AssetLoad Load)> readsAhead = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Starts the package's listing and the reads of the named assets in the background, so that they run while the
+    /// window opens; <see cref="Open"/> and <see cref="ReadNow"/> take them up. On the main thread, as every load.
+    /// </summary>
+    public static void OpenAhead(string folder, params string[] names)
+    {
+        var package = Begin(folder);
+        foreach (string name in names)
+            if (!readsAhead.ContainsKey(name)) readsAhead[name] = (package, package.LoadAsync<byte[]>(name));
+    }
+
     public static AssetPackage Open(string folder)
+    {
+        var package = Begin(folder);
+        if (initAhead is { } started && started.Package == package)
+        {
+            initAhead = null;
+            var init = WaitFor(started.Init);
+            if (init.Status != OperationStatus.Succeeded) Log.Error($"asset package {PackageName} could not start: {init.Error}");
+        }
+        return package;
+    }
+
+    /// <summary>The package with its initialisation started, unless it was initialised or started already.</summary>
+    private static AssetPackage Begin(string folder)
     {
         AssetStore.AssetFolder = folder;
         var package = AssetStore.GetPackage(PackageName) ?? AssetStore.CreatePackage(PackageName);
-        if (!package.Initialized)
-        {
-            var init = WaitFor(package.InitAsync(new SimulatedMode(folder)));
-            if (init.Status != OperationStatus.Succeeded) Log.Error($"asset package {PackageName} could not start: {init.Error}");
-        }
+        if (!package.Initialized && initAhead?.Package != package) initAhead = (package, package.InitAsync(new SimulatedMode(folder)));
         return package;
     }
 
     /// <summary>The bytes of an asset, read before the loop runs; null (and logged) when it cannot be read.</summary>
     public static byte[]? ReadNow(AssetPackage package, string name)
     {
-        if (package.Manifest?.Find(name) == null) return null;
-        var load = WaitFor(package.LoadAsync<byte[]>(name));
+        AssetLoad? ahead = null;
+        if (readsAhead.Remove(name, out var read))
+        {
+            if (read.Package == package) ahead = read.Load;
+            else read.Load.Release();
+        }
+        if (package.Manifest?.Find(name) == null)
+        {
+            ahead?.Release();
+            return null;
+        }
+        var load = WaitFor(ahead ?? package.LoadAsync<byte[]>(name));
         if (load.Failed) Log.Error($"asset '{name}' could not be read: {load.Error}");
         return load.AssetAs<byte[]>();
     }

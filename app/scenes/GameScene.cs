@@ -22,10 +22,22 @@ internal static class GameScene
     /// <summary>The assets folder the host reads.</summary>
     public static string AssetsFolder { get; set; } = Path.Combine(Engine.App.AppFolder, "assets");
 
+    private const EPlayMode PlayMode = EPlayMode.EditorSimulateMode;
+
     private static Task<GameServerHost>? localServerStart;
 
-    /// <summary>Starts the local game server, unless --server named one, so that it comes up while the window opens.</summary>
-    public static void StartLocalServer()
+    /// <summary>
+    /// Starts what the scene needs first and what needs no window, so that it runs while the window opens: the local
+    /// game server, and the asset package with the packages of the first screens read.
+    /// </summary>
+    public static void StartAhead()
+    {
+        StartLocalServer();
+        GameManager.InitAssetPackageAhead(PlayMode, AssetsFolder);
+    }
+
+    /// <summary>Starts the local game server, unless --server named one.</summary>
+    private static void StartLocalServer()
     {
         if (Server != null || localServerStart != null) return;
         string data = Engine.App.DataFolder, tables = Path.Combine(AssetsFolder, "tables");
@@ -48,7 +60,7 @@ internal static class GameScene
             GameManager.LocalServerStarted = started;
         }
         var game = new SceneObject("GameManager").Add<GameManager>();
-        game.PlayMode = EPlayMode.EditorSimulateMode;
+        game.PlayMode = PlayMode;
         game.SimulatedFolder = AssetsFolder;
         game.FightSeed = FightScene.Seed;
         game.Bg = Background("Bg");

@@ -32,7 +32,7 @@ public static class StartupTimeline
         }
         finally { if (Directory.Exists(data)) Directory.Delete(data, recursive: true); }
         totals.Sort();
-        Console.WriteLine($"launch to the login screen, {runs} runs: median {totals[totals.Count / 2]:F0} ms, min {totals[0]:F0} ms, max {totals[^1]:F0} ms");
+        Console.WriteLine($"launch to the exit after the login screen's first frame (the local server's start and stop included), {runs} runs: median {totals[totals.Count / 2]:F0} ms, min {totals[0]:F0} ms, max {totals[^1]:F0} ms");
         return 0;
     }
 

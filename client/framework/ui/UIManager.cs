@@ -112,11 +112,24 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         return load;
     }
 
+    /// <summary>The asset holding a package's description.</summary>
+    private static string DescriptionOf(string packName) => StringHelper.Fmt("{0}{1}", packName, "_fui");
+
+    /// <summary>
+    /// Starts reading the packages' descriptions from the asset package, so that registrations to come find them read;
+    /// it registers nothing. The reads are not held: each registration's own load takes one up, unless the package
+    /// has unloaded it meanwhile and reads it again.
+    /// </summary>
+    public static void ReadAhead(AssetPackage package, IEnumerable<string> packNames)
+    {
+        foreach (string packName in packNames) package.LoadAsync<TextAsset>(DescriptionOf(packName)).Release();
+    }
+
     private async Task RegisterPack(string packName)
     {
         try
         {
-            var description = await ResManager.Instance.LoadAssetAsync<TextAsset>(StringHelper.Fmt("{0}{1}", packName, "_fui"))
+            var description = await ResManager.Instance.LoadAssetAsync<TextAsset>(DescriptionOf(packName))
                 ?? throw new InvalidOperationException($"{packName}_fui is not a text asset");
             uiPackDic.Add(packName, UiPackage.Register(description.Bytes, packName, LoadFuncAsyc));
         }

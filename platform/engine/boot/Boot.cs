@@ -6,13 +6,25 @@ namespace Engine;
 /// Runs the start-up hooks marked <see cref="RunAtLoadAttribute"/>, stage by stage, once per process. The host calls
 /// <see cref="Run"/> on the main thread before it builds the first scene. Hooks are looked for in the assemblies
 /// that reference this one (loading the application's references first); inside a stage they run by assembly,
-/// type and method name. A failing hook is logged and the others still run.
+/// type and method name. A failing hook is logged and the others still run. A host with other work to do first (its
+/// window) may start the search beforehand with <see cref="FindAhead"/>.
 /// </summary>
 public static class Boot
 {
     private const BindingFlags AnyStatic = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly object Gate = new();
     private static int stagesRun;
+    private static Task<List<(LoadStage Stage, MethodInfo Method)>>? foundAhead;
+
+    /// <summary>
+    /// Starts the search for hooks on a pool thread; the next <see cref="Run"/> takes its result. Only the assemblies
+    /// loaded or referenced by then are searched, as a <see cref="Run"/> at this moment would.
+    /// </summary>
+    public static void FindAhead()
+    {
+        lock (Gate)
+            if (stagesRun == 0) foundAhead ??= Task.Run(FindHooks);
+    }
 
     /// <summary>Runs every stage up to <paramref name="lastStage"/> that has not run yet.</summary>
     public static void Run(LoadStage lastStage = LoadStage.BeforeFirstScene)
@@ -20,7 +32,9 @@ public static class Boot
         lock (Gate)
         {
             if (stagesRun > (int)lastStage) return;
-            var hooks = FindHooks();
+            // A search started ahead serves one run; later runs look afresh, as they always have.
+            var hooks = foundAhead?.GetAwaiter().GetResult() ?? FindHooks();
+            foundAhead = null;
             for (int stage = stagesRun; stage <= (int)lastStage; stage++)
             {
                 foreach (var hook in hooks.Where(h => (int)h.Stage == stage)) InvokeKeepingPhases(hook.Method);
@@ -102,6 +116,7 @@ public static class Boot
         lock (Gate)
         {
             stagesRun = 0;
+            foundAhead = null;
             EngineLoop.ForgetStartUpPhases();
         }
     }

@@ -21,11 +21,14 @@ public class BootTests : EngineTestBase
         }
     }
 
-    [Fact]
-    public void HooksRunOnceStageByStageAndFailuresAreLogged()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HooksRunOnceStageByStageAndFailuresAreLogged(bool foundAhead)
     {
         Boot.Reset();
         Ran.Clear();
+        if (foundAhead) Boot.FindAhead();
         Boot.Run(LoadStage.ModulesLoaded);
         Assert.Equal(new[] { "queue" }, Ran);
         Boot.Run();
