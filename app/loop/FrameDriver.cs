@@ -23,6 +23,10 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
 
     private int appliedFrameRate = -1;
 
+    // The window library counts the first frame from the window's opening, which took a start-up's length: that is
+    // no frame of the game's, and a splash opening in it would lose the start of its animation.
+    private bool firstStepDone;
+
     /// <summary>The toolkit's input and its end-of-frame work, when the app shows UI.</summary>
     public UiInputReader? UiInput { get; init; }
     public UiLayer? Ui { get; init; }
@@ -52,7 +56,8 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
             UiInput?.Read(box);
             // On a fixed step a load started in one frame has ended by the next, however slow the disk or the machine.
             if (FixedStep) Engine.Assets.LoadsInFlight.WaitForNone();
-            float seconds = FixedStep ? FixedFrameSeconds : FrameSeconds(Raylib.GetFrameTime());
+            float seconds = FixedStep ? FixedFrameSeconds : FrameSeconds(Raylib.GetFrameTime(), first: !firstStepDone);
+            firstStepDone = true;
             // A game that asks not to run in the background freezes while another window has the focus.
             if (Engine.App.RunInBackground || Raylib.IsWindowFocused()) EngineLoop.Step(seconds);
             audio?.Update();
@@ -78,8 +83,8 @@ internal sealed class FrameDriver(GameWindow window, FrameRenderer renderer, Inp
         return saved;
     }
 
-    internal static float FrameSeconds(float measured)
-        => float.IsFinite(measured) ? Math.Clamp(measured, 0f, MaxFrameSeconds) : 0f;
+    internal static float FrameSeconds(float measured, bool first)
+        => !first && float.IsFinite(measured) ? Math.Clamp(measured, 0f, MaxFrameSeconds) : 0f;
 
     // The game may change its frame rate or ask for vertical sync while running; the window follows.
     private void ApplyPacing()
