@@ -9,16 +9,17 @@ namespace Bench.profile;
 /// fixed-step frames of the guard fight, each run with the seed the app draws itself.
 /// `dotnet Bench.dll --runs [runs] [lanes] [-- app options]`. Each lane has an X server of its own for all its runs, so
 /// no two runs race for a display number; a run still going after three times the median so far has the stacks
-/// of its threads written beside the system's temporary files (gdb) and is left to finish. Every run's time, the
-/// machine's load when it began, its exit status and seed are printed as it ends, then the median, the maximum and the
-/// runs above twice the median. Needs Xvfb and the app built in Release.
+/// of its threads written beside the system's temporary files (gdb) and is left to finish. Every run's time, its
+/// processor time (a run slowed by a busy machine waits longer but does no more work; a run that works more has more),
+/// the machine's load when it began, its exit status and seed are printed as it ends, then the median, the maximum and
+/// the runs above twice the median. Needs Xvfb and the app built in Release.
 /// </summary>
 public static class SceneRuns
 {
     private static readonly string[] DefaultOptions = ["--scene", "guard:1", "--frames", "1201", "--fixed-step"];
     private static readonly TimeSpan StackAfterAtLeast = TimeSpan.FromSeconds(10);
 
-    private sealed record Outcome(int Lane, double Seconds, string Load, int ExitCode, string Seed, string LastLines);
+    private sealed record Outcome(int Lane, double Seconds, double ProcessorSeconds, string Load, int ExitCode, string Seed, string LastLines);
 
     public static int Run(string[] args)
     {
@@ -52,7 +53,7 @@ public static class SceneRuns
                             lock (done)
                             {
                                 done.Add(run);
-                                Console.WriteLine($"run {done.Count,3} lane {run.Lane}: {run.Seconds,7:F2} s  load {run.Load}  exit {run.ExitCode}  seed {run.Seed}"
+                                Console.WriteLine($"run {done.Count,3} lane {run.Lane}: {run.Seconds,7:F2} s ({run.ProcessorSeconds,5:F1} s of processor)  load {run.Load}  exit {run.ExitCode}  seed {run.Seed}"
                                     + (run.ExitCode == 0 ? "" : $"  last lines: {run.LastLines}"));
                             }
                         }
@@ -71,8 +72,10 @@ public static class SceneRuns
         var times = done.Select(r => r.Seconds).Order().ToList();
         double median = times[times.Count / 2];
         int far = times.Count(t => t > 2 * median);
+        var processor = done.Select(r => r.ProcessorSeconds).Order().ToList();
         Console.WriteLine($"{times.Count} runs, {lanes} at a time: median {median:F2} s, min {times[0]:F2} s, max {times[^1]:F2} s "
-            + $"({times[^1] / median:F2}× the median); above twice the median: {far}; failed: {done.Count(r => r.ExitCode != 0)}");
+            + $"({times[^1] / median:F2}× the median); above twice the median: {far}; failed: {done.Count(r => r.ExitCode != 0)}; "
+            + $"processor time median {processor[processor.Count / 2]:F1} s, max {processor[^1]:F1} s");
         return 0;
     }
 
@@ -118,14 +121,18 @@ public static class SceneRuns
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         bool stacked = false;
-        while (!process.WaitForExit(1000))
+        // Read while it runs: an exited process has none. The last quarter second is not counted.
+        var processor = TimeSpan.Zero;
+        while (!process.WaitForExit(250))
         {
+            try { processor = process.TotalProcessorTime; }
+            catch (InvalidOperationException) { }
             if (stacked || median() is not { } m || clock.Elapsed < TimeSpan.FromTicks(Math.Max(3 * m.Ticks, StackAfterAtLeast.Ticks))) continue;
             stacked = true;
             Console.WriteLine($"lane {lane}: run still going after {clock.Elapsed.TotalSeconds:F0} s; stacks in {Stacks(process.Id)}");
         }
         process.WaitForExit();
-        lock (last) return new Outcome(lane, clock.Elapsed.TotalSeconds, load, process.ExitCode, seed, string.Join(" | ", last));
+        lock (last) return new Outcome(lane, clock.Elapsed.TotalSeconds, processor.TotalSeconds, load, process.ExitCode, seed, string.Join(" | ", last));
     }
 
     /// <summary>The machine's load over the last minute: a slow run on a busy machine is not a stall of the app.</summary>
