@@ -23,6 +23,8 @@ internal static class AppHost
             Console.Error.WriteLine($"Tumblewhisk: {e.Message}; set DISPLAY to a running X server, or run under xvfb-run.");
             return Program.Failure;
         }
+        // Only now is the window the display's client of its own.
+        finally { DisplayProbe.Release(); }
         using (window)
         {
             string folder = options.Assets ?? Path.Combine(Engine.App.AppFolder, "assets");

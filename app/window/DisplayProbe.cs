@@ -5,9 +5,13 @@ namespace Tumblewhisk.App.Window;
 /// <summary>
 /// Checks that a window can be opened before the graphics library is touched: on Linux the window
 /// library crashes the process when it cannot reach an X server, so we ask the server ourselves first.
+/// The connection that found the server stays open until the window has its own (<see cref="Release"/>): a virtual
+/// server (xvfb-run) resets when its last client leaves, and the window library connecting during that reset is refused.
 /// </summary>
 internal static partial class DisplayProbe
 {
+    private static IntPtr held;
+
     private const int Attempts = 5;
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(100);
     private const string Hint = "set DISPLAY to a running X server, or run under xvfb-run (xvfb-run -a dotnet run --project app)";
@@ -30,7 +34,8 @@ internal static partial class DisplayProbe
                 IntPtr connection = XOpenDisplay(IntPtr.Zero);
                 if (connection != IntPtr.Zero)
                 {
-                    _ = XCloseDisplay(connection);
+                    Release();
+                    held = connection;
                     return null;
                 }
                 if (attempt < Attempts) Thread.Sleep(RetryPause);
@@ -41,6 +46,14 @@ internal static partial class DisplayProbe
         {
             return $"The X11 client library libX11.so.6 is missing (install libx11-6); then {Hint}.";
         }
+    }
+
+    /// <summary>Closes the connection the last probe left open; call once the window is open, or failed to.</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        _ = XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6")]

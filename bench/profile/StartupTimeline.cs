@@ -15,15 +15,8 @@ public static class StartupTimeline
     public static int Run(string[] args)
     {
         int runs = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Tumblewhisk.slnx"))) root = root.Parent;
-        string app = Environment.GetEnvironmentVariable("TUMBLEWHISK_APP")
-            ?? Path.Combine(root?.FullName ?? ".", "app", "bin", "Release", "net10.0", "Tumblewhisk.App.dll");
-        if (!File.Exists(app))
-        {
-            Console.Error.WriteLine($"no app at {app}: build it with dotnet build app -c Release");
-            return 2;
-        }
+        string? app = ReleaseApp.Path();
+        if (app == null) return 2;
         var totals = new List<double>();
         string data = Path.Combine(Path.GetTempPath(), "tw-timeline-" + Guid.NewGuid().ToString("N"));
         try
