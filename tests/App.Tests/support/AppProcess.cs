@@ -10,24 +10,7 @@ public static class AppProcess
 
     public static string AppDll => Path.Combine(AppContext.BaseDirectory, "Tumblewhisk.App.dll");
 
-    // The window library crashes the process when the X server refuses its connection, which a busy virtual
-    // server does about once in a thousand connections; such a run says so on its output and is run again.
-    private const int CrashedAtWindowAttempts = 3;
-    private const string WindowLibraryRefused = "Failed to initialize GLFW";
-
     public static Result Run(IEnumerable<string> args, Action<IDictionary<string, string>> environment = null, int timeoutSeconds = 120)
-    {
-        var list = args.ToList();
-        for (int attempt = 1; ; attempt++)
-        {
-            var result = RunOnce(list, environment, timeoutSeconds);
-            bool refused = result.ExitCode != 0 && result.Output.Contains(WindowLibraryRefused, StringComparison.Ordinal);
-            if (!refused || attempt == CrashedAtWindowAttempts) return result;
-            Console.Error.WriteLine($"the X server refused the app's window (attempt {attempt}); running it again");
-        }
-    }
-
-    private static Result RunOnce(IEnumerable<string> args, Action<IDictionary<string, string>> environment, int timeoutSeconds)
     {
         var start = new ProcessStartInfo("dotnet")
         {
