@@ -16,7 +16,7 @@ public static class DamageManager
     public static int maxNum = 30;
     // The texts of the values shown lately, one slot per value modulo the size: hit points and hits near each other
     // keep theirs, and a fight with ever new values (a boss's hit points) keeps no more than this.
-    private const int ShownTexts = 1024;
+    private const int ShownTexts = 4096;
     private static readonly (int Value, string? Text)[] damageStrings = new (int, string?)[ShownTexts];
 
     private static readonly Color HeroNumber = Color.red;

@@ -192,8 +192,8 @@ public class DamageTests : BattleTestBase
     [InlineData(new[] { 7, 7 })]
     [InlineData(new[] { 1073741823, 1073741822, 1073741823 })]
     [InlineData(new[] { -5, 0, -5 })]
-    // Values a slot apart take each other's place and are still told apart.
-    [InlineData(new[] { 7, 1031, 7, -1017, 1031 })]
+    // Values a table's length apart take each other's place and are still told apart.
+    [InlineData(new[] { 7, 4103, 7, -4089, 1031, 4103 })]
     public void ANumbersTextIsItsDigitsAndAValueShownLatelyKeepsItsText(int[] values)
     {
         var texts = values.Select(DamageManager.GetDamageString).ToList();
