@@ -9,18 +9,21 @@ internal sealed class SpatialGrid
 {
     private const int MaxCellsPerShape = 16;
 
-    /// <summary>One cell a shape covers, with what the pair tests ask first, so they need not look at the shape.</summary>
+    /// <summary>One cell a shape covers, with all the pair tests ask, so they need not look at the shape.</summary>
     private struct Entry
     {
         public int Shape;
         public int X;
         public int Y;
-        public int FirstX;
-        public int FirstY;
+        /// <summary><see cref="FirstColumn"/> when the cell is in the shape's first column, <see cref="FirstRow"/> in its first row.</summary>
+        public int Edge;
         /// <summary>The bit of the shape's layer, and the bits of the layers it meets.</summary>
         public uint Layer;
         public uint Meets;
+        public Bounds Box;
     }
+
+    private const int FirstColumn = 1, FirstRow = 2;
 
     // Cells are hashed into buckets; each used bucket gets a number in the order first used.
     private int[] usedOfBucket = new int[1024];
@@ -81,12 +84,13 @@ internal sealed class SpatialGrid
                 Append(ref oversize, ref oversizeCount, i);
                 continue;
             }
-            var entry = new Entry { Shape = i, FirstX = x0, FirstY = y0, Layer = 1u << s.Layer, Meets = layerMasks[s.Layer] };
+            var entry = new Entry { Shape = i, Layer = 1u << s.Layer, Meets = layerMasks[s.Layer], Box = bounds[i] };
             for (int y = y0; y <= y1; y++)
                 for (int x = x0; x <= x1; x++)
                 {
                     entry.X = x;
                     entry.Y = y;
+                    entry.Edge = (x == x0 ? FirstColumn : 0) | (y == y0 ? FirstRow : 0);
                     Insert(in entry);
                 }
         }
@@ -255,6 +259,11 @@ internal sealed class SpatialGrid
     private static long NewestFirstKey((int A, int B) pair) => ((long)pair.A << 32) | (uint)pair.B;
 
     /// <summary>The pairs of one run with a later run, or of a run with itself (each pair once).</summary>
+    /// <remarks>
+    /// A pair sharing several cells is taken only in the first cell they share, the one in the later first column and
+    /// row of the two: the cell that is in the first column of one of them and in the first row of one of them. The
+    /// tests are joined without branching, as their outcomes follow no pattern a branch could learn.
+    /// </remarks>
     private void PairRuns(int a, int aEnd, int b, int bEnd)
     {
         bool same = a == b;
@@ -264,10 +273,9 @@ internal sealed class SpatialGrid
             for (int j = same ? i + 1 : a; j < aEnd; j++)
             {
                 ref Entry second = ref byBucket[j];
-                if (first.X != second.X || first.Y != second.Y) continue;
-                // A pair sharing several cells is taken only in the first cell they share.
-                if (first.X != Math.Max(first.FirstX, second.FirstX) || first.Y != Math.Max(first.FirstY, second.FirstY)) continue;
-                if (bounds[first.Shape].Overlaps(in bounds[second.Shape])) AddPair(Math.Max(first.Shape, second.Shape), Math.Min(first.Shape, second.Shape));
+                bool take = ((first.Edge | second.Edge) == (FirstColumn | FirstRow)) & (first.X == second.X) & (first.Y == second.Y)
+                    & first.Box.Overlaps(in second.Box);
+                if (take) AddPair(Math.Max(first.Shape, second.Shape), Math.Min(first.Shape, second.Shape));
             }
         }
     }
@@ -305,8 +313,10 @@ internal sealed class SpatialGrid
                     if (used == -1 || (meets & bucketLayers[used]) == 0) continue;
                     foreach (ref readonly var e in byBucket.AsSpan(bucketStart[used], bucketFill[used] - bucketStart[used]))
                     {
-                        if ((meets & e.Layer) == 0 || e.X != x || e.Y != y || x != Math.Max(range.X0, e.FirstX) || y != Math.Max(range.Y0, e.FirstY)) continue;
-                        if (b.Overlaps(in bounds[e.Shape])) metMark[e.Shape] = mark;
+                        if ((meets & e.Layer) == 0 || e.X != x || e.Y != y) continue;
+                        // Each shape once, in the first cell both cover.
+                        if ((x != range.X0 && (e.Edge & FirstColumn) == 0) || (y != range.Y0 && (e.Edge & FirstRow) == 0)) continue;
+                        if (b.Overlaps(in e.Box)) metMark[e.Shape] = mark;
                     }
                 }
             for (int o = 0; o < oversizeCount; o++)
@@ -334,7 +344,7 @@ internal sealed class SpatialGrid
     {
         public float MinX, MinY, MaxX, MaxY;
 
-        public readonly bool Overlaps(in Bounds o) => MinX <= o.MaxX && o.MinX <= MaxX && MinY <= o.MaxY && o.MinY <= MaxY;
+        public readonly bool Overlaps(in Bounds o) => (MinX <= o.MaxX) & (o.MinX <= MaxX) & (MinY <= o.MaxY) & (o.MinY <= MaxY);
     }
 
     public static bool BoundsOverlap(in ColliderShape a, in ColliderShape b)
