@@ -55,9 +55,9 @@ internal sealed class SpatialGrid
     private int[] oversize = new int[16];
     private CellRange[] oversizeCells = new CellRange[16];
     private int oversizeCount;
-    // Marks the shapes an oversized one meets, found in the cells it covers; a scan in index order then pairs them.
-    private int[] metMark = new int[256];
-    private int mark;
+    // A bit for each shape an oversized one meets, found in the cells it covers; a scan of the set bits, in index
+    // order, then pairs them.
+    private ulong[] met = new ulong[4];
     private (int A, int B)[] pairs = new (int, int)[1024];
     // Per used bucket, the end of its pairs; the oversized shapes' pairs follow the cells' ones.
     private int[] pairsEnd = new int[256];
@@ -121,8 +121,7 @@ internal sealed class SpatialGrid
         {
             int size = Math.Max(shapeCount, oversized.Length * 2);
             oversized = new bool[size];
-            metMark = new int[size];
-            mark = 0;
+            met = new ulong[(size + 63) / 64];
             layerOf = new uint[size];
             bounds = new Bounds[size];
             meetsOf = new uint[size];
@@ -318,11 +317,8 @@ internal sealed class SpatialGrid
                 PairCount = count;
                 continue;
             }
-            if (++mark == int.MaxValue)
-            {
-                Array.Clear(metMark);
-                mark = 1;
-            }
+            var marks = met.AsSpan(0, (shapes.Length + 63) / 64);
+            marks.Clear();
             for (int y = range.Y0; y <= range.Y1; y++)
                 for (int x = range.X0; x <= range.X1; x++)
                 {
@@ -333,23 +329,22 @@ internal sealed class SpatialGrid
                         if ((meets & e.Layer) == 0 || e.X != x || e.Y != y) continue;
                         // Each shape once, in the first cell both cover.
                         if ((x != range.X0 && (e.Edge & FirstColumn) == 0) || (y != range.Y0 && (e.Edge & FirstRow) == 0)) continue;
-                        if (b.Overlaps(in e.Box)) metMark[e.Shape] = mark;
+                        if (b.Overlaps(in e.Box)) Mark(marks, e.Shape);
                     }
                 }
             for (int o = 0; o < oversizeCount; o++)
             {
                 int j = oversize[o];
-                if (j > big && (meets & layerOf[j]) != 0 && b.Overlaps(in bounds[j])) metMark[j] = mark;
+                if (j > big && (meets & layerOf[j]) != 0 && b.Overlaps(in bounds[j])) Mark(marks, j);
             }
-            var marks = metMark.AsSpan(0, shapes.Length);
-            for (int j = 0; j < marks.Length; j++)
-            {
-                found[count] = (big, j);
-                count += marks[j] == mark ? 1 : 0;
-            }
+            for (int w = 0; w < marks.Length; w++)
+                for (ulong bits = marks[w]; bits != 0; bits &= bits - 1)
+                    found[count++] = (big, w * 64 + System.Numerics.BitOperations.TrailingZeroCount(bits));
             PairCount = count;
         }
     }
+
+    private static void Mark(Span<ulong> marks, int shape) => marks[shape >> 6] |= 1UL << shape;
 
     private int BucketOf(int x, int y) => (int)((uint)(x * 73856093 ^ y * 19349663) & (uint)(usedOfBucket.Length - 1));
 
