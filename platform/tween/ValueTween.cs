@@ -35,7 +35,7 @@ public sealed class Tween<T> : Tween
 
     /// <summary>
     /// Plays the tween again toward a new end, as <see cref="Tween.Replay"/> does, from the value it finds when it
-    /// begins; one still playing is stopped first, without completing, as a new tween in its place would leave it.
+    /// begins; one still playing is stopped where it is first, without its completion.
     /// </summary>
     public Tween<T> ReplayTo(T end)
     {
