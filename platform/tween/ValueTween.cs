@@ -33,6 +33,18 @@ public sealed class Tween<T> : Tween
         return this;
     }
 
+    /// <summary>
+    /// Plays the tween again toward a new end, as <see cref="Tween.Replay"/> does, from the value it finds when it
+    /// begins; one still playing is stopped where it is first, without its completion.
+    /// </summary>
+    public Tween<T> ReplayTo(T end)
+    {
+        Kill();
+        to = end;
+        Replay();
+        return this;
+    }
+
     internal override bool HasDistance => distance != null;
     private protected override void Capture() => from = get();
     private protected override void Apply(double progress) => set(interpolate(from, to, progress));

@@ -14,7 +14,10 @@ public static class DamageManager
     public static readonly Queue<DamageInfo> DamageInfos = new();
     public static float updateTime;
     public static int maxNum = 30;
-    private static readonly Dictionary<int, string> damageStrings = new();
+    // The texts of the values shown lately, one slot per value modulo the size: hit points and hits near each other
+    // keep theirs, and a fight with ever new values (a boss's hit points) keeps no more than this.
+    private const int ShownTexts = 4096;
+    private static readonly (int Value, string? Text)[] damageStrings = new (int, string?)[ShownTexts];
 
     private static readonly Color HeroNumber = Color.red;
     private static readonly Color OtherNumber = new(1f, 0.92f, 0.016f);
@@ -69,12 +72,9 @@ public static class DamageManager
 
     public static string GetDamageString(int damage)
     {
-        if (!damageStrings.TryGetValue(damage, out var text))
-        {
-            text = damage.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            damageStrings[damage] = text;
-        }
-        return text;
+        ref var shown = ref damageStrings[damage & (ShownTexts - 1)];
+        if (shown.Text == null || shown.Value != damage) shown = (damage, damage.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return shown.Text!;
     }
 
     /// <summary>Drops every queued hit (the end of a fight).</summary>

@@ -28,6 +28,7 @@ public sealed class DamagePopup : Behaviour
     public void SetText(string text, Color color)
     {
         isPut = false;
+        FrameIdle = false;
         fade?.Kill();
         mTextField ??= FightPanels.Field<Engine.Ui.UiText>(FightPanels.Open(Transform.Child(0), "PropNum"), "n0");
         TextColor = color;
@@ -64,6 +65,8 @@ public sealed class DamagePopup : Behaviour
         {
             mPassTime = 0f;
             isPut = true;
+            // Put away, it has nothing to do each frame until its next number: a pool of thousands costs the pass nothing.
+            FrameIdle = true;
             if (fade == null)
                 fade = Tweens.To(() => TextColor.a, a =>
                 {

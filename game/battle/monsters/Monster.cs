@@ -32,6 +32,9 @@ public abstract class Monster : Behaviour
     public Tween? RendererTw;
     public float Size;
     [NonSerialized] private Collider? starContact;
+    // The log line of a hit, made again only when the monster's damage changes.
+    [NonSerialized] private string? hitLine;
+    [NonSerialized] private int hitLineDamage;
 
     /// <summary>The hit-point label's text and whether it shows; its world panel draws them.</summary>
     public string HpText { get; private set; } = string.Empty;
@@ -155,7 +158,7 @@ public abstract class Monster : Behaviour
     {
         if (other.Tag == PlayerTag)
         {
-            NDebug.Log($"伤害{info.Damage}");
+            NDebug.Log(HitLine());
             DamageManager.CreateDamage(other.Transform, info.Damage, true);
         }
         else if (other.Tag == StarTag && target != null)
@@ -163,9 +166,19 @@ public abstract class Monster : Behaviour
             starContact = other;
             // It stops at the star and hurts the hero, whose hit points are the star's in the guard mode.
             bIsMove = false;
-            NDebug.Log($"伤害{info.Damage}");
+            NDebug.Log(HitLine());
             DamageManager.CreateDamage(target, info.Damage, true);
         }
+    }
+
+    private string HitLine()
+    {
+        if (hitLine == null || hitLineDamage != info.Damage)
+        {
+            hitLineDamage = info.Damage;
+            hitLine = $"伤害{info.Damage}";
+        }
+        return hitLine;
     }
 
     protected override void OnTriggerExited(Collider other)

@@ -37,6 +37,8 @@ public sealed class Player : Behaviour
 
     /// <summary>The bar's progress field in the "Blood" panel, when the panel package is there.</summary>
     [NonSerialized] private Engine.Ui.UiProgress? blood;
+    // Every hit on the hero moves the mirrored value: one tween, sent to each new value.
+    [NonSerialized] private Tween<float>? bloodTween;
 
     private ChaState State => chaState!;
 
@@ -114,7 +116,8 @@ public sealed class Player : Behaviour
         switch (message)
         {
             case RefshHpEvent:
-                Tweens.To(() => BloodValue, v => BloodValue = v, State.ChaInfo.Hp, 0.2f, this);
+                if (bloodTween == null) bloodTween = Tweens.To(() => BloodValue, v => BloodValue = v, State.ChaInfo.Hp, 0.2f, this);
+                else bloodTween.ReplayTo(State.ChaInfo.Hp);
                 blood?.TweenValue(State.ChaInfo.Hp, 0.2f);
                 break;
             case TouchMoveEvent e:

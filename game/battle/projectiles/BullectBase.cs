@@ -23,6 +23,9 @@ public class BullectBase : Behaviour
     public bool IsFanTan;
     public bool IsCanMove;
 
+    // A pooled shot dies hundreds of times: its shrink is kept and played again once it has ended.
+    [NonSerialized] private Tween<Vector3>? shrink;
+
     public virtual void Init(BullectInfo info)
     {
         bullectInfo = info;
@@ -85,10 +88,12 @@ public class BullectBase : Behaviour
     private void Die()
     {
         OnDie();
-        var owner = Owner;
-        Tweens.Scale(Transform, Vector3.zero, ShrinkTime).WhenComplete(() =>
-        {
-            if (owner.IsAlive) BattleLinks.ReturnToPool(owner, false);
-        });
+        if (shrink is { IsPlaying: false }) shrink.Replay();
+        else shrink = Tweens.Scale(Transform, Vector3.zero, ShrinkTime).WhenComplete(ReturnShrunk);
+    }
+
+    private void ReturnShrunk()
+    {
+        if (Owner.IsAlive) BattleLinks.ReturnToPool(Owner, false);
     }
 }

@@ -12,6 +12,8 @@ public abstract class TargetFinder : Behaviour
     public string CheackTag = string.Empty;
 
     [NonSerialized] private readonly DistanceOrder order = new();
+    // Sorting through the comparer would make a delegate of it every sort.
+    [NonSerialized] private Comparison<SceneObject>? compare;
 
     protected override void OnTriggerEntered(Collider other)
     {
@@ -32,7 +34,7 @@ public abstract class TargetFinder : Behaviour
         if (TargetList.Count == 0 || index > TargetList.Count - 1 || index < 0) return null;
         order.From = pos;
         order.Sign = nearestFirst ? 1 : -1;
-        TargetList.Sort(order);
+        TargetList.Sort(compare ??= order.Compare);
         return TargetList[index];
     }
 

@@ -54,11 +54,16 @@ public abstract class Collider : Behaviour
     internal void Refresh(ref ColliderShape shape)
     {
         Transform.WorldPose(new N.Vector3(offset.x, offset.y, 0f), out N.Vector3 center, out N.Quaternion q, out N.Vector3 scale);
-        // The world x axis of the object, flattened onto the plane.
-        float rx = 1f - 2f * (q.Y * q.Y + q.Z * q.Z), ry = 2f * (q.X * q.Y + q.W * q.Z);
-        float len = MathF.Sqrt(rx * rx + ry * ry);
-        if (len > 1e-6f) { shape.Cos = rx / len; shape.Sin = ry / len; }
-        else { shape.Cos = 1f; shape.Sin = 0f; }
+        // The world x axis of the object, flattened onto the plane. Most objects are not turned at all: the axis is then
+        // (1, 0) of length 1, which the arithmetic below would give exactly, without its root and divisions.
+        if (q.X == 0f && q.Y == 0f && q.Z == 0f) { shape.Cos = 1f; shape.Sin = 0f; }
+        else
+        {
+            float rx = 1f - 2f * (q.Y * q.Y + q.Z * q.Z), ry = 2f * (q.X * q.Y + q.W * q.Z);
+            float len = MathF.Sqrt(rx * rx + ry * ry);
+            if (len > 1e-6f) { shape.Cos = rx / len; shape.Sin = ry / len; }
+            else { shape.Cos = 1f; shape.Sin = 0f; }
+        }
         shape.CenterX = center.X;
         shape.CenterY = center.Y;
         Measure(ref shape, MathF.Abs(scale.X), MathF.Abs(scale.Y));

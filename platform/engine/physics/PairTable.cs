@@ -4,13 +4,18 @@ namespace Engine;
 
 /// <summary>
 /// The slots of the touching pairs by the two colliders' ids: open addressing with linear probing, so a lookup is one
-/// probe into a flat array in the common case. Removal shifts later entries back; nothing is allocated once
-/// the table has grown to the largest pair count seen.
+/// probe into a flat array in the common case, key and slot side by side. Removal shifts later entries back; nothing
+/// is allocated once the table has grown to the largest pair count seen.
 /// </summary>
 internal sealed class PairTable
 {
-    private long[] keys = new long[1024];
-    private int[] values = new int[1024];
+    private struct Item
+    {
+        public long Key;
+        public int Value;
+    }
+
+    private Item[] items = new Item[1024];
     private int count;
 
     public static long KeyOf(int idA, int idB)
@@ -19,9 +24,10 @@ internal sealed class PairTable
     /// <summary>The pair's slot, or -1.</summary>
     public int Find(long key)
     {
-        int mask = keys.Length - 1;
-        for (int i = Home(key, mask); keys[i] != 0; i = (i + 1) & mask)
-            if (keys[i] == key) return values[i];
+        var all = items;
+        int mask = all.Length - 1;
+        for (int i = Home(key, mask); all[i].Key != 0; i = (i + 1) & mask)
+            if (all[i].Key == key) return all[i].Value;
         return -1;
     }
 
@@ -29,7 +35,7 @@ internal sealed class PairTable
     {
         Debug.Assert(key != 0, "key 0 marks an empty slot");
         Debug.Assert(Find(key) == -1, "a pair's key goes in once");
-        if ((count + 1) * 2 > keys.Length) Grow();
+        if ((count + 1) * 2 > items.Length) Grow();
         Place(key, slot);
         count++;
     }
@@ -37,11 +43,11 @@ internal sealed class PairTable
     /// <summary>A pair moved to another slot.</summary>
     public void Move(long key, int slot)
     {
-        int mask = keys.Length - 1;
-        for (int i = Home(key, mask); keys[i] != 0; i = (i + 1) & mask)
-            if (keys[i] == key)
+        int mask = items.Length - 1;
+        for (int i = Home(key, mask); items[i].Key != 0; i = (i + 1) & mask)
+            if (items[i].Key == key)
             {
-                values[i] = slot;
+                items[i].Value = slot;
                 return;
             }
         Debug.Fail("only a pair in the table moves");
@@ -49,30 +55,29 @@ internal sealed class PairTable
 
     public void Remove(long key)
     {
-        int mask = keys.Length - 1;
+        int mask = items.Length - 1;
         int i = Home(key, mask);
-        while (keys[i] != key)
+        while (items[i].Key != key)
         {
-            if (keys[i] == 0) return;
+            if (items[i].Key == 0) return;
             i = (i + 1) & mask;
         }
         // Pull back every later entry of the run that would no longer be found past the gap.
-        for (int j = (i + 1) & mask; keys[j] != 0; j = (j + 1) & mask)
+        for (int j = (i + 1) & mask; items[j].Key != 0; j = (j + 1) & mask)
         {
-            int home = Home(keys[j], mask);
+            int home = Home(items[j].Key, mask);
             bool movable = i <= j ? home <= i || home > j : home <= i && home > j;
             if (!movable) continue;
-            keys[i] = keys[j];
-            values[i] = values[j];
+            items[i] = items[j];
             i = j;
         }
-        keys[i] = 0;
+        items[i].Key = 0;
         count--;
     }
 
     public void Clear()
     {
-        Array.Clear(keys);
+        Array.Clear(items);
         count = 0;
     }
 
@@ -80,20 +85,17 @@ internal sealed class PairTable
 
     private void Place(long key, int slot)
     {
-        int mask = keys.Length - 1;
+        int mask = items.Length - 1;
         int i = Home(key, mask);
-        while (keys[i] != 0) i = (i + 1) & mask;
-        keys[i] = key;
-        values[i] = slot;
+        while (items[i].Key != 0) i = (i + 1) & mask;
+        items[i] = new Item { Key = key, Value = slot };
     }
 
     private void Grow()
     {
-        var oldKeys = keys;
-        var oldValues = values;
-        keys = new long[oldKeys.Length * 2];
-        values = new int[oldKeys.Length * 2];
-        for (int i = 0; i < oldKeys.Length; i++)
-            if (oldKeys[i] != 0) Place(oldKeys[i], oldValues[i]);
+        var old = items;
+        items = new Item[old.Length * 2];
+        foreach (var item in old)
+            if (item.Key != 0) Place(item.Key, item.Value);
     }
 }

@@ -16,6 +16,7 @@ public abstract class Behaviour
     private bool enabled = true;
     private bool woken;
     private bool enableNotified;
+    private bool frameIdle;
     private readonly List<Routine> routines = new();
 
     protected Behaviour() => Hooks = HookCache.GetOrAdd(GetType(), FindHooks);
@@ -50,6 +51,23 @@ public abstract class Behaviour
             else NotifyDisable();
         }
     }
+
+    /// <summary>
+    /// Set while the frame hook has nothing to do (a pooled object waiting to be shown again): the frame pass stops
+    /// visiting it, and its object when no other component of it has a frame hook, until it is cleared.
+    /// </summary>
+    protected bool FrameIdle
+    {
+        get => frameIdle;
+        set
+        {
+            if (frameIdle == value) return;
+            frameIdle = value;
+            Owner?.FrameIdleChanged(this);
+        }
+    }
+
+    internal bool IsFrameIdle => frameIdle;
 
     /// <summary>Enabled, alive, woken and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => IsAlive && enabled && woken && Owner != null && Owner.ActiveInHierarchy;

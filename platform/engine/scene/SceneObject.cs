@@ -154,11 +154,17 @@ public sealed class SceneObject
 
     private void Count(Behaviour c, int delta)
     {
-        if ((c.Hooks & HookSet.Frame) != 0) Tally(ref FrameRunners, ref SoleFrameRunner, c, delta, Scene.FrameObjects);
+        if ((c.Hooks & HookSet.Frame) != 0 && !c.IsFrameIdle) Tally(ref FrameRunners, ref SoleFrameRunner, c, delta, Scene.FrameObjects);
         if ((c.Hooks & HookSet.LateFrame) != 0) Tally(ref LateFrameRunners, ref SoleLateFrameRunner, c, delta, Scene.LateFrameObjects);
         if ((c.Hooks & HookSet.ContactEnter) != 0) EnterHooks += delta;
         if ((c.Hooks & HookSet.ContactStay) != 0) StayHooks += delta;
         if ((c.Hooks & HookSet.ContactExit) != 0) ExitHooks += delta;
+    }
+
+    internal void FrameIdleChanged(Behaviour c)
+    {
+        if ((c.Hooks & HookSet.Frame) == 0 || !components.Contains(c)) return;
+        Tally(ref FrameRunners, ref SoleFrameRunner, c, c.IsFrameIdle ? -1 : +1, Scene.FrameObjects);
     }
 
     /// <summary>The object joins the pass's list with its first such component and leaves it with its last.</summary>
@@ -167,7 +173,10 @@ public sealed class SceneObject
         if (delta > 0)
         {
             runners ??= new List<Behaviour>(1);
-            runners.Add(c);
+            // In the components' order: one back from idle goes where it was.
+            int at = runners.Count, place = components.IndexOf(c);
+            while (at > 0 && components.IndexOf(runners[at - 1]) > place) at--;
+            runners.Insert(at, c);
             if (runners.Count == 1 && IsAlive) pass.Add(this);
         }
         else if (runners != null && runners.Remove(c) && runners.Count == 0) pass.Remove(this);

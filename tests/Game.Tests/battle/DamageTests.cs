@@ -188,6 +188,19 @@ public class DamageTests : BattleTestBase
         Assert.Equal(0f, alphas[^1]);
     }
 
+    [Theory]
+    [InlineData(new[] { 7, 7 })]
+    [InlineData(new[] { 1073741823, 1073741822, 1073741823 })]
+    [InlineData(new[] { -5, 0, -5 })]
+    // Values a table's length apart take each other's place and are still told apart.
+    [InlineData(new[] { 7, 4103, 7, -4089, 1031, 4103 })]
+    public void ANumbersTextIsItsDigitsAndAValueShownLatelyKeepsItsText(int[] values)
+    {
+        var texts = values.Select(DamageManager.GetDamageString).ToList();
+        Assert.Equal(values.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture)), texts);
+        Assert.Same(texts[^1], DamageManager.GetDamageString(values[^1]));
+    }
+
     [Fact]
     public void ANumberShownAgainFromItsIdlePopupAllocatesNothing()
     {

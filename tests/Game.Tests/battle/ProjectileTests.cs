@@ -104,6 +104,23 @@ public class ProjectileTests : BattleTestBase
         Assert.NotNull(b.trailComp);
     }
 
+    [Fact]
+    public void AShotTakenAgainFromItsPoolDiesAndShrinksAwayWithoutAllocating()
+    {
+        var cost = new long[3];
+        for (int i = 0; i < cost.Length; i++)
+        {
+            var shot = Spawn(1, 0, life: 0.1f)[0];
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(40);
+            cost[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.False(shot.ActiveSelf);
+        }
+        // The first death makes the shrink; every later one plays it again.
+        Assert.True(cost[0] > 0);
+        Assert.Equal(new long[] { 0, 0 }, cost[1..]);
+    }
+
     [Theory]
     [InlineData(2, false)]
     [InlineData(0, false)]
@@ -161,6 +178,12 @@ public class ProjectileTests : BattleTestBase
         Assert.Equal(new[] { c, b, a }, finder.TargetList);
         Assert.Same(c, finder.GetMaxDisGb(Vector3.zero, 0));
         Assert.Null(finder.GetMinDisGb(Vector3.zero, 3));
+
+        finder.GetMinDisGb(Vector3.zero, 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        finder.GetMinDisGb(new Vector3(10, 0), 1);
+        finder.GetMaxDisGb(new Vector3(10, 0), 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         c.SetActive(false);
         Scene.DestroyNow(b);

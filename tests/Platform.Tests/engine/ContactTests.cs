@@ -161,6 +161,10 @@ public class ContactTests : EngineTestBase
         { "box offset is scaled", () => OffsetBox(2f), true },
         { "long box turned away", () => Turned(0f), false },
         { "long box turned towards", () => Turned(90f), true },
+        // Unturned, a box is exactly its rectangle: its edge 0.5 from the probe's centre touches it.
+        { "box edge at the probe's edge", () => Box("a", 1f, 0f, 1f, 1f), true },
+        { "box a hair beyond", () => Box("a", 1.0001f, 0f, 1f, 1f), false },
+        { "long box turned half round about no axis", () => HalfRound(), false },
         { "scaled parent", () => UnderScaledParent(), true },
     };
 
@@ -181,6 +185,14 @@ public class ContactTests : EngineTestBase
     {
         var o = Box("a", 1.9f, 0f, 0.2f, 6f);
         o.Transform.Rotation = Quaternion.Euler(0f, 0f, degrees);
+        return o;
+    }
+
+    /// <summary>The rotation with w = -1, the same as none: the long box lies as unturned.</summary>
+    private static SceneObject HalfRound()
+    {
+        var o = Box("a", 1.9f, 0f, 0.2f, 6f);
+        o.Transform.SetRotationUnnormalized(new Quaternion(0f, 0f, 0f, -1f));
         return o;
     }
 

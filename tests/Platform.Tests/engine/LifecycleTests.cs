@@ -142,6 +142,56 @@ public class LifecycleTests : EngineTestBase
         Assert.All(Errors, e => Assert.Contains("boom", e));
     }
 
+    private sealed class Napper : Recorder
+    {
+        public bool Idle { get => FrameIdle; set => FrameIdle = value; }
+    }
+
+    /// <summary>Wakes a napper from its own frame hook, before the napper's turn in the same pass.</summary>
+    private sealed class Waker : Behaviour
+    {
+        public Napper Wake;
+        protected override void OnFrame()
+        {
+            if (Wake != null) Wake.Idle = false;
+            Wake = null;
+        }
+    }
+
+    [Fact]
+    public void AnIdleFrameHookIsSkippedUntilWokenAndThenRunsInItsOldPlace()
+    {
+        var waker = new SceneObject("waker").Add<Waker>();
+        var both = new SceneObject("both");
+        var first = both.Add<Napper>();
+        first.Label = "a:";
+        both.Add<Recorder>().Label = "b:";
+        var alone = new SceneObject("alone").Add<Napper>();
+        alone.Label = "c:";
+        List<string> FrameOf(Action act)
+        {
+            Calls.Clear();
+            act();
+            return Calls.Where(c => c.EndsWith("frame", StringComparison.Ordinal)).ToList();
+        }
+        Assert.Equal(new[] { "a:frame", "b:frame", "c:frame" }, FrameOf(() => Frames(1)));
+        first.Idle = alone.Idle = true;
+        // Only the frame hook rests: the late one goes on.
+        Assert.Equal(new[] { "b:frame" }, FrameOf(() => Frames(1)));
+        Assert.Contains("c:late", Calls);
+        Assert.Equal(new[] { "b:frame" }, FrameOf(() => Frames(1)));
+        first.Idle = false;
+        waker.Wake = alone;
+        Assert.Equal(new[] { "a:frame", "b:frame", "c:frame" }, FrameOf(() => Frames(1)));
+        first.Idle = alone.Idle = true;
+        both.Remove(first);
+        Frames(1);
+        // Gone while idle: waking it brings nothing back.
+        first.Idle = false;
+        alone.Idle = false;
+        Assert.Equal(new[] { "b:frame", "c:frame" }, FrameOf(() => Frames(1)));
+    }
+
     private sealed class Counter : Behaviour
     {
         public int Enables, Disables;

@@ -79,6 +79,29 @@ public class TweenTests : EngineTestBase
         Assert.False(fade.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ReplayedToANewEndItGoesThereFromTheValueItFindsWithoutCompletingTheLegItLeft(bool stillPlaying)
+    {
+        float value = 0f;
+        int completions = 0, steps = 0;
+        var tween = Tweens.To(() => value, v => { value = v; steps++; }, 10f, 0.1f).WithEase(Ease.Linear).WhenComplete(() => completions++);
+        Frames(stillPlaying ? 6 : 12);
+        Assert.Equal(stillPlaying ? 0 : 1, completions);
+        float from = value;
+        steps = 0;
+        Assert.Same(tween, tween.ReplayTo(-2f));
+        Frames(6);
+        // One step a frame, from where the value was toward the new end; the leg it left never completes.
+        Assert.Equal(6, steps);
+        Near(from + (-2f - from) * 0.5f, value);
+        Assert.Equal(stillPlaying ? 0 : 1, completions);
+        Frames(6);
+        Assert.Equal(-2f, value);
+        Assert.Equal(stillPlaying ? 1 : 2, completions);
+    }
+
     [Fact]
     public void RetargetFromItsOwnUpdateRestartsFromTheCurrentValueAtTheNewSpeed()
     {
