@@ -15,17 +15,21 @@ internal sealed class FrameRenderer(TextureCache textures, UiLayer? ui = null)
 
     public void Draw(Letterbox box)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         OrthoCamera? camera = OrthoCamera.Main;
-        if (camera != null) DrawWorld(camera, box);
+        // With no bar to keep black, the clear lays the background itself: the software rasteriser is spared a
+        // blended quad over the whole window.
+        var background = camera?.Background.ToWindow();
+        bool clearToBackground = background is { A: 255 } && box.FillsWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.ClearBackground(clearToBackground ? background!.Value : Raylib_cs.Color.Black);
+        if (camera != null) DrawWorld(camera, box, !clearToBackground);
         ui?.DrawRoot(box);
     }
 
-    private void DrawWorld(OrthoCamera camera, Letterbox box)
+    private void DrawWorld(OrthoCamera camera, Letterbox box, bool drawBackground)
     {
         var area = box.PixelArea;
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
-        Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, camera.Background.ToWindow());
+        if (drawBackground) Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, camera.Background.ToWindow());
         var map = new WorldToWindow(camera, box);
         foreach (var entry in queue.Collect())
         {
