@@ -7,7 +7,7 @@ namespace Tumblewhisk.App.Render;
 
 /// <summary>
 /// Draws one frame: black bars, then, clipped to the design area, the main camera's background and
-/// everything it sees in drawing order, the UI panels on scene objects, and the UI root on top.
+/// everything it sees in drawing order (the opaque sprites at the start, the ground, without blending), the UI panels on scene objects, and the UI root on top.
 /// </summary>
 internal sealed class FrameRenderer(TextureCache textures, UiLayer? ui = null)
 {
@@ -31,8 +31,19 @@ internal sealed class FrameRenderer(TextureCache textures, UiLayer? ui = null)
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
         if (drawBackground) Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, camera.Background.ToWindow());
         var map = new WorldToWindow(camera, box);
+        // The opaque sprites drawn first (the ground) cover what lies below as blending would, without reading it.
+        bool backdrop = true, blendingOff = false;
         foreach (var entry in queue.Collect())
         {
+            if (backdrop)
+            {
+                backdrop = entry.Component is SpriteView first && SpriteRenderer.IsOpaque(first, textures);
+                if (backdrop != blendingOff)
+                {
+                    blendingOff = backdrop;
+                    SetBlending(!blendingOff);
+                }
+            }
             switch (entry.Component)
             {
                 case SpriteView view: SpriteRenderer.Draw(view, map, textures); break;
@@ -40,7 +51,16 @@ internal sealed class FrameRenderer(TextureCache textures, UiLayer? ui = null)
                 case ParticleBurst burst: ParticleRenderer.Draw(burst, map, textures); break;
             }
         }
+        if (blendingOff) SetBlending(true);
         Raylib.EndScissorMode();
         ui?.DrawWorldPanels(map, box);
+    }
+
+    // A change of blending holds for the quads batched so far too: they are drawn first.
+    private static void SetBlending(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
     }
 }
