@@ -53,6 +53,8 @@ internal sealed class FrameRenderer(TextureCache textures, UiLayer? ui = null)
         }
         if (blendingOff) SetBlending(true);
         Raylib.EndScissorMode();
+        // The world is most of the frame's filling: it is filled while the UI's quads are made.
+        GlFlush.Now();
         ui?.DrawWorldPanels(map, box);
     }
 
