@@ -7,7 +7,8 @@ namespace Tumblewhisk.App.Render;
 
 /// <summary>
 /// Draws one frame: black bars, then, clipped to the design area, the main camera's background and
-/// everything it sees in drawing order (the opaque sprites at the start, the ground, without blending), the UI panels on scene objects, and the UI root on top.
+/// everything it sees in drawing order (the opaque sprites at the start, the ground, without blending), the UI panels
+/// on scene objects, and the UI root on top.
 /// </summary>
 internal sealed class FrameRenderer(TextureCache textures, UiLayer? ui = null)
 {
