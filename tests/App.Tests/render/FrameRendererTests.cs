@@ -124,9 +124,11 @@ public sealed class FrameRendererTests : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "frame renderer");
+        // A window that did not open is not closed: the native side would tear down what it never made.
+        bool ready = Raylib.IsWindowReady();
         try
         {
-            Assert.True(Raylib.IsWindowReady(), "the window did not open");
+            Assert.True(ready, "the window did not open");
             var box = Letterbox.Fit(width, height);
             Engine.App.SetScreenSize(box.PixelArea.Width, box.PixelArea.Height);
             var camera = new SceneObject("camera").Add<OrthoCamera>();
@@ -149,6 +151,9 @@ public sealed class FrameRendererTests : IDisposable
             Raylib.EndDrawing();
             return (x, y) => pixels[y * width + x];
         }
-        finally { Raylib.CloseWindow(); }
+        finally
+        {
+            if (ready) Raylib.CloseWindow();
+        }
     }
 }
