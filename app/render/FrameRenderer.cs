@@ -7,7 +7,8 @@ namespace Tumblewhisk.App.Render;
 
 /// <summary>
 /// Draws one frame: black bars, then, clipped to the design area, the main camera's background and
-/// everything it sees in drawing order, the UI panels on scene objects, and the UI root on top.
+/// everything it sees in drawing order (the opaque sprites at the start, the ground, without blending), the UI panels
+/// on scene objects, and the UI root on top.
 /// </summary>
 internal sealed class FrameRenderer(TextureCache textures, UiLayer? ui = null)
 {
@@ -15,20 +16,35 @@ internal sealed class FrameRenderer(TextureCache textures, UiLayer? ui = null)
 
     public void Draw(Letterbox box)
     {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         OrthoCamera? camera = OrthoCamera.Main;
-        if (camera != null) DrawWorld(camera, box);
+        // With no bar to keep black, the clear lays the background itself: the software rasteriser is spared a
+        // blended quad over the whole window.
+        var background = camera?.Background.ToWindow();
+        bool clearToBackground = background is { A: 255 } && box.FillsWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.ClearBackground(clearToBackground ? background!.Value : Raylib_cs.Color.Black);
+        if (camera != null) DrawWorld(camera, box, !clearToBackground);
         ui?.DrawRoot(box);
     }
 
-    private void DrawWorld(OrthoCamera camera, Letterbox box)
+    private void DrawWorld(OrthoCamera camera, Letterbox box, bool drawBackground)
     {
         var area = box.PixelArea;
         Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
-        Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, camera.Background.ToWindow());
+        if (drawBackground) Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, camera.Background.ToWindow());
         var map = new WorldToWindow(camera, box);
+        // The opaque sprites drawn first (the ground) cover what lies below as blending would, without reading it.
+        bool backdrop = true, blendingOff = false;
         foreach (var entry in queue.Collect())
         {
+            if (backdrop)
+            {
+                backdrop = entry.Component is SpriteView first && SpriteRenderer.IsOpaque(first, textures);
+                if (backdrop != blendingOff)
+                {
+                    blendingOff = backdrop;
+                    SetBlending(!blendingOff);
+                }
+            }
             switch (entry.Component)
             {
                 case SpriteView view: SpriteRenderer.Draw(view, map, textures); break;
@@ -36,7 +52,18 @@ internal sealed class FrameRenderer(TextureCache textures, UiLayer? ui = null)
                 case ParticleBurst burst: ParticleRenderer.Draw(burst, map, textures); break;
             }
         }
+        if (blendingOff) SetBlending(true);
         Raylib.EndScissorMode();
+        // The world is most of the frame's filling: it is filled while the UI's quads are made.
+        GlFlush.Now();
         ui?.DrawWorldPanels(map, box);
+    }
+
+    // A change of blending holds for the quads batched so far too: they are drawn first.
+    private static void SetBlending(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
     }
 }

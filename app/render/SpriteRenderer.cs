@@ -11,6 +11,10 @@ internal static class SpriteRenderer
 {
     public static bool IsDrawable(SpriteView view) => view.Visible && view.Sprite != null;
 
+    /// <summary>Whether the view covers its whole quad: an opaque texture, untinted by alpha.</summary>
+    public static bool IsOpaque(SpriteView view, TextureCache textures)
+        => view.Color.ToWindow().A == 255 && textures.IsOpaque(view.Sprite?.TextureName);
+
     public static void Draw(SpriteView view, in WorldToWindow map, TextureCache textures)
     {
         if (view.Sprite is not { } sprite) return;

@@ -8,29 +8,37 @@ namespace Tumblewhisk.App.Render;
 internal sealed class TextureCache(AssetFolder assets) : IDisposable
 {
     private static readonly string[] ImageExtensions = { ".png", ".jpg", ".jpeg", ".bmp", ".tga" };
-    private readonly Dictionary<string, Texture2D?> loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entry?> loaded = new(StringComparer.Ordinal);
+
+    /// <param name="Opaque">Every pixel has full alpha: drawn untinted, it covers what lies below as blending would.</param>
+    private sealed record Entry(Texture2D Texture, bool Opaque);
 
     /// <summary>The texture, or null when the asset has no image file or it would not load.</summary>
-    public Texture2D? Get(string? name)
-    {
-        if (string.IsNullOrEmpty(name)) return null;
-        if (loaded.TryGetValue(name, out var known)) return known;
-        Texture2D? texture = Load(name);
-        loaded[name] = texture;
-        return texture;
-    }
+    public Texture2D? Get(string? name) => Find(name)?.Texture;
+
+    /// <summary>Whether the texture loaded and has no pixel short of full alpha.</summary>
+    public bool IsOpaque(string? name) => Find(name)?.Opaque == true;
 
     /// <summary>The textures loaded so far, for a census of what the window holds.</summary>
     public IEnumerable<(string Name, Texture2D Texture)> Loaded
     {
         get
         {
-            foreach (var (name, texture) in loaded)
-                if (texture is { } t) yield return (name, t);
+            foreach (var (name, entry) in loaded)
+                if (entry != null) yield return (name, entry.Texture);
         }
     }
 
-    private Texture2D? Load(string name)
+    private Entry? Find(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return null;
+        if (loaded.TryGetValue(name, out var known)) return known;
+        var entry = Load(name);
+        loaded[name] = entry;
+        return entry;
+    }
+
+    private Entry? Load(string name)
     {
         string? file = assets.Find(name, ImageExtensions);
         if (file == null)
@@ -38,20 +46,38 @@ internal sealed class TextureCache(AssetFolder assets) : IDisposable
             Log.Warning($"texture '{name}' not found under {assets.Root}; drawn as a plain rectangle");
             return null;
         }
-        Texture2D texture = Raylib.LoadTexture(file);
-        if (!Raylib.IsTextureValid(texture))
+        Image image = Raylib.LoadImage(file);
+        try
         {
-            Log.Warning($"texture '{name}' could not be read from {file}; drawn as a plain rectangle");
-            return null;
+            Texture2D texture = Raylib.IsImageValid(image) ? Raylib.LoadTextureFromImage(image) : default;
+            if (!Raylib.IsTextureValid(texture))
+            {
+                Log.Warning($"texture '{name}' could not be read from {file}; drawn as a plain rectangle");
+                return null;
+            }
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return new Entry(texture, IsOpaque(image));
         }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    private static unsafe bool IsOpaque(Image image)
+    {
+        if (image.Format is PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedR5G6B5) return true;
+        Raylib_cs.Color* colours = Raylib.LoadImageColors(image);
+        try
+        {
+            for (int i = 0, n = image.Width * image.Height; i < n; i++)
+                if (colours[i].A != 255) return false;
+            return true;
+        }
+        finally { Raylib.UnloadImageColors(colours); }
     }
 
     public void Dispose()
     {
-        foreach (var texture in loaded.Values)
-            if (texture is { } t) Raylib.UnloadTexture(t);
+        foreach (var entry in loaded.Values)
+            if (entry != null) Raylib.UnloadTexture(entry.Texture);
         loaded.Clear();
     }
 }

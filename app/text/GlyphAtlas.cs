@@ -7,11 +7,16 @@ namespace Tumblewhisk.App.Text;
 /// from the glyphs' area and, for a handful of wide glyphs, guesses too small and leaves some out; here rows are
 /// tried at each power-of-two width and the smallest texture that holds them all is taken. The glyphs, the padding
 /// round them and the atlas's pixels (white, the glyph in the alpha) are the loader's own, so text draws as with it.
+/// The native text drawing's quads reach only <see cref="DrawnMargin"/> past each glyph's box, not the whole padding:
+/// past half a texel every sample is clear, and a crowd's labels would otherwise fill several times the pixels they show.
 /// </summary>
 internal static class GlyphAtlas
 {
     /// <summary>Clear pixels round each glyph, as the loader keeps: bilinear sampling at a glyph's edge stays clear.</summary>
     public const int Padding = 4;
+
+    /// <summary>Texels of the clear padding that a glyph's quad covers: bilinear sampling reaches half a texel out.</summary>
+    public const int DrawnMargin = 1;
 
     private const int MaxSide = 16384;
 
@@ -67,7 +72,7 @@ internal static class GlyphAtlas
             Raylib.UnloadImage(image);
             image = default;
         }
-        var font = new Font { BaseSize = pixelSize, GlyphCount = count, GlyphPadding = Padding, Recs = recs, Glyphs = glyphs };
+        var font = new Font { BaseSize = pixelSize, GlyphCount = count, GlyphPadding = DrawnMargin, Recs = recs, Glyphs = glyphs };
         if (pixels == null) return font;
         var atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         font.Texture = Raylib.LoadTextureFromImage(atlas);

@@ -100,7 +100,7 @@ internal sealed class UiRenderer(UiTextures textures, GlyphFonts? fonts, Texture
         var up = N.Vector2.Normalize(new N.Vector2(m.M21, m.M22)) * ((pixels - em) / 2f);
         if (!fonts.LacksAny(c.Text))
         {
-            Raylib.DrawTextPro(font, c.Text, p.Origin - up, N.Vector2.Zero, p.Degrees, pixels, 0f, c.Color.ToWindow());
+            TextQuads.Draw(font, c.Text, p.Origin - up, p.Degrees, pixels, c.Color.ToWindow());
             return;
         }
         DrawWithBoxes(c.Text, font, p.Origin - up, em, pixels, c.Color.ToWindow());
@@ -115,7 +115,7 @@ internal sealed class UiRenderer(UiTextures textures, GlyphFonts? fonts, Texture
         {
             if (run.Length == 0) return;
             string s = run.ToString();
-            Raylib.DrawTextEx(font, s, new N.Vector2(x, at.Y), pixels, 0f, colour);
+            TextQuads.Draw(font, s, new N.Vector2(x, at.Y), 0f, pixels, colour);
             x += Raylib.MeasureTextEx(font, s, pixels, 0f).X;
             run.Clear();
         }

@@ -19,6 +19,9 @@ internal readonly record struct Letterbox(float Scale, float X, float Y)
         return new Letterbox(scale, (w - DesignWidth * scale) / 2f, (h - DesignHeight * scale) / 2f);
     }
 
+    /// <summary>Whether the design area covers every pixel of a window of that size: no bar shows.</summary>
+    public bool FillsWindow(int windowWidth, int windowHeight) => PixelArea == (0, 0, windowWidth, windowHeight);
+
     /// <summary>The design area in whole window pixels: the game's screen, and the clip of everything drawn.</summary>
     public (int X, int Y, int Width, int Height) PixelArea
     {
