@@ -24,6 +24,7 @@ internal sealed class FrameRenderer(TextureCache textures, UiLayer? ui = null)
         Raylib.ClearBackground(clearToBackground ? background!.Value : Raylib_cs.Color.Black);
         if (camera != null) DrawWorld(camera, box, !clearToBackground);
         ui?.DrawRoot(box);
+        textures.EndFrame();
     }
 
     private void DrawWorld(OrthoCamera camera, Letterbox box, bool drawBackground)

@@ -4,14 +4,25 @@ using Tumblewhisk.App.Content;
 
 namespace Tumblewhisk.App.Render;
 
-/// <summary>Textures by asset name, loaded once on first use; a missing one is reported once and stays missing.</summary>
+/// <summary>
+/// Textures by asset name, loaded on first use; a missing one is reported once and stays missing. One left undrawn for
+/// <see cref="IdleFrames"/> frames is let go (a fight's sprites back at the hub), and read again if it is drawn again.
+/// </summary>
 internal sealed class TextureCache(AssetFolder assets) : IDisposable
 {
+    /// <summary>Frames a texture may go undrawn before it is let go: five seconds at the game's pace.</summary>
+    public const int IdleFrames = 600;
+
     private static readonly string[] ImageExtensions = { ".png", ".jpg", ".jpeg", ".bmp", ".tga" };
     private readonly Dictionary<string, Entry?> loaded = new(StringComparer.Ordinal);
+    private readonly List<string> idle = new();
+    private int frame;
 
     /// <param name="Opaque">Every pixel has full alpha: drawn untinted, it covers what lies below as blending would.</param>
-    private sealed record Entry(Texture2D Texture, bool Opaque);
+    private sealed record Entry(Texture2D Texture, bool Opaque)
+    {
+        public int LastUsed;
+    }
 
     /// <summary>The texture, or null when the asset has no image file or it would not load.</summary>
     public Texture2D? Get(string? name) => Find(name)?.Texture;
@@ -32,10 +43,32 @@ internal sealed class TextureCache(AssetFolder assets) : IDisposable
     private Entry? Find(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        if (loaded.TryGetValue(name, out var known)) return known;
-        var entry = Load(name);
-        loaded[name] = entry;
+        if (!loaded.TryGetValue(name, out var entry))
+        {
+            entry = Load(name);
+            loaded[name] = entry;
+        }
+        if (entry != null) entry.LastUsed = frame;
         return entry;
+    }
+
+    /// <summary>
+    /// Ends a drawn frame. Every <see cref="IdleFrames"/> frames the textures undrawn that long are unloaded, and the
+    /// C heap the GL kept them in is handed back.
+    /// </summary>
+    public void EndFrame()
+    {
+        if (++frame % IdleFrames != 0) return;
+        foreach (var (name, entry) in loaded)
+            if (entry != null && frame - entry.LastUsed >= IdleFrames) idle.Add(name);
+        if (idle.Count == 0) return;
+        foreach (string name in idle)
+        {
+            Raylib.UnloadTexture(loaded[name]!.Texture);
+            loaded.Remove(name);
+        }
+        idle.Clear();
+        NativeHeap.Trim();
     }
 
     private Entry? Load(string name)
