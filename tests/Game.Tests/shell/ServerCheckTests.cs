@@ -103,9 +103,6 @@ public sealed class ServerCheckTests : ShellUiTestBase
     [Fact]
     public void TheRankKeyUploadsThreeHundredScoresThenShowsTheRanking()
     {
-        // The game manager's start-up awaits calls no one answers. They must resume on the engine's pump: resumed on the
-        // test runner's context, the runner would wait for them after the test, and no frame runs any more.
-        Engine.Tasks.GameTask.Install();
         GameModel.LevelModel = new LevelModel();
         new SceneObject("GameManager").Add<GameManager>();
         var rows = new List<GuardrankinfoData> { new() { Uid = 10000, Diffcult = 3, Wave = 7 }, new() { Uid = 10001, Diffcult = 1, Wave = 2 } };

@@ -35,8 +35,15 @@ public abstract class ShellEngineTestBase : IDisposable
         Sdks.Platform = Platform;
     }
 
+    /// <summary>
+    /// Steps <paramref name="n"/> frames with the engine's pump as the main thread's context, as the host has it. The test
+    /// runner runs the test body on a context of its own that, after the test, waits for every callback posted to it to
+    /// run: an await the game began in a frame on that context, resumed after the test's last frame, would hold the run
+    /// forever, since no frame runs any more.
+    /// </summary>
     protected static void Frames(int n = 1)
     {
+        GameTask.Install();
         for (int i = 0; i < n; i++) EngineLoop.Step(Dt);
     }
 
