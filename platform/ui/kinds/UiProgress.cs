@@ -48,6 +48,8 @@ public class UiProgress : UiComponent
     /// <summary>Moves the value there over <paramref name="duration"/> seconds of unscaled time.</summary>
     public Tween<float> TweenValue(double target, float duration)
     {
+        // The bar's tween is kept and played again toward each new value: a bar moved at every hit makes nothing new.
+        if (running != null && running.DurationArgument == duration) return running.ReplayTo((float)target);
         running?.Kill();
         running = Tweens.To(() => (float)value, v => SetValue(v), (float)target, duration, this).Unscaled().WithEase(Ease.Linear);
         return running;
@@ -66,7 +68,18 @@ public class UiProgress : UiComponent
             if (bar.FillMethod == UiFillMethod.None) bar.FillMethod = UiFillMethod.Horizontal;
             bar.FillAmount = Share;
         }
-        if (Child("title") is UiText t) t.Text = $"{Math.Round(value)}/{Math.Round(max)}";
+        if (Child("title") is UiText t) ShowTitle(t, Math.Round(value), Math.Round(max));
+    }
+
+    // The text last written to the title and its numbers: a bar tweening every frame formats only when a number changes.
+    private (string? Text, long Value, long Max) title;
+
+    private void ShowTitle(UiText text, double shownValue, double shownMax)
+    {
+        long v = BitConverter.DoubleToInt64Bits(shownValue), m = BitConverter.DoubleToInt64Bits(shownMax);
+        if (title.Text == null || !ReferenceEquals(text.Text, title.Text) || title.Value != v || title.Max != m)
+            title = ($"{shownValue}/{shownMax}", v, m);
+        text.Text = title.Text;
     }
 
     internal override void EmitLook(UiDrawBuilder draw)

@@ -43,7 +43,16 @@ public class UiText : UiElement
     public UiText() => Touchable = false;
 
     /// <summary>The runs as drawn: one plain run here, coloured runs in rich text, masks in password inputs.</summary>
-    private protected virtual List<TextRun> BuildRuns() => text.Length == 0 ? new List<TextRun>() : new List<TextRun> { new(text, null) };
+    private protected virtual List<TextRun> BuildRuns()
+    {
+        // A plain text's one run is written into the list it had: a label whose number changes at every hit makes none.
+        var list = plainRuns ??= new List<TextRun>(1);
+        list.Clear();
+        if (text.Length > 0) list.Add(new TextRun(text, null));
+        return list;
+    }
+
+    private List<TextRun>? plainRuns;
 
     private protected virtual Color DrawColor => Color;
 

@@ -122,4 +122,23 @@ public class UiMotionTests : UiTestBase
         Step(31);
         Assert.Equal(80, bar.Value, 3);
     }
+
+    [Fact]
+    public void AProgressSentElsewhereWhileMovingGoesThereWithTheTweenItHas()
+    {
+        var bar = ShowMain().Bind<UiProgress>("bar");
+        var first = bar.TweenValue(80, 0.5f);
+        Step(10);
+        Assert.InRange(bar.Value, 1, 79);
+        bar.TweenValue(20, 0.5f);
+        Step(31);
+        Assert.Equal(20, bar.Value, 3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = bar.TweenValue(40, 0.5f);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Same(first, again);
+        Step(31);
+        Assert.Equal(40, bar.Value, 3);
+    }
 }
