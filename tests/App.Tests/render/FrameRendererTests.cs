@@ -1,4 +1,5 @@
 using App.Tests.EndToEnd;
+using App.Tests.Support;
 using Engine;
 using Raylib_cs;
 using Tumblewhisk.App.Content;
@@ -121,39 +122,27 @@ public sealed class FrameRendererTests : IDisposable
     /// <summary>Opens the window, lays out the scene under a camera of that background, draws one frame and reads it.</summary>
     private Func<int, int, Color32> Draw(int width, int height, Color32 background, Action scene, Action after = null)
     {
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "frame renderer");
-        // A window that did not open is not closed: the native side would tear down what it never made.
-        bool ready = Raylib.IsWindowReady();
-        try
-        {
-            Assert.True(ready, "the window did not open");
-            var box = Letterbox.Fit(width, height);
-            Engine.App.SetScreenSize(box.PixelArea.Width, box.PixelArea.Height);
-            var camera = new SceneObject("camera").Add<OrthoCamera>();
-            camera.Background = background;
-            scene();
-            using var textures = new TextureCache(new AssetFolder(folder));
-            Raylib.BeginDrawing();
-            new FrameRenderer(textures).Draw(box);
-            after?.Invoke();
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            var pixels = new Color32[width * height];
-            for (int y = 0; y < height; y++)
-                for (int x = 0; x < width; x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    pixels[y * width + x] = new Color32(c.R, c.G, c.B, c.A);
-                }
-            Raylib.UnloadImage(image);
-            Raylib.EndDrawing();
-            return (x, y) => pixels[y * width + x];
-        }
-        finally
-        {
-            if (ready) Raylib.CloseWindow();
-        }
+        using var window = new HiddenWindow(width, height, "frame renderer");
+        var box = Letterbox.Fit(width, height);
+        Engine.App.SetScreenSize(box.PixelArea.Width, box.PixelArea.Height);
+        var camera = new SceneObject("camera").Add<OrthoCamera>();
+        camera.Background = background;
+        scene();
+        using var textures = new TextureCache(new AssetFolder(folder));
+        Raylib.BeginDrawing();
+        new FrameRenderer(textures).Draw(box);
+        after?.Invoke();
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var pixels = new Color32[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                pixels[y * width + x] = new Color32(c.R, c.G, c.B, c.A);
+            }
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        return (x, y) => pixels[y * width + x];
     }
 }

@@ -16,15 +16,12 @@ public sealed class TextQuadsTests : IDisposable
 {
     private readonly byte[] file = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "ResourceHanRoundedCN-Bold.otf"));
     private readonly string noDisplay = DisplayProbe.Problem();
-    private readonly bool open;
+    private readonly HiddenWindow window;
 
     public TextQuadsTests()
     {
         if (noDisplay != null) return;
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 240, "text quads");
-        open = Raylib.IsWindowReady();
-        Assert.True(open, "the window did not open");
+        window = new HiddenWindow(320, 240, "text quads");
     }
 
     [SkippableTheory]
@@ -81,8 +78,5 @@ public sealed class TextQuadsTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (open) Raylib.CloseWindow();
-    }
+    public void Dispose() => window?.Dispose();
 }

@@ -18,17 +18,14 @@ public sealed class GlyphAtlasTests : IDisposable
     private readonly byte[] file = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "ResourceHanRoundedCN-Bold.otf"));
     private readonly int[] listed;
     private readonly string noDisplay = DisplayProbe.Problem();
-    private readonly bool open;
+    private readonly HiddenWindow window;
 
     public GlyphAtlasTests()
     {
         string list = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "ResourceHanRoundedCN-Bold_codepoints.txt"));
         listed = Enumerable.Range(0x20, 0x7F - 0x20).Concat(GlyphFonts.ParseList(list)).Distinct().Order().ToArray();
         if (noDisplay != null) return;
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 240, "glyph atlases");
-        open = Raylib.IsWindowReady();
-        Assert.True(open, "the window did not open");
+        window = new HiddenWindow(320, 240, "glyph atlases");
     }
 
     [SkippableFact]
@@ -115,8 +112,5 @@ public sealed class GlyphAtlasTests : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        if (open) Raylib.CloseWindow();
-    }
+    public void Dispose() => window?.Dispose();
 }
