@@ -119,17 +119,7 @@ public class HeartbeatOnReceiveTests
         try
         {
             using var peer = new RawPeer(server.Port);
-            peer.Socket.ReceiveBufferSize = 65536;
-            peer.Send(0x00);
-            peer.ReadPacket();
-            var player = server.UIDClients[10000];
-            for (int i = 0; i < packets; i++)
-            {
-                var body = new byte[60000];
-                body[0] = (byte)i;
-                server.SendRT(player, 40, body);
-            }
-            Assert.True(SpinWait.SpinUntil(() => player.WindowFullError > 0, 10000));
+            var player = TcpServerTests.QueueForASlowReader(server, peer, packets);
             int next = 0, requests = 0, answers = 0;
             while (next < packets || answers < requests)
             {

@@ -20,6 +20,26 @@ public class TcpServerTests
         public void Login(NetPlayer client, int value) => Server.Call(client, (ushort)456, value - 7, "ok");
     }
 
+    /// <summary>
+    /// Signs the peer in behind a small receive buffer and sends it that many packets of command 40, 60,000 bytes
+    /// each, numbered in their first byte; returns its player once the server holds back what the socket cannot take.
+    /// </summary>
+    internal static NetPlayer QueueForASlowReader(TcpServer<NetPlayer, DefaultScene> server, RawPeer peer, int packets)
+    {
+        peer.Socket.ReceiveBufferSize = 65536;
+        peer.Send(0x00);
+        peer.ReadPacket();
+        var player = server.UIDClients[10000];
+        for (int i = 0; i < packets; i++)
+        {
+            var body = new byte[60000];
+            body[0] = (byte)i;
+            server.SendRT(player, 40, body);
+        }
+        Assert.True(SpinWait.SpinUntil(() => player.WindowFullError > 0, 10000));
+        return player;
+    }
+
     internal static TcpServer<NetPlayer, DefaultScene> Start(bool completion, ManualClock clock = null, Action<TcpServer<NetPlayer, DefaultScene>> setup = null)
     {
         TcpServer<NetPlayer, DefaultScene> server = completion ? new TcpServerIocp() : new TcpServer();
@@ -103,17 +123,7 @@ public class TcpServerTests
         try
         {
             using var peer = new RawPeer(server.Port);
-            peer.Socket.ReceiveBufferSize = 65536;
-            peer.Send(0x00);
-            peer.ReadPacket();
-            var player = server.UIDClients[10000];
-            for (int i = 0; i < packets; i++)
-            {
-                var body = new byte[60000];
-                body[0] = (byte)i;
-                server.SendRT(player, 40, body);
-            }
-            Assert.True(SpinWait.SpinUntil(() => player.WindowFullError > 0, 10000));
+            var player = QueueForASlowReader(server, peer, packets);
             for (int i = 0; i < packets; i++)
             {
                 var record = Assert.Single(WireRecords.Of(peer.ReadPacket()));
