@@ -77,7 +77,7 @@ internal sealed class GlyphFonts : IDisposable
             }
             if (atlas.Drawn != null && AddDrawn(atlas.Drawn, text))
             {
-                Raylib.UnloadFont(atlas.Font);
+                Unload(atlas.Font);
                 atlas.Font = Load(size, atlas.Drawn);
             }
             return atlas.Font;
@@ -86,7 +86,7 @@ internal sealed class GlyphFonts : IDisposable
         {
             int oldest = used.First!.Value;
             used.RemoveFirst();
-            Raylib.UnloadFont(bySize[oldest].Font);
+            Unload(bySize[oldest].Font);
             bySize.Remove(oldest);
         }
         SortedSet<int>? drawn = null;
@@ -95,6 +95,14 @@ internal sealed class GlyphFonts : IDisposable
         bySize[size] = atlas;
         used.AddLast(size);
         return atlas.Font;
+    }
+
+    // Texts of this frame drawn from the atlas so far still wait in the GL's batch under its texture: they are drawn
+    // before it goes, or they would read a texture deleted, or one made since under the same number.
+    private static void Unload(Font font)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadFont(font);
     }
 
     /// <summary>The atlases held now by rasterised size, for a census of what the window holds.</summary>

@@ -86,6 +86,48 @@ public sealed class GlyphAtlasTests : IDisposable
         finally { Raylib.UnloadFont(full); }
     }
 
+    /// <summary>
+    /// A text that brings new glyphs to a size rebuilds its atlas in the middle of a frame: what the frame drew at that
+    /// size before still shows with its own glyphs.
+    /// </summary>
+    [SkippableFact]
+    public void TextDrawnBeforeItsAtlasGrowsInTheSameFrameKeepsItsGlyphs()
+    {
+        Skip.If(noDisplay != null, noDisplay);
+        using var alone = new GlyphFonts(file, listed);
+        var expected = DrawnThenGrown(alone, grow: false);
+        using var fonts = new GlyphFonts(file, listed);
+        var actual = DrawnThenGrown(fonts, grow: true);
+        // A render texture reads back upside down: the first text is in the lower rows.
+        for (int y = 140; y < expected.Height; y++)
+            for (int x = 0; x < expected.Width; x++)
+                Assert.True(expected[x, y].R == actual[x, y].R, $"the first text differs at ({x}, {y})");
+    }
+
+    // "波数" at 44 px in the top half; then, when asked, a text of new glyphs at that size below it, in the same frame.
+    private static PngImage DrawnThenGrown(GlyphFonts fonts, bool grow)
+    {
+        var target = Raylib.LoadRenderTexture(320, 240);
+        string path = Path.Combine(Path.GetTempPath(), $"glyph-grown-{Environment.ProcessId}.png");
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Color.Black);
+            TextQuads.Draw(fonts.At(44, "波数"), "波数", new Vector2(3.5f, 10.25f), 0f, 44f, Color.White);
+            if (grow) TextQuads.Draw(fonts.At(44, "第12波难度"), "第12波难度", new Vector2(3.5f, 130f), 0f, 44f, Color.White);
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            Assert.True(Raylib.ExportImage(image, path));
+            Raylib.UnloadImage(image);
+            return PngImage.Load(path);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+            File.Delete(path);
+        }
+    }
+
     /// <summary>The text drawn in white on black, straight and turned, scaled down.</summary>
     private static PngImage Drawn(Font font, string text, int pixels)
     {
