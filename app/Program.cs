@@ -3,6 +3,7 @@ using Tumblewhisk.App.CommandLine;
 using Tumblewhisk.App.Content;
 using Tumblewhisk.App.Loop;
 using Tumblewhisk.App.Scenes;
+using Tumblewhisk.App.Ui;
 using Tumblewhisk.App.Window;
 
 namespace Tumblewhisk.App;
@@ -50,7 +51,7 @@ internal static class Program
         CompileAheadAsLastLaunched();
         // What needs no window is started now, to run while the window and its GL context open.
         Engine.Boot.FindAhead();
-        AppAssets.OpenAhead(options.Assets ?? Path.Combine(Engine.App.AppFolder, "assets"), Engine.Ui.UiSettings.DefaultFont);
+        UiStart.OpenAhead(options.Assets ?? Path.Combine(Engine.App.AppFolder, "assets"));
         if (options.Scene == GameScene.Name) GameScene.StartAhead();
         return AppHost.Run(options, buildScene);
     }

@@ -7,8 +7,9 @@ namespace Tumblewhisk.App.Text;
 /// from the glyphs' area and, for a handful of wide glyphs, guesses too small and leaves some out; here rows are
 /// tried at each power-of-two width and the smallest texture that holds them all is taken. The glyphs, the padding
 /// round them and the atlas's pixels (white, the glyph in the alpha) are the loader's own, so text draws as with it.
-/// The native text drawing's quads reach only <see cref="DrawnMargin"/> past each glyph's box, not the whole padding:
-/// past half a texel every sample is clear, and a crowd's labels would otherwise fill several times the pixels they show.
+/// Quads reach only half a texel past each glyph's box, not the whole padding (<see cref="TextQuads"/>; the native text
+/// drawing, which serves texts with line breaks, <see cref="DrawnMargin"/>): past that every sample is clear, and a
+/// crowd's labels would otherwise fill several times the pixels they show.
 /// </summary>
 internal static class GlyphAtlas
 {

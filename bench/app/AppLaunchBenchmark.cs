@@ -18,13 +18,8 @@ public class AppLaunchBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Tumblewhisk.slnx"))) root = root.Parent;
-        if (root == null) throw new InvalidOperationException("run the benchmark inside the repository");
-        // Another build (one kept from before a change) may be named to compare with.
-        app = Environment.GetEnvironmentVariable("TUMBLEWHISK_APP")
-            ?? Path.Combine(root.FullName, "app", "bin", "Release", "net10.0", "Tumblewhisk.App.dll");
-        if (!File.Exists(app)) throw new InvalidOperationException("build the app in Release first: dotnet build app -c Release");
+        // Another build (one kept from before a change) may be named to compare with, in $TUMBLEWHISK_APP.
+        app = Bench.profile.ReleaseApp.Path() ?? throw new InvalidOperationException("build the app in Release first: dotnet build app -c Release");
         Directory.CreateDirectory(work);
     }
 
