@@ -170,7 +170,9 @@ public class DamageTests : BattleTestBase
         DamageManager.DealDamage(new DamageInfo { BeAttackTrans = actor.Transform, damageValue = 1 });
         Frames(1);
         var popup = SceneQuery.All<DamagePopup>().Single();
-        while (!popup.isPut) Frames(1);
+        // It stays up a second, 120 frames: 200 find it put away.
+        for (int frame = 0; frame < 200 && !popup.isPut; frame++) Frames(1);
+        Assert.True(popup.isPut, "the number was never put away");
         Assert.Equal(1f, popup.TextColor.a);
         var alphas = new List<float>();
         while (Pools.IdleCount(DamageManager.PopupPool) == 0 && alphas.Count < 100)

@@ -12,16 +12,22 @@ public class LoadsInFlightTests
     public async Task TheWaitEndsWhenTheLastLoadHasEndedWhetherItWorkedOrFailed(bool fails)
     {
         var gate = new TaskCompletionSource();
+        bool ended = false;
         var load = LoadsInFlight.Run(async () =>
         {
             await gate.Task.ConfigureAwait(false);
+            Volatile.Write(ref ended, true);
             return fails ? throw new InvalidDataException("bad bytes") : 1;
         });
         Assert.Equal(1, LoadsInFlight.Count);
-        var waiting = Task.Run(LoadsInFlight.WaitForNone);
-        Assert.NotSame(waiting, await Task.WhenAny(waiting, Task.Delay(50)));
+        // What the wait saw when it returned: the load, ended.
+        var waiting = Task.Run(() =>
+        {
+            LoadsInFlight.WaitForNone();
+            return Volatile.Read(ref ended);
+        });
         gate.SetResult();
-        await waiting.WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.True(await waiting.WaitAsync(TimeSpan.FromSeconds(10)), "the wait ended before the load");
         Assert.Equal(0, LoadsInFlight.Count);
         Assert.Equal(fails, load.IsFaulted);
     }

@@ -46,10 +46,13 @@ public class AppTests : EngineTestBase
         var rights = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute;
         Directory.CreateDirectory(folder);
         File.SetUnixFileMode(folder, rights);
-        App.DataFolder = folder;
-        Assert.Equal(folder, App.DataFolder);
-        Assert.Equal(rights, File.GetUnixFileMode(folder));
-        App.DataFolder = DataFolder;
+        try
+        {
+            App.DataFolder = folder;
+            Assert.Equal(folder, App.DataFolder);
+            Assert.Equal(rights, File.GetUnixFileMode(folder));
+        }
+        finally { App.DataFolder = DataFolder; }
     }
 
     [Fact]
