@@ -103,6 +103,14 @@ public class FightFrameBenchmark
         return drawn;
     }
 
+    /// <summary>A stepped frame and the render list after it, as the game makes them: the lists of the panels the frame changed (hit points, damage numbers) are built again.</summary>
+    [Benchmark]
+    public int FrameAndRenderList()
+    {
+        Frame();
+        return RenderList();
+    }
+
     private readonly Engine.Ui.UiDrawBuilder rebuilder = new();
     private readonly Engine.Ui.UiDrawList rebuilt = new();
 
